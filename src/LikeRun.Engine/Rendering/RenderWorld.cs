@@ -1,0 +1,32 @@
+namespace LikeRun.Engine.Rendering;
+
+/// <summary>What the host draws of a scene: the enabled cameras, lights and renderers, and the render settings.</summary>
+public sealed class RenderWorld
+{
+    /// <summary>Enabled cameras in the order they were enabled.</summary>
+    public List<Camera> Cameras { get; } = new();
+
+    /// <summary>Enabled lights.</summary>
+    public List<Light> Lights { get; } = new();
+
+    /// <summary>Enabled mesh renderers.</summary>
+    public List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>Sky, fog and ambient light.</summary>
+    public RenderSettings Settings { get; } = new();
+
+    /// <summary>The camera tagged as main, else the first enabled camera, else null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < Cameras.Count; i++)
+                if (Cameras[i].Object.Tag == Camera.MainTag)
+                    return Cameras[i];
+            return Cameras.Count > 0 ? Cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first enabled light, or null.</summary>
+    public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
+}

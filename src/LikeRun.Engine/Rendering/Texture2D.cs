@@ -1,0 +1,63 @@
+namespace LikeRun.Engine.Rendering;
+
+/// <summary>
+/// An image held on the CPU as 32-bit RGBA pixels, row 0 at the bottom. Paintable textures, masks, captures and
+/// sprite pictures are all textures; the host uploads them to draw them.
+/// </summary>
+public sealed class Texture2D
+{
+    private readonly Color[] _pixels;
+
+    /// <summary>A texture of the given size, filled with transparent black.</summary>
+    public Texture2D(int width, int height, string name = "Texture")
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive width and height.");
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = new Color[width * height];
+    }
+
+    /// <summary>The texture's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>Grows each time the pixels change, so the host knows when to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The pixel at (x, y), row 0 at the bottom; outside the image the nearest edge pixel.</summary>
+    public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
+    /// <summary>Sets one pixel; outside the image nothing happens. Call <see cref="Apply"/> when done.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x < (uint)Width && (uint)y < (uint)Height)
+            _pixels[y * Width + x] = color;
+    }
+
+    /// <summary>Every pixel, row by row from the bottom.</summary>
+    public Color[] GetPixels() => (Color[])_pixels.Clone();
+
+    /// <summary>Replaces every pixel; the array must hold width * height colours.</summary>
+    public void SetPixels(Color[] pixels)
+    {
+        if (pixels.Length != _pixels.Length)
+            throw new ArgumentException($"Expected {_pixels.Length} pixels, got {pixels.Length}.", nameof(pixels));
+        Array.Copy(pixels, _pixels, pixels.Length);
+    }
+
+    /// <summary>Fills the whole image with one colour.</summary>
+    public void Fill(Color color) => Array.Fill(_pixels, color);
+
+    /// <summary>Marks the pixels as changed.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Direct access to the pixel buffer, for fast readers such as the host.</summary>
+    public ReadOnlySpan<Color> Pixels => _pixels;
+}

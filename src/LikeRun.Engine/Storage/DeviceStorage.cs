@@ -24,15 +24,15 @@ public static class DeviceStorage
 
     /// <summary>
     /// Uses <paramref name="dataFolder"/> for the store and the application's files (made when missing): opens the
-    /// store in "prefs.json" there and keeps the device's unique identifier in "device-id" there. Unsaved writes of a
-    /// store opened before are written out first.
+    /// store in "prefs.json" there and keeps the device's unique identifier in "device-id" there. A store opened
+    /// before is dropped as it is: call <see cref="Close"/> first to keep its unsaved writes (tests use the difference
+    /// to tell a quit from a crash).
     /// </summary>
     public static void Open(string dataFolder)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var folder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(folder);
-        _store.SaveIfDirty();
         DataFolder = folder;
         _store = KeyValueStore.Open(Path.Combine(folder, StoreFileName));
         Device.UniqueIdFile = Path.Combine(folder, UniqueIdFileName);

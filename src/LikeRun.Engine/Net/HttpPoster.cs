@@ -32,18 +32,6 @@ public sealed class HttpPoster
     /// <summary>How long one post may take.</summary>
     public TimeSpan Timeout { get; }
 
-    /// <summary>True when <paramref name="url"/> is an absolute http or https address.</summary>
-    public static bool IsPostableUrl(string? url, out Uri? uri)
-    {
-        uri = null;
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var parsed))
-            return false;
-        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
-            return false;
-        uri = parsed;
-        return true;
-    }
-
     /// <summary>
     /// Posts <paramref name="body"/> as UTF-8 to <paramref name="url"/> with <paramref name="headers"/> (a
     /// "Content-Type" among them sets the body's type exactly as given) and later calls <paramref name="onDone"/> on
@@ -54,7 +42,7 @@ public sealed class HttpPoster
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(headers);
         ArgumentNullException.ThrowIfNull(onDone);
-        if (!IsPostableUrl(url, out var uri))
+        if (!WebAddress.TryParse(url, out var uri))
         {
             var refused = new HttpPostResult(0, "", "Not an absolute http or https address.");
             _runOnMainThread(() => onDone(refused));
@@ -63,7 +51,7 @@ public sealed class HttpPoster
         HttpRequestMessage request;
         try
         {
-            request = BuildRequest(uri!, body, headers);
+            request = BuildRequest(uri, body, headers);
         }
         catch (FormatException e)
         {

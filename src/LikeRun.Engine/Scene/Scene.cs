@@ -66,6 +66,9 @@ public sealed class Scene
     /// <summary>Most physics steps run in one frame; the rest of the owed time is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 64;
 
+    /// <summary>The director that loaded this scene and can replace it, or null for a scene made on its own.</summary>
+    public SceneDirector? Director { get; internal set; }
+
     /// <summary>Root objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -140,6 +143,18 @@ public sealed class Scene
         ApplyPendingDestroys();
         if (_hooksDirty)
             CompactHookLists();
+    }
+
+    /// <summary>Destroys every object now, running their disable and destroy hooks; used when the scene is replaced.</summary>
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray())
+            Destroy(root);
+        ApplyPendingDestroys();
+        if (_hooksDirty)
+            CompactHookLists();
+        if (Active == this)
+            Active = null;
     }
 
     /// <summary>Destroys an object and its subtree at the end of the current frame.</summary>

@@ -1,0 +1,41 @@
+namespace LikeRun.Game.Core.Publisher;
+
+/// <summary>
+/// The SDK's build settings: the game's id and signing secret issued by the publisher, the API base address and the
+/// terms and privacy pages. They come from the build settings only and are never written to the log (this type's
+/// text form leaves the secret out).
+/// </summary>
+public sealed class BrumalonSettings
+{
+    /// <summary>The game's id.</summary>
+    public string GameID { get; init; } = "";
+
+    /// <summary>The secret that signs every post.</summary>
+    public string GameSecret { get; init; } = "";
+
+    /// <summary>The publisher API's base address (scheme and host); empty when the build has none.</summary>
+    public string ApiBase { get; init; } = "";
+
+    /// <summary>The publisher's terms page.</summary>
+    public string TermsUrl { get; init; } = "";
+
+    /// <summary>The publisher's privacy page.</summary>
+    public string PrivacyUrl { get; init; } = "";
+
+    /// <summary>Where the settings come from; null from the loader means the build has none.</summary>
+    public static Func<BrumalonSettings?> Loader { get; set; } = DefaultLoader;
+
+    /// <summary>The build's settings, or null when it has none.</summary>
+    public static BrumalonSettings? Load() => Loader();
+
+    /// <summary>The build's settings, or empty ones.</summary>
+    public static BrumalonSettings Current => Load() ?? new BrumalonSettings();
+
+    /// <summary>Reads the settings from the build again (for tests).</summary>
+    internal static void Reset() => Loader = DefaultLoader;
+
+    /// <inheritdoc />
+    public override string ToString() => $"BrumalonSettings {{ GameID set: {GameID.Length > 0}, ApiBase: {ApiBase} }}";
+
+    private static BrumalonSettings? DefaultLoader() => null;
+}

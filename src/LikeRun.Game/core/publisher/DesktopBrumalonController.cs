@@ -1,0 +1,61 @@
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Net;
+
+namespace LikeRun.Game.Core.Publisher;
+
+/// <summary>
+/// The native side on the desktop: posts with the HTTP client off the main thread and reports a post that got no
+/// answer or a non-2xx answer back to the core's failure callback on the main thread. The dialogs are modal panels of
+/// the game's own interface. There is no advertising id on the desktop.
+/// </summary>
+public sealed class DesktopBrumalonController : IBrumalonPlatformController
+{
+    private readonly BrumalonCore _core;
+    private readonly HttpPoster _poster;
+
+    /// <summary>A controller that reports failures to <paramref name="core"/>.</summary>
+    public DesktopBrumalonController(BrumalonCore core)
+    {
+        _core = core ?? throw new ArgumentNullException(nameof(core));
+        _poster = new HttpPoster(core.Scene.RunOnMainThread);
+    }
+
+    /// <summary>Where the dialogs are shown; they are only logged until something sets it.</summary>
+    public static Action<string, string, bool>? DialogPresenter { get; set; }
+
+    /// <inheritdoc />
+    public void BrumalonPost(string url, string body, string gameId, string signature, int tryCount)
+    {
+        var headers = new KeyValuePair<string, string>[]
+        {
+            new("Content-Type", "application/json"),
+            new("Authorization", signature),
+            new("GameID", gameId),
+        };
+        _poster.Post(url, body, headers, result =>
+        {
+            if (result.IsSuccess || !_core.IsAlive)
+                return;
+            var failed = new BrumalonRequest { url = url, data = body, tryCount = tryCount, lastTryTS = Utils.Timestamp };
+            _core.FailedRequest(JsonRecord.Write(failed));
+        });
+    }
+
+    /// <inheritdoc />
+    public void ShowForceUpdate(string title, string message) => Present(title, message, true);
+
+    /// <inheritdoc />
+    public void ShowAlertDialog(string title, string message) => Present(title, message, false);
+
+    /// <inheritdoc />
+    public string GetBuildNumber() => typeof(DesktopBrumalonController).Assembly.GetName().Version?.ToString() ?? "";
+
+    /// <inheritdoc />
+    public string FetchAdId() => "";
+
+    private static void Present(string title, string message, bool blocking)
+    {
+        Log.Info($"[Brumalon SDK] Dialog: {title} - {message}");
+        DialogPresenter?.Invoke(title, message, blocking);
+    }
+}

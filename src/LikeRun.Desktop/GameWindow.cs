@@ -35,13 +35,13 @@ public sealed class GameWindow
     public GameWindow(HostOptions options) => _options = options;
 
     /// <summary>
-    /// Opens the window, builds the scene with <paramref name="createScene"/> and plays it until the end. Returns the
-    /// process exit code: 0 when all went well, 1 when the window, the game or the screenshot failed.
-    /// <paramref name="shutDown"/> runs at the end in every case, before the window closes.
+    /// Opens the window, starts the game with <paramref name="startGame"/> and plays the director's current scene until
+    /// the end. Returns the process exit code: 0 when all went well, 1 when the window, the game or the screenshot
+    /// failed. <paramref name="shutDown"/> runs at the end in every case, before the window closes.
     /// </summary>
-    public int Run(Func<Scene> createScene, Action shutDown)
+    public int Run(Func<SceneDirector> startGame, Action shutDown)
     {
-        ArgumentNullException.ThrowIfNull(createScene);
+        ArgumentNullException.ThrowIfNull(startGame);
         ArgumentNullException.ThrowIfNull(shutDown);
         // Raylib goes on after a failed start of its window system and then crashes, so the missing display is caught
         // here first.
@@ -65,8 +65,8 @@ public sealed class GameWindow
             Raylib.SetTargetFPS(TargetFps);
             _renderer = SceneRenderer3D.Load();
             UpdateDevice();
-            var scene = createScene();
-            exitCode = Play(scene);
+            var director = startGame();
+            exitCode = Play(director);
         }
         catch (Exception e)
         {
@@ -90,22 +90,36 @@ public sealed class GameWindow
         return exitCode;
     }
 
-    private int Play(Scene scene)
+    private int Play(SceneDirector director)
     {
         var frames = 0;
+        Scene? shown = null;
+        var targetFps = TargetFps;
         while (!Raylib.WindowShouldClose())
         {
             UpdateDevice();
+            AppState.SetFocus(Raylib.IsWindowFocused());
+            if (AppState.TargetFrameRate > 0 && AppState.TargetFrameRate != targetFps)
+            {
+                targetFps = AppState.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+            var scene = director.Current!;
+            if (scene != shown)
+            {
+                shown = scene;
+                Log.Info($"[HOST]: playing the scene '{scene.Name}' from frame {frames + 1}");
+            }
             ReadInput(scene);
-            scene.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            director.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             frames++;
             var last = frames == _options.Frames;
-            var saved = DrawFrame(scene, last);
+            var saved = DrawFrame(director.Current!, last);
             if (last)
                 return saved ? 0 : 1;
         }
         // The window was closed: the frame on screen is the scene as it stands, so draw it once more to capture it.
-        return _options.ScreenshotPath == null || DrawFrame(scene, true) ? 0 : 1;
+        return _options.ScreenshotPath == null || DrawFrame(director.Current!, true) ? 0 : 1;
     }
 
     // Draws one frame; when it is the last one and a screenshot is asked for, writes it before the buffers swap.

@@ -11,12 +11,21 @@ namespace LikeRun.Game;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The game scene's name.</summary>
+    public const string Name = "Game";
+
     /// <summary>Opens the device storage in the options' data folder and builds the game scene.</summary>
     public static Scene Create(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         DeviceStorage.Open(options.DataFolder);
-        var scene = new Scene("Game");
+        return Build();
+    }
+
+    /// <summary>Builds the game scene on the storage that is already open (the scene loaded after the loader).</summary>
+    public static Scene Build()
+    {
+        var scene = new Scene(Name);
         scene.Build(() =>
         {
             BuildCameraAndLight(scene);

@@ -73,6 +73,16 @@ public sealed class GameWindow
             Log.Error("[HOST]: the game stopped on an error: " + e);
             exitCode = 1;
         }
+        // Closing the window sends the game to the background first, as a phone would, so it can save what it holds.
+        try
+        {
+            AppState.SetFocus(false);
+        }
+        catch (Exception e)
+        {
+            Log.Error("[HOST]: the game failed on leaving the foreground: " + e);
+            exitCode = 1;
+        }
         try
         {
             shutDown();

@@ -97,8 +97,9 @@ public sealed class HttpPoster
         {
             result = new HttpPostResult(0, "", e.Message);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever went wrong, the caller hears of it: a post never ends without its callback.
             result = new HttpPostResult(0, "", e.Message);
         }
         _runOnMainThread(() => onDone(result));

@@ -14,6 +14,7 @@ public sealed class BrumalonUI : SceneComponent
     public const int GameSceneIndex = 1;
 
     private bool _subscribed;
+    private bool _started;
 
     /// <summary>The loader object.</summary>
     public SceneObject? loaderUI;
@@ -28,6 +29,7 @@ public sealed class BrumalonUI : SceneComponent
 
     protected override void OnStart()
     {
+        _started = true;
         AppState.TargetFrameRate = 60;
         loaderUI = Scene.FindObject("loader");
         loaderUI?.SetActive(true);
@@ -38,7 +40,7 @@ public sealed class BrumalonUI : SceneComponent
 
     protected override void OnEnable()
     {
-        if (Instance == this && Started)
+        if (_started)
             Subscribe();
     }
 
@@ -50,8 +52,6 @@ public sealed class BrumalonUI : SceneComponent
         if (Instance == this)
             Instance = null;
     }
-
-    private bool Started => loaderUI != null;
 
     private void Subscribe()
     {

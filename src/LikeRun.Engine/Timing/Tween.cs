@@ -249,12 +249,18 @@ public abstract class Tween
     /// </summary>
     internal void MoveTo(double target, bool fire)
     {
-        var full = FullDuration;
         // A negative target puts the tween before its start: at 0, but with what happens at 0 not yet done.
         var before = !(target >= 0d);
         if (before)
             target = 0d;
-        else if (target > full)
+        if (!before && !_startupDone && target >= _delay)
+        {
+            // Start values are read the moment the delay is over (a speed-based tween learns its length here).
+            _startupDone = true;
+            Startup();
+        }
+        var full = FullDuration;
+        if (target > full)
             target = full;
         if (_rendered && target == _position && before == _beforeStart)
             return;
@@ -287,11 +293,6 @@ public abstract class Tween
             return;
         }
 
-        if (!_startupDone)
-        {
-            _startupDone = true;
-            Startup();
-        }
         if (fire && !_startFired)
         {
             _startFired = true;

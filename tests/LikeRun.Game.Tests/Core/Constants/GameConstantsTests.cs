@@ -7,7 +7,7 @@ using LikeRun.Game.Core.Remote;
 
 namespace LikeRun.Game.Tests.Core.Constants;
 
-public sealed class GameConstantsTests : StaticState
+public sealed class GameConstantsTests : GameFixture
 {
     private static string ExamplePath => Path.Combine(BuildSettingsFile.DefaultFolder, BuildSettingsFile.ExampleFileName);
 
@@ -122,7 +122,7 @@ public sealed class GameConstantsTests : StaticState
             ["AdjustAppToken"] = "^[a-z0-9]{12}$",
         };
         var settings = BuildSettingsFile.Load(BuildSettingsFile.DefaultFolder, null);
-        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Info && e.Message.Contains(BuildSettingsFile.ExampleFileName, StringComparison.Ordinal));
+        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Info && e.Message.Contains(BuildSettingsFile.ExampleFileName, StringComparison.Ordinal));
 
         var textMembers = typeof(BuildSettings).GetProperties().Where(p => p.PropertyType == typeof(string)).ToList();
         Assert.Equal(forms.Keys.Order(), textMembers.Select(p => p.Name).Order());
@@ -145,13 +145,13 @@ public sealed class GameConstantsTests : StaticState
         var broken = NewFile("broken.json", """{ "AdjustAppToken": zzsecretzz }""");
         settings = BuildSettingsFile.Load(BuildSettingsFile.DefaultFolder, broken);
         Assert.Equal(new string('0', 12), settings.AdjustAppToken);
-        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(broken, StringComparison.Ordinal));
-        Assert.DoesNotContain(Logs.Messages, m => m.Contains("zzsecretzz", StringComparison.Ordinal));
+        Assert.Contains(LogSink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(broken, StringComparison.Ordinal));
+        Assert.DoesNotContain(LogSink.Messages, m => m.Contains("zzsecretzz", StringComparison.Ordinal));
 
-        Logs.Clear();
+        LogSink.Clear();
         settings = BuildSettingsFile.Load(NewFolder(), Path.Combine(NewFolder(), "absent.json"));
         Assert.Equal("", settings.AdjustAppToken);
-        Assert.Equal(2, Logs.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[BUILD_SETTINGS]", StringComparison.Ordinal)));
+        Assert.Equal(2, LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[BUILD_SETTINGS]", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public sealed class GameConstantsTests : StaticState
         var file = NewFile("secret-settings.json", JsonSerializer.Serialize(values));
         GameConstants.UseSettings(BuildSettingsFile.Load(BuildSettingsFile.DefaultFolder, file));
 
-        var scene = GameScene.Create(new GameOptions { DataFolder = NewFolder() });
+        var scene = GameScene.Create(new GameOptions { DataFolder = DataFolder });
         for (var i = 0; i < 10; i++)
             scene.Step(1f / 60f);
         foreach (var (getter, plain, _, _) in PlatformGetters)
@@ -177,9 +177,9 @@ public sealed class GameConstantsTests : StaticState
         _ = GameConstants.GetAdjustAppToken() + GameConstants.GetFacebookKey() + GameConstants.GetAppLovinKey();
         _ = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.SHOP_ACTIVE, 2f, true);
 
-        Assert.Contains(Logs.Messages, m => m.Contains(file, StringComparison.Ordinal));
+        Assert.Contains(LogSink.Messages, m => m.Contains(file, StringComparison.Ordinal));
         var secrets = values.Values.SelectMany(v => v as string[] ?? [(string)v]).ToList();
-        foreach (var line in Logs.Messages)
+        foreach (var line in LogSink.Messages)
             Assert.DoesNotContain(secrets, s => line.Contains(s, StringComparison.Ordinal));
     }
 }

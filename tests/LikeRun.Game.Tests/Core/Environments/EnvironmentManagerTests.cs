@@ -6,7 +6,7 @@ using LikeRun.Game.Core.Environments;
 
 namespace LikeRun.Game.Tests.Core.Environments;
 
-public sealed class EnvironmentManagerTests : StaticState
+public sealed class EnvironmentManagerTests : GameFixture
 {
     private static readonly Color LevelSky = new(0.2f, 0.3f, 0.9f);
     private static readonly Color Green = new(0f, 1f, 0f);
@@ -53,7 +53,7 @@ public sealed class EnvironmentManagerTests : StaticState
         Assert.Equal(level.AmbientLightColor, render.AmbientColor);
         AssertRotation(level.LightDirection, sun.Rotation);
         Assert.Same(level, manager.CurrentEnvSettings);
-        Assert.Empty(Logs.Entries);
+        Assert.Empty(LogSink.Entries);
     }
 
     [Fact]
@@ -96,16 +96,16 @@ public sealed class EnvironmentManagerTests : StaticState
         var before = scene.Render.Settings.SkyColor;
         manager.ApplySettings(null);
         Assert.Equal(before, scene.Render.Settings.SkyColor);
-        Assert.Equal([new LogEntry(LogLevel.Warning, "[EnvironmentManager] settings that you're trying to use is null...")], Logs.Entries);
+        Assert.Equal([new LogEntry(LogLevel.Warning, "[EnvironmentManager] settings that you're trying to use is null...")], LogSink.Entries);
 
-        Logs.Clear();
+        LogSink.Clear();
         manager.ApplySettings(Level(LevelSky, 3f, 4f));
         Assert.Equal(LevelSky, scene.Render.Settings.SkyColor);
         Assert.Equal(4f, scene.Render.Settings.FogEndDistance);
         AssertRotation(Quaternion.Identity, sun.Rotation);
         Assert.Equal(
             [new LogEntry(LogLevel.Error, "Instance of an EnvironmentManager not found or DirectionalLight reference not set. Please add it to the scene and make sure DirectionalLight is referenced correctly.")],
-            Logs.Entries);
+            LogSink.Entries);
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class EnvironmentManagerTests : StaticState
     [Fact]
     public void The_game_scene_starts_with_the_default_environment_and_fog_on()
     {
-        var scene = GameScene.Create(new GameOptions { DataFolder = NewFolder() });
+        var scene = GameScene.Create(new GameOptions { DataFolder = DataFolder });
         scene.Step(1f / 60f);
         var expected = DefaultEnvironment.Create();
         var render = scene.Render.Settings;

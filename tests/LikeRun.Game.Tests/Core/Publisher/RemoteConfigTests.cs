@@ -2,7 +2,7 @@ using LikeRun.Game.Core.Publisher;
 
 namespace LikeRun.Game.Tests.Core.Publisher;
 
-public sealed class RemoteConfigTests : StaticState
+public sealed class RemoteConfigTests : GameFixture
 {
     private static string Config(string tag, params (string Key, string? Value)[] entries) =>
         System.Text.Json.JsonSerializer.Serialize(new ConfigResponse

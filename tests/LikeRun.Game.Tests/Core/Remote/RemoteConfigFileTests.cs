@@ -4,7 +4,7 @@ using LikeRun.Game.Core.Remote;
 
 namespace LikeRun.Game.Tests.Core.Remote;
 
-public sealed class RemoteConfigFileTests : StaticState
+public sealed class RemoteConfigFileTests : GameFixture
 {
     private static RemoteConfigUtility Remote => RemoteConfigUtility.GetInstance();
 
@@ -21,7 +21,7 @@ public sealed class RemoteConfigFileTests : StaticState
               "post_delay": null
             }
             """);
-        var scene = GameScene.Create(new GameOptions { DataFolder = NewFolder(), RemoteConfigFile = file });
+        var scene = GameScene.Create(new GameOptions { DataFolder = DataFolder, RemoteConfigFile = file });
         scene.Step(1f / 60f);
 
         Assert.Equal(0f, Remote.GetRemoteWithKey(RemoteKey.SHOP_ACTIVE, 2f, true));
@@ -31,13 +31,13 @@ public sealed class RemoteConfigFileTests : StaticState
         Assert.Equal(2f, Remote.GetRemoteWithKey(RemoteKey.POST_DELAY, 2f, false));
         Assert.True(RemoteConfig.GetInstance().GetBool(RemoteRawKey.EnableBanner, RemoteRawKey.EnableBannerDefault));
         Assert.Equal("NOT_TAGGED", Remote.GetTag());
-        Assert.DoesNotContain(Logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
     public void Without_a_file_the_defaults_apply()
     {
-        GameScene.Create(new GameOptions { DataFolder = NewFolder() });
+        GameScene.Create(new GameOptions { DataFolder = DataFolder });
         Assert.Equal(2f, Remote.GetRemoteWithKey(RemoteKey.SHOP_ACTIVE, 2f, true));
         Assert.Empty(RemoteConfig.GetInstance().GetKeys());
     }
@@ -46,7 +46,7 @@ public sealed class RemoteConfigFileTests : StaticState
     public void A_file_in_the_cached_form_is_applied_with_its_tag()
     {
         var file = NewFile("cached.json", """{"tag":"B","data":{"keys":["shop_active_v1.0"],"values":["1"]}}""");
-        GameScene.Create(new GameOptions { DataFolder = NewFolder(), RemoteConfigFile = file });
+        GameScene.Create(new GameOptions { DataFolder = DataFolder, RemoteConfigFile = file });
         Assert.Equal(1f, Remote.GetRemoteWithKey(RemoteKey.SHOP_ACTIVE, 2f, true));
         Assert.Equal("B", Remote.GetTag());
     }
@@ -59,10 +59,10 @@ public sealed class RemoteConfigFileTests : StaticState
     public void A_missing_or_malformed_file_logs_one_error_and_the_game_runs_on_with_defaults(string? content, string reason)
     {
         var file = content == null ? Path.Combine(NewFolder(), "absent.json") : NewFile("bad.json", content);
-        var scene = GameScene.Create(new GameOptions { DataFolder = NewFolder(), RemoteConfigFile = file });
+        var scene = GameScene.Create(new GameOptions { DataFolder = DataFolder, RemoteConfigFile = file });
         scene.Step(1f / 60f);
 
-        var error = Assert.Single(Logs.Entries, e => e.Level == LogLevel.Error);
+        var error = Assert.Single(LogSink.Entries, e => e.Level == LogLevel.Error);
         Assert.StartsWith("[REMOTE_CONFIG_UTIL] Remote configuration file '" + file + "'", error.Message);
         Assert.Contains(reason, error.Message);
         Assert.EndsWith("using default values.", error.Message);

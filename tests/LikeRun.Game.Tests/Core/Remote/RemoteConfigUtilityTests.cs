@@ -5,7 +5,7 @@ using LikeRun.Game.Core.Remote;
 
 namespace LikeRun.Game.Tests.Core.Remote;
 
-public sealed class RemoteConfigUtilityTests : StaticState
+public sealed class RemoteConfigUtilityTests : GameFixture
 {
     private static void Serve(params (string Key, string? Value)[] entries) =>
         RemoteConfig.GetInstance().Init(System.Text.Json.JsonSerializer.Serialize(new ConfigResponse
@@ -59,7 +59,7 @@ public sealed class RemoteConfigUtilityTests : StaticState
         Assert.Equal(3f, remote.GetRemoteWithKey(RemoteKey.SHOP_PER_LEVEL, 3f, true));
         Assert.Equal("A", remote.GetTag());
         Assert.Equal("1.0", remote.GetApplicationVersion());
-        Assert.Empty(Logs.Entries);
+        Assert.Empty(LogSink.Entries);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class RemoteConfigUtilityTests : StaticState
                 new LogEntry(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key settings_enabled_v1.0 failed using default value True."),
                 new LogEntry(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key bonus_level_order_v1.0 failed using default value 3;1;0;2."),
             ],
-            Logs.Entries);
+            LogSink.Entries);
     }
 
     public sealed class Table
@@ -118,11 +118,11 @@ public sealed class RemoteConfigUtilityTests : StaticState
 
         Serve(("store_config_v1.0", "null"));
         Assert.Null(remote.GetRemoteJsonWithKey(RemoteKey.STORE_CONFIG, fallback, true));
-        Assert.Empty(Logs.Entries);
+        Assert.Empty(LogSink.Entries);
 
         Serve(("store_config_v1.0", "{\"Floors\":"));
         Assert.Same(fallback, remote.GetRemoteJsonWithKey(RemoteKey.STORE_CONFIG, fallback, true));
-        Assert.True(Logs.Contains(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key store_config_v1.0 failed"));
+        Assert.True(LogSink.Contains(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key store_config_v1.0 failed"));
     }
 
     [Fact]

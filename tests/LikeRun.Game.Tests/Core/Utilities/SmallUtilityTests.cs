@@ -1,11 +1,10 @@
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Utilities;
 using LikeRun.Game.Core.Variables;
 
 namespace LikeRun.Game.Tests.Core.Utilities;
 
-public sealed class SmallUtilityTests : StaticState
+public sealed class SmallUtilityTests : GameFixture
 {
     // Value, min, max, then Clamp, Sign and Absolute of the value.
     [Theory]
@@ -74,7 +73,6 @@ public sealed class SmallUtilityTests : StaticState
     [Fact]
     public void Preferences_give_the_default_on_a_fresh_store_and_the_stored_value_after_a_write()
     {
-        DeviceStorage.Open(NewFolder());
         Assert.Equal(7, PrefUtility.GetValue("Count", 7));
         Assert.Equal("none", PrefUtility.GetValue("Name", "none"));
 

@@ -56,14 +56,14 @@ public static class GameScene
 
         var light = scene.CreateObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        light.AddComponent<Light>(l => l.Intensity = 1f);
+        light.AddComponent<Light>(l => l.Intensity = 0.8f);
         return light.Transform;
     }
 
     private static void BuildFloor(Scene scene)
     {
         var floor = scene.CreateObject("Floor");
-        floor.Transform.LocalScale = new Vector3(2f, 1f, 6f);
+        floor.Transform.LocalScale = new Vector3(2f, 1f, 12f);
         floor.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Plane;

@@ -79,82 +79,82 @@ public static class GameConstants
     /// <summary>Rewarded-video ad unit ids.</summary>
     public static List<string> RewardedVideoAdUnits => Settings.RewardedVideoAdUnits;
 
-    /// <summary>Android value of the ad network's publisher key.</summary>
+    /// <summary>The Android value of the ad network's publisher key.</summary>
     public static string GoogleAdsKeyAndroid => Settings.GoogleAdsKeyAndroid;
 
-    /// <summary>IOS value of the ad network's publisher key.</summary>
+    /// <summary>The iOS value of the ad network's publisher key.</summary>
     public static string GoogleAdsKeyIos => Settings.GoogleAdsKeyIos;
 
-    /// <summary>Android value of the second ad network's key.</summary>
+    /// <summary>The Android value of the second ad network's key.</summary>
     public static string PangleKeyAndroid => Settings.PangleKeyAndroid;
 
-    /// <summary>IOS value of the second ad network's key.</summary>
+    /// <summary>The iOS value of the second ad network's key.</summary>
     public static string PangleKeyIos => Settings.PangleKeyIos;
 
-    /// <summary>Android value of the third ad network's key.</summary>
+    /// <summary>The Android value of the third ad network's key.</summary>
     public static string IronsourceKeyAndroid => Settings.IronsourceKeyAndroid;
 
-    /// <summary>IOS value of the third ad network's key.</summary>
+    /// <summary>The iOS value of the third ad network's key.</summary>
     public static string IronsourceKeyIos => Settings.IronsourceKeyIos;
 
-    /// <summary>Android value of the fourth ad network's app id.</summary>
+    /// <summary>The Android value of the fourth ad network's app id.</summary>
     public static string FyberAppIdAndroid => Settings.FyberAppIdAndroid;
 
-    /// <summary>IOS value of the fourth ad network's app id.</summary>
+    /// <summary>The iOS value of the fourth ad network's app id.</summary>
     public static string FyberAppIdIos => Settings.FyberAppIdIos;
 
-    /// <summary>Android value of the sixth ad network's key.</summary>
+    /// <summary>The Android value of the sixth ad network's key.</summary>
     public static string MintegralKeyAndroid => Settings.MintegralKeyAndroid;
 
-    /// <summary>IOS value of the sixth ad network's key.</summary>
+    /// <summary>The iOS value of the sixth ad network's key.</summary>
     public static string MintegralKeyIos => Settings.MintegralKeyIos;
 
-    /// <summary>Android value of the seventh ad network's app id.</summary>
+    /// <summary>The Android value of the seventh ad network's app id.</summary>
     public static string ChartBoostAppIdAndroid => Settings.ChartBoostAppIdAndroid;
 
-    /// <summary>IOS value of the seventh ad network's app id.</summary>
+    /// <summary>The iOS value of the seventh ad network's app id.</summary>
     public static string ChartBoostAppIdIos => Settings.ChartBoostAppIdIos;
 
-    /// <summary>Android value of the seventh ad network's app signature.</summary>
+    /// <summary>The Android value of the seventh ad network's app signature.</summary>
     public static string ChartBoostAppSignatureAndroid => Settings.ChartBoostAppSignatureAndroid;
 
-    /// <summary>IOS value of the seventh ad network's app signature.</summary>
+    /// <summary>The iOS value of the seventh ad network's app signature.</summary>
     public static string ChartBoostAppSignatureIos => Settings.ChartBoostAppSignatureIos;
 
-    /// <summary>Android value of the eighth ad network's key.</summary>
+    /// <summary>The Android value of the eighth ad network's key.</summary>
     public static string VerizonKeyAndroid => Settings.VerizonKeyAndroid;
 
-    /// <summary>IOS value of the eighth ad network's key.</summary>
+    /// <summary>The iOS value of the eighth ad network's key.</summary>
     public static string VerizonKeyIos => Settings.VerizonKeyIos;
 
-    /// <summary>Android value of the ninth ad network's app key.</summary>
+    /// <summary>The Android value of the ninth ad network's app key.</summary>
     public static string AdcolonyKeyAndroid => Settings.AdcolonyKeyAndroid;
 
-    /// <summary>IOS value of the ninth ad network's app key.</summary>
+    /// <summary>The iOS value of the ninth ad network's app key.</summary>
     public static string AdcolonyKeyIos => Settings.AdcolonyKeyIos;
 
-    /// <summary>Android value of the ninth ad network's interstitial zone.</summary>
+    /// <summary>The Android value of the ninth ad network's interstitial zone.</summary>
     public static string AdcolonyAndroidInterZone => Settings.AdcolonyAndroidInterZone;
 
-    /// <summary>IOS value of the ninth ad network's interstitial zone.</summary>
+    /// <summary>The iOS value of the ninth ad network's interstitial zone.</summary>
     public static string AdcolonyIosInterZone => Settings.AdcolonyIosInterZone;
 
-    /// <summary>Android value of the ninth ad network's rewarded zone.</summary>
+    /// <summary>The Android value of the ninth ad network's rewarded zone.</summary>
     public static string AdcolonyAndroidRewardedZone => Settings.AdcolonyAndroidRewardedZone;
 
-    /// <summary>IOS value of the ninth ad network's rewarded zone.</summary>
+    /// <summary>The iOS value of the ninth ad network's rewarded zone.</summary>
     public static string AdcolonyIosRewardedZone => Settings.AdcolonyIosRewardedZone;
 
-    /// <summary>Android value of the tenth ad network's key.</summary>
+    /// <summary>The Android value of the tenth ad network's key.</summary>
     public static string VungleKeyAndroid => Settings.VungleKeyAndroid;
 
-    /// <summary>IOS value of the tenth ad network's key.</summary>
+    /// <summary>The iOS value of the tenth ad network's key.</summary>
     public static string VungleKeyIos => Settings.VungleKeyIos;
 
-    /// <summary>Android value of the eleventh ad network's key.</summary>
+    /// <summary>The Android value of the eleventh ad network's key.</summary>
     public static string TapjoyKeyAndroid => Settings.TapjoyKeyAndroid;
 
-    /// <summary>IOS value of the eleventh ad network's key.</summary>
+    /// <summary>The iOS value of the eleventh ad network's key.</summary>
     public static string TapjoyKeyIos => Settings.TapjoyKeyIos;
 
     /// <summary>The fifth ad network's account id.</summary>

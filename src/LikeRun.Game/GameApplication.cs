@@ -6,7 +6,8 @@ namespace LikeRun.Game;
 
 /// <summary>
 /// Starts the application as a phone would: the publisher SDK's loader scene (build index 0) first, which loads the
-/// game scene (build index 1) once its start-up is done. The desktop host steps and draws the director's current scene.
+/// game scene (build index 1) once its start-up is done; the local remote values of the options are applied then, after
+/// the SDK has filled the store. The desktop host steps and draws the director's current scene.
 /// </summary>
 public static class GameApplication
 {
@@ -21,7 +22,7 @@ public static class GameApplication
     {
         ArgumentNullException.ThrowIfNull(options);
         DeviceStorage.Open(options.DataFolder);
-        var director = new SceneDirector([LoaderScene.Create, _ => GameScene.Build()]);
+        var director = new SceneDirector([LoaderScene.Create, _ => GameScene.Build(options)]);
         director.Start(LoaderSceneIndex);
         return director;
     }

@@ -5,4 +5,10 @@ public sealed record GameOptions
 {
     /// <summary>The persistent data folder.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>
+    /// A JSON file of remote values (server keys to values) standing in for the remote configuration service, or
+    /// null for none.
+    /// </summary>
+    public string? RemoteConfigFile { get; init; }
 }

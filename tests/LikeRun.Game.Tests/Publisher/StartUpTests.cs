@@ -2,6 +2,7 @@ using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scene;
 using LikeRun.Engine.Tests.Net;
+using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Publisher;
 
 namespace LikeRun.Game.Tests.Publisher;
@@ -65,6 +66,33 @@ public class StartUpTests : PublisherFixture
         Assert.Equal(["brumalon_sdk_versions_info", "open_request"], native.Posts.Select(p => Inner<EventData>(p.Body).type));
         Assert.Equal(1, OpenRequestEvent(native.Posts).value_int1);
         Assert.All(native.Posts, p => Assert.Equal(Hmac.Sha256Hex(p.Body, Secret), p.Signature));
+    }
+
+    [Fact]
+    public void The_id_and_secret_come_from_the_build_settings_and_the_secret_is_never_logged()
+    {
+        const string secret = "5ec4e75ec4e75ec4e75ec4e75ec4e75ec4e75ec4e75ec4e75ec4e75ec4e75ec4";
+        using var server = new LoopbackServer { Respond = _ => (204, "") };
+        GameConstants.UseSettings(new BuildSettings { BrumalonGameId = "game-7", BrumalonGameSecret = secret, BrumalonApiBaseAddress = server.BaseUrl });
+        try
+        {
+            BrumalonSettings.Reset();
+            var (core, native) = MakeCore();
+            Brumalon.Init(false, true);
+            Assert.True(StepUntil(() => core.sdkIsReady));
+            Step();
+
+            var open = Assert.Single(server.Received);
+            Assert.Equal(("game-7", Hmac.Sha256Hex(open.Body, secret)), (open.Headers["GameID"], open.Headers["Authorization"]));
+            Assert.All(native.Posts, p => Assert.Equal(Hmac.Sha256Hex(p.Body, secret), p.Signature));
+            Assert.NotEmpty(LogSink.Messages);
+            Assert.DoesNotContain(LogSink.Messages, m => m.Contains(secret, StringComparison.Ordinal));
+            Assert.DoesNotContain(secret, new BrumalonSettings { GameSecret = secret }.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameConstants.Reset();
+        }
     }
 
     [Fact]

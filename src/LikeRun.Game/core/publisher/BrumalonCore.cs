@@ -562,7 +562,7 @@ public sealed class BrumalonCore : SceneComponent
         AdConfig.Reset();
         InternalConfig.Reset();
         MonitoringUtils.Reset();
-        RemoteConfig.Reset();
+        RemoteConfig.ResetInstance();
         BrumalonAndroid.Reset();
         BrumalonSettings.Reset();
         ConsentResult.Reset();

@@ -1,9 +1,11 @@
+using LikeRun.Game.Core.Constants;
+
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
-/// The SDK's build settings: the game's id and signing secret issued by the publisher, the API base address and the
-/// terms and privacy pages. They come from the build settings only and are never written to the log (this type's
-/// text form leaves the secret out).
+/// The SDK's settings: the game's id and signing secret issued by the publisher and the API base address. They come
+/// from the build settings only (<see cref="GameConstants"/>) and are never written to the log (this type's text form
+/// leaves the secret out).
 /// </summary>
 public sealed class BrumalonSettings
 {
@@ -15,12 +17,6 @@ public sealed class BrumalonSettings
 
     /// <summary>The publisher API's base address (scheme and host); empty when the build has none.</summary>
     public string ApiBase { get; init; } = "";
-
-    /// <summary>The publisher's terms page.</summary>
-    public string TermsUrl { get; init; } = "";
-
-    /// <summary>The publisher's privacy page.</summary>
-    public string PrivacyUrl { get; init; } = "";
 
     /// <summary>Where the settings come from; null from the loader means the build has none.</summary>
     public static Func<BrumalonSettings?> Loader { get; set; } = DefaultLoader;
@@ -37,5 +33,15 @@ public sealed class BrumalonSettings
     /// <inheritdoc />
     public override string ToString() => $"BrumalonSettings {{ GameID set: {GameID.Length > 0}, ApiBase: {ApiBase} }}";
 
-    private static BrumalonSettings? DefaultLoader() => null;
+    // A build without the publisher's services (the switch of the build constants) gets empty values.
+    private static BrumalonSettings? DefaultLoader()
+    {
+        var keys = GameConstants.GetBrumalonKeys();
+        return new BrumalonSettings
+        {
+            GameID = keys["gameId"],
+            GameSecret = keys["gameSecret"],
+            ApiBase = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonApiBaseAddress,
+        };
+    }
 }

@@ -19,9 +19,9 @@ public sealed class InternalConfig
     public string consent_text_action_body = "Press \"{{button}}\" to start playing!";
     public string consent_text_action_button = "Agree to Terms";
     public string terms_of_service_text = "Terms and Conditions";
-    public string terms_of_service_url = BrumalonSettings.Current.TermsUrl;
+    public string terms_of_service_url = "";
     public string privacy_policy_text = "Privacy Policy";
-    public string privacy_policy_url = BrumalonSettings.Current.PrivacyUrl;
+    public string privacy_policy_url = "";
     public string min_app_version = "";
     public int focus_interval = 300;
 

@@ -1,3 +1,5 @@
+using LikeRun.Engine.Storage;
+
 namespace LikeRun.Engine.Platform;
 
 /// <summary>The platform the game believes it runs on. Android is the game's first platform and the default.</summary>
@@ -18,6 +20,10 @@ public enum DevicePlatform
 public static class Device
 {
     private static string? _uniqueId;
+    private static string? _uniqueIdFile;
+
+    // True when the identifier was given through the setter (a test or the host), not made or read here.
+    private static bool _uniqueIdGiven;
 
     /// <summary>The platform; Android unless set otherwise.</summary>
     public static DevicePlatform Platform { get; set; } = DevicePlatform.Android;
@@ -67,11 +73,31 @@ public static class Device
             _uniqueId = LoadOrMakeUniqueId();
             return _uniqueId;
         }
-        set => _uniqueId = value;
+        set
+        {
+            _uniqueId = value;
+            _uniqueIdGiven = value != null;
+        }
     }
 
-    /// <summary>The file that keeps the unique identifier across runs; set when the data folder is known.</summary>
-    public static string? UniqueIdFile { get; set; }
+    /// <summary>
+    /// The file that keeps the unique identifier across runs; set when the data folder is known. Pointing it at
+    /// another file forgets an identifier made or read before (one given through <see cref="UniqueId"/> stays), so the
+    /// next read takes the one kept in the file, or makes and keeps a new one there; otherwise an identifier read
+    /// before the data folder was known would never be kept and would change on every run.
+    /// </summary>
+    public static string? UniqueIdFile
+    {
+        get => _uniqueIdFile;
+        set
+        {
+            if (string.Equals(_uniqueIdFile, value, StringComparison.Ordinal))
+                return;
+            _uniqueIdFile = value;
+            if (!_uniqueIdGiven)
+                _uniqueId = null;
+        }
+    }
 
     /// <summary>Puts every fact back to its default.</summary>
     public static void Reset()
@@ -87,8 +113,9 @@ public static class Device
         ScreenWidth = 540;
         ScreenHeight = 960;
         ScreenDpi = 96f;
-        UniqueIdFile = null;
+        _uniqueIdFile = null;
         _uniqueId = null;
+        _uniqueIdGiven = false;
     }
 
     private static string LoadOrMakeUniqueId()
@@ -105,7 +132,7 @@ public static class Device
                         return stored;
                 }
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // A file we cannot read gives a fresh id below.
             }
@@ -116,13 +143,9 @@ public static class Device
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-                File.WriteAllText(file, id);
+                AtomicFile.WriteAllText(file, id);
             }
-            catch (IOException)
-            {
-                // The id still serves this run.
-            }
-            catch (UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The id still serves this run.
             }

@@ -1,11 +1,19 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Engine.Storage;
 
 /// <summary>
 /// The process-wide device storage that game code reaches: the key-value store and the persistent data folder.
-/// The host opens it on a folder at start; tests open a fresh folder each.
+/// The host opens it on a folder at start and closes it at quit; tests open a fresh folder each.
 /// </summary>
 public static class DeviceStorage
 {
+    /// <summary>The key-value store's file name in the data folder.</summary>
+    public const string StoreFileName = "prefs.json";
+
+    /// <summary>The file name, in the data folder, that keeps the device's unique identifier.</summary>
+    public const string UniqueIdFileName = "device-id";
+
     private static KeyValueStore _store = new();
 
     /// <summary>The device key-value store.</summary>
@@ -14,11 +22,26 @@ public static class DeviceStorage
     /// <summary>The persistent data folder, or null before <see cref="Open"/>.</summary>
     public static string? DataFolder { get; private set; }
 
-    /// <summary>Uses <paramref name="dataFolder"/> for the store and the application's files (made when missing).</summary>
+    /// <summary>
+    /// Uses <paramref name="dataFolder"/> for the store and the application's files (made when missing): opens the
+    /// store in "prefs.json" there and keeps the device's unique identifier in "device-id" there. A store opened
+    /// before is dropped as it is: call <see cref="Close"/> first to keep its unsaved writes (tests use the difference
+    /// to tell a quit from a crash).
+    /// </summary>
     public static void Open(string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
-        DataFolder = dataFolder;
-        _store = new KeyValueStore();
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        var folder = Path.GetFullPath(dataFolder);
+        Directory.CreateDirectory(folder);
+        DataFolder = folder;
+        _store = KeyValueStore.Open(Path.Combine(folder, StoreFileName));
+        Device.UniqueIdFile = Path.Combine(folder, UniqueIdFileName);
     }
+
+    /// <summary>Writes out the store's unsaved changes; the host calls it when the game quits.</summary>
+    public static void Close() => _store.SaveIfDirty();
+
+    /// <summary>The user's data folder for the game, used when the host is given no data folder.</summary>
+    public static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "LikeRun");
 }

@@ -1,0 +1,175 @@
+using System.Numerics;
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Scene;
+using Raylib_cs;
+
+namespace LikeRun.Desktop;
+
+/// <summary>
+/// The desktop window and its main loop: each frame reads the mouse (one finger) and the keyboard axes into the
+/// scene's input, steps the scene by the real frame time, then draws the 3D pass and the overlay. Quits when the
+/// window closes or after the asked number of frames, writing the last frame as PNG when asked.
+/// </summary>
+public sealed class GameWindow
+{
+    /// <summary>The window's width at start, in pixels.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>The window's height at start, in pixels.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The window's title.</summary>
+    public const string Title = "LikeRun";
+
+    /// <summary>Frames per second the loop aims at.</summary>
+    public const int TargetFps = 60;
+
+    /// <summary>The longest step handed to the scene, so that a stall does not turn into one huge jump.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+
+    private readonly HostOptions _options;
+    private SceneRenderer3D? _renderer;
+
+    /// <summary>A window run with <paramref name="options"/>.</summary>
+    public GameWindow(HostOptions options) => _options = options;
+
+    /// <summary>
+    /// Opens the window, builds the scene with <paramref name="createScene"/> and plays it until the end. Returns the
+    /// process exit code: 0 when all went well, 1 when the window, the game or the screenshot failed.
+    /// <paramref name="shutDown"/> runs at the end in every case, before the window closes.
+    /// </summary>
+    public int Run(Func<Scene> createScene, Action shutDown)
+    {
+        ArgumentNullException.ThrowIfNull(createScene);
+        ArgumentNullException.ThrowIfNull(shutDown);
+        // Raylib goes on after a failed start of its window system and then crashes, so the missing display is caught
+        // here first.
+        if (!DisplayAvailable())
+        {
+            Console.Error.WriteLine("LikeRun.Desktop: no display to open a window on (DISPLAY is not set)");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("LikeRun.Desktop: could not open a window");
+            return 1;
+        }
+        var audio = OpenAudio();
+        int exitCode;
+        try
+        {
+            Raylib.SetTargetFPS(TargetFps);
+            _renderer = SceneRenderer3D.Load();
+            UpdateDevice();
+            var scene = createScene();
+            exitCode = Play(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error("[HOST]: the game stopped on an error: " + e);
+            exitCode = 1;
+        }
+        try
+        {
+            shutDown();
+        }
+        catch (Exception e)
+        {
+            Log.Error("[HOST]: shutting down failed: " + e);
+            exitCode = 1;
+        }
+        _renderer?.Unload();
+        _renderer = null;
+        if (audio)
+            Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private int Play(Scene scene)
+    {
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            UpdateDevice();
+            ReadInput(scene);
+            scene.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            frames++;
+            var last = frames == _options.Frames;
+            var saved = DrawFrame(scene, last);
+            if (last)
+                return saved ? 0 : 1;
+        }
+        // The window was closed: the frame on screen is the scene as it stands, so draw it once more to capture it.
+        return _options.ScreenshotPath == null || DrawFrame(scene, true) ? 0 : 1;
+    }
+
+    // Draws one frame; when it is the last one and a screenshot is asked for, writes it before the buffers swap.
+    // Returns false only when the screenshot could not be written.
+    private bool DrawFrame(Scene scene, bool last)
+    {
+        Raylib.BeginDrawing();
+        _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawOverlay();
+        var saved = true;
+        if (last && _options.ScreenshotPath != null)
+            saved = ScreenCapture.Write(_options.ScreenshotPath);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void DrawOverlay()
+    {
+    }
+
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static void UpdateDevice()
+    {
+        Device.ScreenWidth = Raylib.GetScreenWidth();
+        Device.ScreenHeight = Raylib.GetScreenHeight();
+    }
+
+    // The left mouse button is the finger. Raylib's origin is the top left; the scene's is the bottom left.
+    private static void ReadInput(Scene scene)
+    {
+        var input = scene.Input;
+        var mouse = Raylib.GetMousePosition();
+        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            input.PointerDown(position);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            input.PointerMove(position);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            input.PointerUp(position);
+
+        var horizontal = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
+        var vertical = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
+        input.SetAxes(horizontal, vertical);
+    }
+
+    private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
+        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
+
+    // Without an audio device the game runs silent; the failed probe's own messages are held back in favour of one
+    // info line.
+    private static bool OpenAudio()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaErrorOutput.Silence();
+        Raylib.InitAudioDevice();
+        AlsaErrorOutput.Restore();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady())
+            return true;
+        Log.Info("[AUDIO]: no audio device; the game runs silent");
+        return false;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+
+namespace LikeRun.Desktop;
+
+/// <summary>
+/// The host's command line. Each option is one row of <see cref="Table"/>: its name, the name of its value (null for
+/// a flag), a line of help and the code that checks and stores the value. A new option is a new row.
+/// </summary>
+public sealed class HostOptions
+{
+    private static readonly (string Name, string? Value, string Help, Func<HostOptions, string, string?> Apply)[] Table =
+    [
+        ("--data-dir", "DIR", "folder that keeps the saves (default: the user's data folder)", (o, v) =>
+        {
+            if (v.Trim().Length == 0)
+                return "--data-dir needs a folder, not an empty text";
+            o.DataDir = v;
+            return null;
+        }),
+        ("--frames", "N", "quit after N frames", (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                return $"--frames needs a whole number of at least 1, not '{v}'";
+            o.Frames = n;
+            return null;
+        }),
+        ("--screenshot", "FILE", "write the last frame to FILE as PNG before quitting", (o, v) =>
+        {
+            if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileNameWithoutExtension(v).Length == 0)
+                return $"--screenshot needs a file name ending in .png, not '{v}'";
+            o.ScreenshotPath = v;
+            return null;
+        }),
+        ("--help", null, "print this help and quit", (o, _) =>
+        {
+            o.ShowHelp = true;
+            return null;
+        }),
+    ];
+
+    /// <summary>The save folder chosen on the command line, or null for the default.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>The number of frames after which the host quits, or null to run until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary>Where the last frame is written as PNG, or null for no screenshot.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>True when the help was asked for.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>The help text: how to call the host and every option.</summary>
+    public static string Usage
+    {
+        get
+        {
+            var text = new StringBuilder("Usage: LikeRun.Desktop [options]\n\nOptions:\n");
+            foreach (var option in Table)
+            {
+                var left = option.Value == null ? option.Name : option.Name + " " + option.Value;
+                text.Append("  ").Append(left.PadRight(20)).Append(option.Help).Append('\n');
+            }
+            return text.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Reads <paramref name="args"/>. On success <paramref name="error"/> is null; otherwise it says what is wrong and
+    /// <paramref name="options"/> is null.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out HostOptions? options,
+        [NotNullWhen(false)] out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var parsed = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        options = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var index = Array.FindIndex(Table, o => o.Name == arg);
+            if (index < 0)
+            {
+                error = $"unknown option '{arg}'";
+                return false;
+            }
+            var option = Table[index];
+            if (!seen.Add(option.Name))
+            {
+                error = $"{option.Name} is given more than once";
+                return false;
+            }
+            var value = "";
+            if (option.Value != null)
+            {
+                // "--data-dir --frames 5" lacks the folder rather than naming a folder "--frames".
+                if (i + 1 >= args.Count || IsOptionName(args[i + 1]))
+                {
+                    error = $"{option.Name} needs a value ({option.Value})";
+                    return false;
+                }
+                value = args[++i];
+            }
+            error = option.Apply(parsed, value);
+            if (error != null)
+                return false;
+        }
+        options = parsed;
+        error = null;
+        return true;
+    }
+
+    private static bool IsOptionName(string arg) => Array.Exists(Table, o => o.Name == arg);
+}

@@ -1,0 +1,33 @@
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Storage;
+using LikeRun.Game;
+
+namespace LikeRun.Desktop;
+
+/// <summary>The desktop entry point: reads the options, then plays the game in a window.</summary>
+public static class Program
+{
+    /// <summary>Exit code for a command line that cannot be used.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Runs the host; returns the process exit code.</summary>
+    public static int Main(string[] args)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"LikeRun.Desktop: {error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return UsageExitCode;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(HostOptions.Usage);
+            return 0;
+        }
+
+        Log.AddSink(new ConsoleLogSink());
+        var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();
+        var window = new GameWindow(options);
+        return window.Run(() => GameScene.Create(new GameOptions { DataFolder = dataFolder }), DeviceStorage.Close);
+    }
+}

@@ -1,0 +1,91 @@
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.Game.Core;
+
+/// <summary>
+/// Base of every game mode's manager. A manager is created fresh for every level start and every retry, runs
+/// load → start → fail or complete → unload, and asks the game to reload or go on through its two requests.
+/// The static notifications belong to the class: a listener added once hears every mini-game.
+/// </summary>
+public abstract class MiniGameManager : SceneComponent
+{
+    /// <summary>Raised by <see cref="ReloadMiniGame"/>; the framework listens.</summary>
+    internal event GameModeEvent? OnMiniGameReloaded;
+
+    /// <summary>Raised by <see cref="FinalizeMiniGame"/>; the framework listens.</summary>
+    internal event GameModeEvent? OnMiniGameFinalized;
+
+    /// <summary>A mini-game finished its load step.</summary>
+    public static event GameModeEvent? OnMiniGameLoaded;
+
+    /// <summary>Play began (the player tapped the intro screen).</summary>
+    public static event GameModeEvent? OnMiniGameStarted;
+
+    /// <summary>Play stopped, whatever the outcome.</summary>
+    public static event GameModeEvent? OnMiniGameEnded;
+
+    /// <summary>The level was lost.</summary>
+    public static event GameModeEvent? OnMiniGameFailed;
+
+    /// <summary>The level was won.</summary>
+    public static event GameModeEvent? OnMiniGameCompleted;
+
+    /// <summary>The mini-game's unload step ran.</summary>
+    public static event GameModeEvent? OnMiniGameUnloaded;
+
+    /// <summary>True while the player is in play.</summary>
+    public bool IsPlaying { get; protected set; }
+
+    /// <summary>Prepares the mode's objects, hands the intro screen its start action, then raises loaded.</summary>
+    public abstract void LoadMiniGame();
+
+    /// <summary>Begins play when the player taps the intro screen.</summary>
+    public abstract void StartMiniGame();
+
+    /// <summary>Ends play as a loss and opens the level-fail screen.</summary>
+    public abstract void FailMiniGame();
+
+    /// <summary>Ends play as a win and opens the level-complete screen.</summary>
+    public abstract void CompleteMiniGame();
+
+    /// <summary>Hides what the mode opened and clears up what it placed outside its own object.</summary>
+    public abstract void UnloadMiniGame();
+
+    /// <summary>Asks the game to play this level again.</summary>
+    public void ReloadMiniGame() => OnMiniGameReloaded?.Invoke();
+
+    /// <summary>Asks the game to go on to the next level.</summary>
+    public void FinalizeMiniGame() => OnMiniGameFinalized?.Invoke();
+
+    /// <summary>Sets <see cref="IsPlaying"/>.</summary>
+    public void SetIsPlaying(bool isPlaying) => IsPlaying = isPlaying;
+
+    /// <summary>Raises <see cref="OnMiniGameLoaded"/>.</summary>
+    protected static void InvokeGameLoaded() => OnMiniGameLoaded?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameStarted"/>.</summary>
+    protected static void InvokeGameStarted() => OnMiniGameStarted?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameEnded"/>.</summary>
+    protected static void InvokeGameEnded() => OnMiniGameEnded?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameFailed"/>.</summary>
+    protected static void InvokeGameFailed() => OnMiniGameFailed?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameCompleted"/>.</summary>
+    protected static void InvokeGameCompleted() => OnMiniGameCompleted?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameUnloaded"/>.</summary>
+    protected static void InvokeGameUnloaded() => OnMiniGameUnloaded?.Invoke();
+
+    /// <summary>Drops every listener of the static notifications, so each test starts from a fresh game.</summary>
+    internal static void ClearStaticListeners()
+    {
+        OnMiniGameLoaded = null;
+        OnMiniGameStarted = null;
+        OnMiniGameEnded = null;
+        OnMiniGameFailed = null;
+        OnMiniGameCompleted = null;
+        OnMiniGameUnloaded = null;
+    }
+}

@@ -1,0 +1,73 @@
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.Tests.Storage;
+
+namespace LikeRun.Engine.Tests.Platform;
+
+public sealed class DeviceTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public DeviceTests() => Device.Reset();
+
+    public void Dispose()
+    {
+        DeviceStorage.Close();
+        Device.Reset();
+        _folder.Dispose();
+    }
+
+    // What a restart of the application does to the device facts.
+    private static void Restart(string dataFolder)
+    {
+        Device.Reset();
+        DeviceStorage.Open(dataFolder);
+    }
+
+    [Fact]
+    public void The_unique_id_is_made_once_and_kept_across_restarts()
+    {
+        DeviceStorage.Open(_folder.Path);
+        var first = Device.UniqueId;
+        Assert.Matches("^[0-9a-f]{32}$", first);
+        Assert.Equal(first, File.ReadAllText(_folder.File(DeviceStorage.UniqueIdFileName)).Trim());
+
+        Restart(_folder.Path);
+        Assert.Equal(first, Device.UniqueId);
+
+        using var other = new TempFolder();
+        Restart(other.Path);
+        Assert.NotEqual(first, Device.UniqueId);
+    }
+
+    [Fact]
+    public void An_id_read_before_the_data_folder_is_known_is_still_kept_from_then_on()
+    {
+        _ = Device.UniqueId;
+        DeviceStorage.Open(_folder.Path);
+        var kept = Device.UniqueId;
+
+        Restart(_folder.Path);
+        Assert.Equal(kept, Device.UniqueId);
+    }
+
+    [Fact]
+    public void A_damaged_id_file_is_replaced_by_a_new_id_that_is_then_kept()
+    {
+        File.WriteAllText(_folder.File(DeviceStorage.UniqueIdFileName), "not an id");
+        DeviceStorage.Open(_folder.Path);
+        var fresh = Device.UniqueId;
+        Assert.Matches("^[0-9a-f]{32}$", fresh);
+
+        Restart(_folder.Path);
+        Assert.Equal(fresh, Device.UniqueId);
+    }
+
+    [Fact]
+    public void An_id_given_by_a_test_survives_opening_the_data_folder()
+    {
+        Device.UniqueId = "fixed-device";
+        DeviceStorage.Open(_folder.Path);
+        Assert.Equal("fixed-device", Device.UniqueId);
+    }
+}

@@ -1,13 +1,14 @@
 using System.Numerics;
 using LikeRun.Engine.Physics;
 using LikeRun.Engine.Scene;
+using GameWorld = LikeRun.Engine.Scene.Scene;
 
 namespace LikeRun.Engine.Tests.Physics;
 
 public sealed class TriggerTests : IDisposable
 {
     private const float Step = 0.02f;
-    private readonly Scene.Scene _scene = new("Physics");
+    private readonly GameWorld _scene = new("Physics");
 
     public void Dispose() => PhysicsLayers.Reset();
 

@@ -22,7 +22,8 @@ namespace LikeRun.Desktop;
 internal sealed class CanvasRenderer
 {
     private const int FontLoadSize = 96;
-    private const int Triangles = 4;
+    // Raylib's own shapes are batched as quads; textured fans use the same mode, so that the batch keeps the texture.
+    private const int Quads = 7;
 
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
@@ -77,16 +78,19 @@ internal sealed class CanvasRenderer
             return;
         }
         var texture = TextureOf(item.Texture);
-        Rlgl.CheckRenderBatchLimit((item.VertexCount - 2) * 3);
+        Rlgl.CheckRenderBatchLimit((item.VertexCount - 2) * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var first = vertices[item.VertexStart];
         for (var i = 1; i + 1 < item.VertexCount; i++)
         {
+            // Each triangle of the fan is a quad whose last corner repeats.
+            var next = vertices[item.VertexStart + i + 1];
             Vertex(list, item.CanvasIndex, first, height);
             Vertex(list, item.CanvasIndex, vertices[item.VertexStart + i], height);
-            Vertex(list, item.CanvasIndex, vertices[item.VertexStart + i + 1], height);
+            Vertex(list, item.CanvasIndex, next, height);
+            Vertex(list, item.CanvasIndex, next, height);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -108,7 +112,8 @@ internal sealed class CanvasRenderer
             return;
         var bytes = _utf8.GetValue(item.Text!, static s => Encoding.UTF8.GetBytes(s + "\0"));
         var position = list.ToWindowTopDown(item.CanvasIndex, item.Origin, height);
-        var size = item.FontSize * list.PixelsPerUnit(item.CanvasIndex);
+        // Raylib sizes a font by its ascent-to-descent height; the engine by the em.
+        var size = item.FontSize * list.PixelsPerUnit(item.CanvasIndex) * (face.Ascent - face.Descent);
         fixed (byte* text = bytes)
             Raylib.DrawTextPro(loaded, (sbyte*)text, position, Vector2.Zero, -item.Rotation, size, 0f, ToRaylib(item.Color));
     }

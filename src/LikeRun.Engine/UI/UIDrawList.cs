@@ -101,6 +101,21 @@ public sealed class UIDrawList
         AddPolygon(_outline, rect, sprite, color);
     }
 
+    internal void AddRotatedRect(Vector2 center, Vector2 size, float degrees, Color color)
+    {
+        if (color.A <= 0f)
+            return;
+        var radians = degrees * (MathF.PI / 180f);
+        var x = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * (size.X * 0.5f);
+        var y = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * (size.Y * 0.5f);
+        var start = _vertices.Count;
+        _vertices.Add(new UIVertex(Vector2.Transform(center - x - y, Matrix), Vector2.Zero));
+        _vertices.Add(new UIVertex(Vector2.Transform(center + x - y, Matrix), new Vector2(1f, 0f)));
+        _vertices.Add(new UIVertex(Vector2.Transform(center + x + y, Matrix), Vector2.One));
+        _vertices.Add(new UIVertex(Vector2.Transform(center - x + y, Matrix), new Vector2(0f, 1f)));
+        _items.Add(new UIDrawItem { Kind = UIDrawKind.Polygon, Color = color, VertexStart = start, VertexCount = 4, CanvasIndex = CurrentCanvas });
+    }
+
     internal void AddText(string text, Font font, bool bold, Vector2 localTopLeft, float size, Color color)
     {
         if (color.A <= 0f || text.Length == 0)

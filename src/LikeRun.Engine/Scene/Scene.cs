@@ -1,3 +1,4 @@
+using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Input;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Timing;
@@ -271,7 +272,7 @@ public sealed class Scene
         if (!component.Created)
         {
             component.Created = true;
-            component.OnCreate();
+            CallHook(component, Hook.Create);
         }
         if (component.Enabled && component.Object.ActiveInHierarchy && !component.Destroyed)
             RaiseEnable(component);
@@ -282,7 +283,7 @@ public sealed class Scene
         if (component.EnableRaised)
             return;
         component.EnableRaised = true;
-        component.OnEnable();
+        CallHook(component, Hook.Enable);
         if (!component.Started && !component.StartQueued)
         {
             component.StartQueued = true;
@@ -295,7 +296,7 @@ public sealed class Scene
         if (!component.EnableRaised)
             return;
         component.EnableRaised = false;
-        component.OnDisable();
+        CallHook(component, Hook.Disable);
     }
 
     private void RunStarts()
@@ -319,25 +320,61 @@ public sealed class Scene
             _startQueue.RemoveAt(i);
             component.StartQueued = false;
             component.Started = true;
-            component.OnStart();
+            CallHook(component, Hook.Start);
         }
     }
 
     private static void RunHooks(List<SceneComponent> list, ComponentHooks hook)
     {
+        var which = hook switch
+        {
+            ComponentHooks.PhysicsStep => Hook.PhysicsStep,
+            ComponentHooks.Frame => Hook.Frame,
+            _ => Hook.LateFrame,
+        };
         // Components added during this pass wait for the next frame.
         var count = list.Count;
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
+            if (c.Started && c.IsActiveAndEnabled)
+                CallHook(c, which);
+        }
+    }
+
+    private enum Hook
+    {
+        Create,
+        Enable,
+        Start,
+        PhysicsStep,
+        Frame,
+        LateFrame,
+        Disable,
+        Destroy,
+    }
+
+    // A hook that throws is reported and the frame goes on, as it would on a device: one faulty component must not
+    // stop the rest of the game.
+    private static void CallHook(SceneComponent c, Hook hook)
+    {
+        try
+        {
             switch (hook)
             {
-                case ComponentHooks.PhysicsStep: c.OnPhysicsStep(); break;
-                case ComponentHooks.Frame: c.OnFrame(); break;
-                case ComponentHooks.LateFrame: c.OnLateFrame(); break;
+                case Hook.Create: c.OnCreate(); break;
+                case Hook.Enable: c.OnEnable(); break;
+                case Hook.Start: c.OnStart(); break;
+                case Hook.PhysicsStep: c.OnPhysicsStep(); break;
+                case Hook.Frame: c.OnFrame(); break;
+                case Hook.LateFrame: c.OnLateFrame(); break;
+                case Hook.Disable: c.OnDisable(); break;
+                case Hook.Destroy: c.OnDestroy(); break;
             }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Object.Name}' failed in {hook}: {e}");
         }
     }
 
@@ -390,10 +427,10 @@ public sealed class Scene
         if (component.EnableRaised)
         {
             component.EnableRaised = false;
-            component.OnDisable();
+            CallHook(component, Hook.Disable);
         }
         if (component.Created)
-            component.OnDestroy();
+            CallHook(component, Hook.Destroy);
         component.Destroyed = true;
         _components.Remove(component);
         _hooksDirty = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scene;
 
 namespace LikeRun.Engine.Timing;
@@ -130,7 +131,18 @@ public sealed class TimeSystem
 
     private void Resume(Routine routine)
     {
-        if (!routine.MoveNext(Clock.FrameCount))
+        bool more;
+        try
+        {
+            more = routine.MoveNext(Clock.FrameCount);
+        }
+        catch (Exception e)
+        {
+            // A failing routine stops and is reported; the frame goes on.
+            Log.Error($"A routine of '{routine.Owner?.Name ?? "the scene"}' failed: {e}");
+            more = false;
+        }
+        if (!more)
         {
             routine.IsRunning = false;
             _routinesDirty = true;

@@ -1,19 +1,215 @@
+using System.Numerics;
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
 
 namespace LikeRun.Engine.Timing;
 
-/// <summary>Runs the tweens, sequences and delayed calls of a scene.</summary>
+/// <summary>
+/// Runs the tweens, sequences and delayed calls of a scene. Everything made here registers itself; a tween made during
+/// a frame first advances in the next frame. Game-time tweens advance on the scaled delta, real-time ones on the
+/// unscaled delta. A tween that throws (from its setter or a callback) is killed and the error logged; the frame goes on.
+/// </summary>
 public sealed class TweenRunner
 {
+    private static readonly Predicate<Tween> Gone = t => t.Killed || t.Parent != null;
+
+    private readonly List<Tween> _tweens = new();
+    private bool _dirty;
+
     internal TweenRunner(GameClock clock) => Clock = clock;
 
     /// <summary>The clock the tweens run on.</summary>
     public GameClock Clock { get; }
 
-    internal void Advance(float gameDelta, float realDelta)
+    /// <summary>Tweens that run on their own and have not been killed (nested ones count with their sequence).</summary>
+    public int ActiveCount
     {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _tweens.Count; i++)
+                if (_tweens[i] is { Killed: false, Parent: null })
+                    n++;
+            return n;
+        }
     }
 
-    /// <summary>Kills, without completing, every tween linked to <paramref name="owner"/>.</summary>
-    public int KillOwnedBy(SceneObject owner) => 0;
+    /// <summary>Tweens a float from its current value to <paramref name="endValue"/>.</summary>
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Register(new Tweener<float>(getter, setter, endValue, duration));
+
+    /// <summary>Tweens a 2D vector from its current value to <paramref name="endValue"/>.</summary>
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Register(new Tweener<Vector2>(getter, setter, endValue, duration));
+
+    /// <summary>Tweens a 3D vector from its current value to <paramref name="endValue"/>.</summary>
+    public Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Register(new Tweener<Vector3>(getter, setter, endValue, duration));
+
+    /// <summary>Turns a rotation from its current value to <paramref name="endValue"/> (spherical blend).</summary>
+    public Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Register(new Tweener<Quaternion>(getter, setter, endValue, duration));
+
+    /// <summary>Tweens a colour from its current value to <paramref name="endValue"/>.</summary>
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Register(new Tweener<Color>(getter, setter, endValue, duration));
+
+    /// <summary>A new, empty sequence.</summary>
+    public Sequence Sequence() => Register(new Sequence());
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> after <paramref name="delay"/> seconds of game time (or real time). A delay of 0
+    /// calls it in the next frame, never inside this call.
+    /// </summary>
+    public Tween DelayedCall(float delay, Action callback, bool realTime = false)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return Register(new DelayedCallTween(delay, callback, realTime));
+    }
+
+    /// <summary>Kills every tween whose id or target is <paramref name="idOrTarget"/>; returns how many.</summary>
+    public int Kill(object idOrTarget, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        var n = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Parent != null || !Matches(t, idOrTarget))
+                continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Kills every tween; returns how many.</summary>
+    public int KillAll(bool complete = false)
+    {
+        var n = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Parent != null)
+                continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Completes every tween whose id or target is <paramref name="idOrTarget"/>; returns how many.</summary>
+    public int Complete(object idOrTarget)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        var n = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Parent != null || t.IsComplete || !Matches(t, idOrTarget))
+                continue;
+            t.Complete();
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>True when a tween with this id or target is alive and not yet complete.</summary>
+    public bool IsTweening(object idOrTarget)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (!t.Killed && t.Parent == null && !t.IsComplete && Matches(t, idOrTarget))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Kills, without completing, every tween linked to <paramref name="owner"/>; returns how many.</summary>
+    public int KillOwnedBy(SceneObject owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var n = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count && i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Parent != null || t.Owner != owner)
+                continue;
+            KillGuarded(t);
+            n++;
+        }
+        return n;
+    }
+
+    internal T Register<T>(T tween) where T : Tween
+    {
+        tween.Runner = this;
+        tween.RegisteredFrame = Clock.FrameCount;
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    internal void Advance(float gameDelta, float realDelta)
+    {
+        var frame = Clock.FrameCount;
+        // Tweens made during this pass (by callbacks) wait for the next frame, like any made during the frame.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Killed || t.Parent != null || t.Paused || t.IsComplete || t.RegisteredFrame >= frame)
+                continue;
+            try
+            {
+                if (t.Owner is { IsAlive: false })
+                {
+                    t.KillNow();
+                    continue;
+                }
+                t.AdvanceBy((t.IsRealTime ? realDelta : gameDelta) * t.TimeScale);
+                if (t.IsComplete && t.AutoKill && !t.Killed)
+                    t.KillNow();
+            }
+            catch (Exception e)
+            {
+                Fail(t, e);
+            }
+        }
+        if (_dirty)
+        {
+            _dirty = false;
+            _tweens.RemoveAll(Gone);
+        }
+    }
+
+    private static bool Matches(Tween t, object idOrTarget) => Equals(t.Id, idOrTarget) || Equals(t.Target, idOrTarget);
+
+    private static void KillGuarded(Tween t)
+    {
+        try
+        {
+            t.KillNow();
+        }
+        catch (Exception e)
+        {
+            Fail(t, e);
+        }
+    }
+
+    private static void Fail(Tween t, Exception e)
+    {
+        t.Killed = true;
+        t.Runner?.MarkDirty();
+        var name = t.Id ?? t.Target ?? t.GetType().Name;
+        Log.Error($"[TWEEN]: The tween '{name}' failed and was killed: {e}");
+    }
 }

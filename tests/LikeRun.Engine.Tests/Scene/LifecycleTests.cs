@@ -209,6 +209,45 @@ public class LifecycleTests
         AssertNear(-Vector3.UnitZ, t.Forward);
     }
 
+    [Fact]
+    public void A_hook_or_routine_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        var scene = NewScene();
+        var log = new LikeRun.Engine.Diagnostics.MemoryLogSink();
+        LikeRun.Engine.Diagnostics.Log.AddSink(log);
+        try
+        {
+            var journal = new List<string>();
+            var obj = scene.CreateObject("O");
+            obj.AddComponent<Thrower>();
+            obj.AddComponent<Recorder>(r => r.Journal = journal);
+            scene.Timing.StartRoutine(Failing(), obj);
+
+            scene.Step(0.01f);
+            scene.Step(0.01f);
+
+            Assert.Equal(new[] { "r.create", "r.enable", "r.start", "r.frame", "r.late", "r.frame", "r.late" }, journal);
+            Assert.Equal(2, log.Entries.Count(e => e.Message.Contains("Thrower on 'O' failed in Frame", StringComparison.Ordinal)));
+            Assert.Single(log.Entries, e => e.Message.Contains("A routine of 'O' failed", StringComparison.Ordinal));
+            Assert.Equal(0, scene.Timing.RoutineCount);
+        }
+        finally
+        {
+            LikeRun.Engine.Diagnostics.Log.RemoveSink(log);
+        }
+    }
+
+    private static IEnumerator Failing()
+    {
+        yield return null;
+        throw new InvalidOperationException("boom");
+    }
+
+    private sealed class Thrower : SceneComponent
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+
     // Physics steps are kept out of the way unless a test asks for them.
     private static SceneWorld NewScene()
     {

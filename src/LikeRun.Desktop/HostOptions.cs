@@ -33,6 +33,12 @@ public sealed class HostOptions
             o.ScreenshotPath = v;
             return null;
         }),
+        // Hidden: shows the interface's sample screen, for the window test.
+        ("--show-demo-ui", null, "", (o, _) =>
+        {
+            o.ShowDemoUi = true;
+            return null;
+        }),
         ("--help", null, "print this help and quit", (o, _) =>
         {
             o.ShowHelp = true;
@@ -49,6 +55,9 @@ public sealed class HostOptions
     /// <summary>Where the last frame is written as PNG, or null for no screenshot.</summary>
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>True when the interface's sample screen is to be shown (a hidden option of the window test).</summary>
+    public bool ShowDemoUi { get; private set; }
+
     /// <summary>True when the help was asked for.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -60,6 +69,8 @@ public sealed class HostOptions
             var text = new StringBuilder("Usage: LikeRun.Desktop [options]\n\nOptions:\n");
             foreach (var option in Table)
             {
+                if (option.Help.Length == 0)
+                    continue;
                 var left = option.Value == null ? option.Name : option.Name + " " + option.Value;
                 text.Append("  ").Append(left.PadRight(20)).Append(option.Help).Append('\n');
             }

@@ -5,4 +5,7 @@ public sealed record GameOptions
 {
     /// <summary>The persistent data folder.</summary>
     public required string DataFolder { get; init; }
+
+    /// <summary>Shows the sample screen of the interface at start (for the host's window test only).</summary>
+    public bool ShowDemoUi { get; init; }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
 using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
+using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game;
 
@@ -21,6 +23,7 @@ public static class GameScene
         {
             BuildCameraAndLight(scene);
             BuildFloor(scene);
+            BuildInterface(scene, options);
             return scene;
         });
         return scene;
@@ -37,6 +40,16 @@ public static class GameScene
         var light = scene.CreateObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         light.AddComponent<Light>(l => l.Intensity = 1f);
+    }
+
+    private static void BuildInterface(Scene scene, GameOptions options)
+    {
+        GameSprites.Register();
+        EventSystem.EnsureIn(scene);
+        HoveringTextCanvasController.Build(scene);
+        ConfettiUiController.Build(scene);
+        if (options.ShowDemoUi)
+            DemoScreen.Build(scene);
     }
 
     private static void BuildFloor(Scene scene)

@@ -26,6 +26,9 @@ public static class UiTheme
     /// <summary>Dark purple of text shadows.</summary>
     public static readonly Color Shadow = Color.FromHex("#5E2A84");
 
+    /// <summary>Strong pink of toast messages, readable on panels and on the scene.</summary>
+    public static readonly Color Toast = Color.FromHex("#E8308A");
+
     /// <summary>White of text on buttons.</summary>
     public static readonly Color OnButton = Color.FromHex("#FFFFFF");
 

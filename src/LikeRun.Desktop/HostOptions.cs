@@ -33,6 +33,13 @@ public sealed class HostOptions
             o.ScreenshotPath = v;
             return null;
         }),
+        ("--remote-config", "FILE", "JSON file of remote values (server keys to values) used in place of the remote service", (o, v) =>
+        {
+            if (v.Trim().Length == 0)
+                return "--remote-config needs a file, not an empty text";
+            o.RemoteConfigFile = v;
+            return null;
+        }),
         // Hidden: shows the interface's sample screen, for the window test.
         ("--show-demo-ui", null, "", (o, _) =>
         {
@@ -54,6 +61,9 @@ public sealed class HostOptions
 
     /// <summary>Where the last frame is written as PNG, or null for no screenshot.</summary>
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>The file of local remote values, or null for none.</summary>
+    public string? RemoteConfigFile { get; private set; }
 
     /// <summary>True when the interface's sample screen is to be shown (a hidden option of the window test).</summary>
     public bool ShowDemoUi { get; private set; }

@@ -28,6 +28,6 @@ public static class Program
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();
         var window = new GameWindow(options);
-        return window.Run(() => GameScene.Create(new GameOptions { DataFolder = dataFolder, ShowDemoUi = options.ShowDemoUi }), DeviceStorage.Close);
+        return window.Run(() => GameScene.Create(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile, ShowDemoUi = options.ShowDemoUi }), DeviceStorage.Close);
     }
 }

@@ -4,6 +4,7 @@ using Raylib_cs;
 using EngineColor = LikeRun.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 using RayMaterial = Raylib_cs.Material;
+using RayMesh = Raylib_cs.Mesh;
 
 namespace LikeRun.Desktop;
 
@@ -21,11 +22,11 @@ public sealed class SceneRenderer3D
 {
     private static readonly int MeshKinds = Enum.GetValues<PrimitiveMesh>().Length;
 
-    private readonly Mesh[] _meshes;
+    private readonly RayMesh[] _meshes;
     private readonly LitShader _shader;
     private RayMaterial _material;
 
-    private SceneRenderer3D(Mesh[] meshes, LitShader shader, RayMaterial material)
+    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material)
     {
         _meshes = meshes;
         _shader = shader;
@@ -35,7 +36,7 @@ public sealed class SceneRenderer3D
     /// <summary>Builds the primitive meshes and the shader once; needs an open window.</summary>
     public static SceneRenderer3D Load()
     {
-        var meshes = new Mesh[MeshKinds];
+        var meshes = new RayMesh[MeshKinds];
         meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
         meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();

@@ -3,6 +3,9 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game;
@@ -13,23 +16,40 @@ namespace LikeRun.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Opens the device storage in the options' data folder and builds the game scene.</summary>
+    /// <summary>
+    /// Opens the device storage in the options' data folder, applies the local remote values when the options name a
+    /// file (before anything reads them), and builds the game scene.
+    /// </summary>
     public static Scene Create(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         DeviceStorage.Open(options.DataFolder);
+        if (options.RemoteConfigFile != null)
+            RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
         var scene = new Scene("Game");
-        scene.Build(() =>
+        var environment = scene.Build(() =>
         {
-            BuildCameraAndLight(scene);
+            var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildInterface(scene, options);
-            return scene;
+            return BuildEnvironment(scene, light);
         });
+        environment.ApplySettings(DefaultEnvironment.Create());
         return scene;
     }
 
-    private static void BuildCameraAndLight(Scene scene)
+    private static EnvironmentManager BuildEnvironment(Scene scene, Transform sun)
+    {
+        scene.Render.Settings.FogEnabled = true;
+        var obj = scene.CreateObject("Environment Manager");
+        return obj.AddComponent<EnvironmentManager>(m =>
+        {
+            m.DirectionalLight = sun;
+            m.GreenScreen = DefaultEnvironment.CreateGreenScreen();
+        });
+    }
+
+    private static Transform BuildCameraAndLight(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
@@ -39,7 +59,8 @@ public static class GameScene
 
         var light = scene.CreateObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        light.AddComponent<Light>(l => l.Intensity = 1f);
+        light.AddComponent<Light>(l => l.Intensity = 0.8f);
+        return light.Transform;
     }
 
     private static void BuildInterface(Scene scene, GameOptions options)
@@ -55,7 +76,7 @@ public static class GameScene
     private static void BuildFloor(Scene scene)
     {
         var floor = scene.CreateObject("Floor");
-        floor.Transform.LocalScale = new Vector3(2f, 1f, 6f);
+        floor.Transform.LocalScale = new Vector3(2f, 1f, 12f);
         floor.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Plane;

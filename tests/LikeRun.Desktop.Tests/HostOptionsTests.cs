@@ -2,19 +2,20 @@ namespace LikeRun.Desktop.Tests;
 
 public class HostOptionsTests
 {
-    public static TheoryData<string[], string?, int?, string?, bool> GoodArguments => new()
+    public static TheoryData<string[], string?, int?, string?, bool, string?> GoodArguments => new()
     {
-        { [], null, null, null, false },
-        { ["--data-dir", "saves"], "saves", null, null, false },
-        { ["--frames", "60"], null, 60, null, false },
-        { ["--screenshot", "out/last.PNG"], null, null, "out/last.PNG", false },
-        { ["--help"], null, null, null, true },
-        { ["--frames", "1", "--screenshot", "a.png", "--data-dir", "/tmp/x y"], "/tmp/x y", 1, "a.png", false },
+        { [], null, null, null, false, null },
+        { ["--data-dir", "saves"], "saves", null, null, false, null },
+        { ["--frames", "60"], null, 60, null, false, null },
+        { ["--screenshot", "out/last.PNG"], null, null, "out/last.PNG", false, null },
+        { ["--help"], null, null, null, true, null },
+        { ["--remote-config", "local/remote.json"], null, null, null, false, "local/remote.json" },
+        { ["--frames", "1", "--screenshot", "a.png", "--data-dir", "/tmp/x y", "--remote-config", "r.json"], "/tmp/x y", 1, "a.png", false, "r.json" },
     };
 
     [Theory]
     [MemberData(nameof(GoodArguments))]
-    public void Good_argument_lists_set_the_options(string[] args, string? dataDir, int? frames, string? screenshot, bool help)
+    public void Good_argument_lists_set_the_options(string[] args, string? dataDir, int? frames, string? screenshot, bool help, string? remoteConfig)
     {
         Assert.True(HostOptions.TryParse(args, out var options, out var error), error);
         Assert.Null(error);
@@ -22,6 +23,7 @@ public class HostOptionsTests
         Assert.Equal(frames, options.Frames);
         Assert.Equal(screenshot, options.ScreenshotPath);
         Assert.Equal(help, options.ShowHelp);
+        Assert.Equal(remoteConfig, options.RemoteConfigFile);
     }
 
     [Theory]
@@ -37,6 +39,8 @@ public class HostOptionsTests
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a file name ending in .png, not 'dir/.png'", "--screenshot", "dir/.png")]
     [InlineData("--data-dir needs a folder, not an empty text", "--data-dir", " ")]
+    [InlineData("--remote-config needs a value (FILE)", "--remote-config")]
+    [InlineData("--remote-config needs a file, not an empty text", "--remote-config", "")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     public void Bad_argument_lists_say_what_is_wrong(string message, params string[] args)
     {

@@ -1,8 +1,13 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core;
+using LikeRun.Game.Core.Constants;
+using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Core.Remote;
 
 namespace LikeRun.Game.Tests;
 
@@ -15,9 +20,7 @@ public class GameFixture : IDisposable
     public GameFixture()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "likerun-test-" + Guid.NewGuid().ToString("N"));
-        Device.Reset();
-        GameModeManager.Reset();
-        VexoGameManager.ClearStaticListeners();
+        ResetStatics();
         DeviceStorage.Open(DataFolder);
         Log.AddSink(LogSink);
         Scene = new Scene("Test");
@@ -43,12 +46,21 @@ public class GameFixture : IDisposable
         DeviceStorage.Open(DataFolder);
     }
 
+    /// <summary>A file holding <paramref name="text"/> in a fresh folder, removed after the test.</summary>
+    public string NewFile(string name, string text)
+    {
+        var path = Path.Combine(NewFolder(), name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    /// <summary>A fresh, empty folder, removed after the test.</summary>
+    public string NewFolder() => Directory.CreateDirectory(Path.Combine(DataFolder + "-extra", Guid.NewGuid().ToString("N"))).FullName;
+
     public virtual void Dispose()
     {
         Log.RemoveSink(LogSink);
-        GameModeManager.Reset();
-        VexoGameManager.ClearStaticListeners();
-        Device.Reset();
+        ResetStatics();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
@@ -56,6 +68,28 @@ public class GameFixture : IDisposable
         catch (IOException)
         {
         }
+        try
+        {
+            if (Directory.Exists(DataFolder + "-extra"))
+                Directory.Delete(DataFolder + "-extra", recursive: true);
+        }
+        catch (IOException)
+        {
+        }
         GC.SuppressFinalize(this);
+    }
+
+    // Process-wide state that game code keeps: device facts, the game-mode holder, static listeners, the remote
+    // configuration, the build settings, the environment manager and the active render target.
+    private static void ResetStatics()
+    {
+        Device.Reset();
+        GameModeManager.Reset();
+        VexoGameManager.ClearStaticListeners();
+        RemoteConfig.ResetInstance();
+        RemoteConfigUtility.Reset();
+        GameConstants.Reset();
+        EnvironmentManager.ResetInstance();
+        RenderTexture.Active = null;
     }
 }

@@ -55,6 +55,30 @@ public sealed class Texture2D
     /// <summary>Fills the whole image with one colour.</summary>
     public void Fill(Color color) => Array.Fill(_pixels, color);
 
+    /// <summary>
+    /// Copies the rectangle (x, y, width, height) of the active render target into this texture with its lower-left
+    /// corner at (destX, destY); pixels falling outside either image are skipped. Call <see cref="Apply"/> when done.
+    /// </summary>
+    public void ReadPixels(int x, int y, int width, int height, int destX, int destY)
+    {
+        var source = RenderTexture.Active?.Surface
+            ?? throw new InvalidOperationException("No render target is active to read pixels from.");
+        for (var row = 0; row < height; row++)
+        {
+            var sy = y + row;
+            var dy = destY + row;
+            if ((uint)sy >= (uint)source.Height || (uint)dy >= (uint)Height)
+                continue;
+            for (var col = 0; col < width; col++)
+            {
+                var sx = x + col;
+                var dx = destX + col;
+                if ((uint)sx < (uint)source.Width && (uint)dx < (uint)Width)
+                    _pixels[dy * Width + dx] = source._pixels[sy * source.Width + sx];
+            }
+        }
+    }
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 

@@ -1,0 +1,29 @@
+namespace LikeRun.Engine.Rendering;
+
+/// <summary>
+/// An image that can be drawn into, held on the CPU. <see cref="Active"/> is the target that pixel reads
+/// (<see cref="Texture2D.ReadPixels"/>) take their pixels from.
+/// </summary>
+public sealed class RenderTexture
+{
+    /// <summary>A render texture of the given size, filled with transparent black.</summary>
+    public RenderTexture(int width, int height, string name = "RenderTexture")
+    {
+        Surface = new Texture2D(width, height, name);
+    }
+
+    /// <summary>The render target that pixel reads use, or null for none.</summary>
+    public static RenderTexture? Active { get; set; }
+
+    /// <summary>The pixels drawn into this target.</summary>
+    public Texture2D Surface { get; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width => Surface.Width;
+
+    /// <summary>Height in pixels.</summary>
+    public int Height => Surface.Height;
+
+    /// <summary>The target's name.</summary>
+    public string Name => Surface.Name;
+}

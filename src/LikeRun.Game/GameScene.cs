@@ -69,6 +69,7 @@ public static class GameScene
         EventSystem.EnsureIn(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
+        scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         if (options.ShowDemoUi)
             DemoScreen.Build(scene);
     }

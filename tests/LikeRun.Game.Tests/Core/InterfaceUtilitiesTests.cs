@@ -84,6 +84,37 @@ public class InterfaceUtilitiesTests : IDisposable
     }
 
     [Fact]
+    public void A_container_created_after_the_banner_showed_starts_inset_and_all_follow_the_banner_state()
+    {
+        var manager = _game.Scene.CreateObject("Resizers").AddComponent<CanvasContainerResizerManager>();
+        var canvas = _game.Scene.CreateObject("Canvas").AddComponent<Canvas>();
+        var early = UiFactory.Rect(canvas.Object, "Early", UiFactory.Middle, Vector2.Zero);
+        RectTransform.Of(early).Stretch(left: 30f, right: 30f);
+        var earlyResizer = early.AddComponent<CanvasContainerResizer>(r => r.OffsetTop = -50f);
+        _game.Step();
+
+        manager.UpdateCanvasScales(true);
+        Assert.Equal(new Vector2(30f, 120f), RectTransform.Of(early).OffsetMin);
+        Assert.Equal(new Vector2(-30f, -50f), RectTransform.Of(early).OffsetMax);
+
+        var late = UiFactory.Rect(canvas.Object, "Late", UiFactory.Middle, Vector2.Zero);
+        RectTransform.Of(late).Stretch();
+        late.AddComponent<CanvasContainerResizer>();
+        _game.Step();
+        Assert.Equal(120f, RectTransform.Of(late).OffsetMin.Y);
+
+        manager.UpdateCanvasScales(false);
+        Assert.Equal(new Vector2(30f, 0f), RectTransform.Of(early).OffsetMin);
+        Assert.Equal(new Vector2(-30f, 0f), RectTransform.Of(early).OffsetMax);
+        Assert.Equal(0f, RectTransform.Of(late).OffsetMin.Y);
+
+        early.Destroy();
+        _game.Step();
+        Assert.DoesNotContain(earlyResizer, manager.Resizers);
+        Assert.Single(manager.Resizers);
+    }
+
+    [Fact]
     public void A_second_confetti_controller_logs_and_removes_itself_and_play_restarts_the_bursts()
     {
         var confetti = ConfettiUiController.Build(_game.Scene);

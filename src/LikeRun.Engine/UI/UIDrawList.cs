@@ -15,6 +15,7 @@ public sealed class UIDrawList
     private readonly List<Vector2> _outline = new();
     private readonly List<Vector2> _scratch = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Vector2> _canvasSizes = new();
 
     /// <summary>The items in drawing order.</summary>
     public IReadOnlyList<UIDrawItem> Items => _items;
@@ -29,7 +30,7 @@ public sealed class UIDrawList
     public UIViewport Viewport { get; private set; }
 
     /// <summary>The canvas size in units of the items of canvas <paramref name="index"/>.</summary>
-    public Vector2 CanvasSize(int index) => _canvases[index].SizeFor(Viewport.Size);
+    public Vector2 CanvasSize(int index) => _canvasSizes[index];
 
     /// <summary>A canvas point of canvas <paramref name="index"/> as a window pixel, y down from the window's top.</summary>
     public Vector2 ToWindowTopDown(int index, Vector2 point, float windowHeight)
@@ -50,12 +51,14 @@ public sealed class UIDrawList
         _items.Clear();
         _vertices.Clear();
         _canvases.Clear();
+        _canvasSizes.Clear();
     }
 
     internal void BeginCanvas(Canvas canvas)
     {
         CurrentCanvas = _canvases.Count;
         _canvases.Add(canvas);
+        _canvasSizes.Add(canvas.SizeFor(Viewport.Size));
     }
 
     internal void AddImage(Image image, in UIRect rect, Color color)

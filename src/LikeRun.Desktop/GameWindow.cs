@@ -30,6 +30,7 @@ public sealed class GameWindow
 
     private readonly HostOptions _options;
     private SceneRenderer3D? _renderer;
+    private readonly CanvasRenderer _canvas = new();
 
     /// <summary>A window run with <paramref name="options"/>.</summary>
     public GameWindow(HostOptions options) => _options = options;
@@ -92,6 +93,7 @@ public sealed class GameWindow
             Log.Error("[HOST]: shutting down failed: " + e);
             exitCode = 1;
         }
+        _canvas.Unload();
         _renderer?.Unload();
         _renderer = null;
         if (audio)
@@ -138,16 +140,12 @@ public sealed class GameWindow
     {
         Raylib.BeginDrawing();
         _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        DrawOverlay();
+        _canvas.Draw(scene);
         var saved = true;
         if (last && _options.ScreenshotPath != null)
             saved = ScreenCapture.Write(_options.ScreenshotPath);
         Raylib.EndDrawing();
         return saved;
-    }
-
-    private void DrawOverlay()
-    {
     }
 
     private static bool DisplayAvailable() =>

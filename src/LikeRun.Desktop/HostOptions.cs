@@ -40,6 +40,12 @@ public sealed class HostOptions
             o.RemoteConfigFile = v;
             return null;
         }),
+        // Hidden: shows the interface's sample screen, for the window test.
+        ("--show-demo-ui", null, "", (o, _) =>
+        {
+            o.ShowDemoUi = true;
+            return null;
+        }),
         ("--help", null, "print this help and quit", (o, _) =>
         {
             o.ShowHelp = true;
@@ -59,6 +65,9 @@ public sealed class HostOptions
     /// <summary>The file of local remote values, or null for none.</summary>
     public string? RemoteConfigFile { get; private set; }
 
+    /// <summary>True when the interface's sample screen is to be shown (a hidden option of the window test).</summary>
+    public bool ShowDemoUi { get; private set; }
+
     /// <summary>True when the help was asked for.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -70,6 +79,8 @@ public sealed class HostOptions
             var text = new StringBuilder("Usage: LikeRun.Desktop [options]\n\nOptions:\n");
             foreach (var option in Table)
             {
+                if (option.Help.Length == 0)
+                    continue;
                 var left = option.Value == null ? option.Name : option.Name + " " + option.Value;
                 text.Append("  ").Append(left.PadRight(20)).Append(option.Help).Append('\n');
             }

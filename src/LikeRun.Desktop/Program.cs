@@ -28,6 +28,6 @@ public static class Program
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();
         var window = new GameWindow(options);
-        return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile }), DeviceStorage.Close);
+        return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile, ShowDemoUi = options.ShowDemoUi }), DeviceStorage.Close);
     }
 }

@@ -11,4 +11,7 @@ public sealed record GameOptions
     /// null for none.
     /// </summary>
     public string? RemoteConfigFile { get; init; }
+
+    /// <summary>Shows the sample screen of the interface at start (for the host's window test only).</summary>
+    public bool ShowDemoUi { get; init; }
 }

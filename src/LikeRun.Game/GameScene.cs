@@ -2,9 +2,11 @@ using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
 using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game;
 
@@ -42,6 +44,7 @@ public static class GameScene
         {
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
+            BuildInterface(scene, options);
             return BuildEnvironment(scene, light);
         });
         environment.ApplySettings(DefaultEnvironment.Create());
@@ -71,6 +74,17 @@ public static class GameScene
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         light.AddComponent<Light>(l => l.Intensity = 0.8f);
         return light.Transform;
+    }
+
+    private static void BuildInterface(Scene scene, GameOptions options)
+    {
+        GameSprites.Register();
+        EventSystem.EnsureIn(scene);
+        HoveringTextCanvasController.Build(scene);
+        ConfettiUiController.Build(scene);
+        scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
+        if (options.ShowDemoUi)
+            DemoScreen.Build(scene);
     }
 
     private static void BuildFloor(Scene scene)

@@ -1,4 +1,6 @@
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scene;
+using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Publisher;
 
 namespace LikeRun.Game.Tests.Publisher;
@@ -31,5 +33,26 @@ public class LoaderSceneTests : PublisherFixture
         // A second loader (a scene reload) keeps the one core.
         LoaderScene.Create(director);
         Assert.Single(director.Persistent.FindAll<BrumalonCore>());
+    }
+
+    [Fact]
+    public void The_desktop_dialogs_are_modal_panels_of_the_scene_being_played()
+    {
+        Device.AppVersion = "1.0";
+        var director = GameApplication.Start(new GameOptions { DataFolder = DataFolder });
+        var loader = director.Current!;
+
+        BrumalonAndroid.ShowForceUpdate("Update needed", "Please update your application");
+        BrumalonAndroid.ShowAlertDialog("Note", "Hello");
+        director.Step(1f / 60f);
+
+        var forced = loader.FindObject("BrumalonForceUpdateDialog")!;
+        Assert.Equal(["Update needed", "Please update your application"], forced.GetComponentsInChildren<Text>().Select(t => t.Value));
+        Assert.Null(forced.GetComponentInChildren<Button>());
+        Assert.True(forced.GetComponent<Canvas>()!.SortOrder > loader.FindObject("LoaderCanvas")!.GetComponent<Canvas>()!.SortOrder);
+        var alert = loader.FindObject("BrumalonAlertDialog")!;
+        alert.GetComponentInChildren<Button>()!.OnClick.Invoke();
+        Assert.True(alert.IsDestroying);
+        Assert.False(forced.IsDestroying);
     }
 }

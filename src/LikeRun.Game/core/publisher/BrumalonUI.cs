@@ -1,6 +1,10 @@
+using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
+using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Publisher.Consent;
 
 namespace LikeRun.Game.Core.Publisher;
 
@@ -21,6 +25,12 @@ public sealed class BrumalonUI : SceneComponent
 
     /// <summary>The consent panel, once built.</summary>
     public SceneObject? gdprUI;
+
+    /// <summary>The consent switches.</summary>
+    public readonly List<ToggleController> toggles = new();
+
+    /// <summary>The consent screen's play button.</summary>
+    public Button? playBtn;
 
     /// <summary>The loader screen of the running scene, or null.</summary>
     public static BrumalonUI? Instance { get; private set; }
@@ -53,6 +63,97 @@ public sealed class BrumalonUI : SceneComponent
             Instance = null;
     }
 
+    // After every switch's own step, so the switch that ends its slide this frame counts this frame.
+    protected override void OnLateFrame()
+    {
+        if (playBtn == null || !playBtn.IsAlive)
+            return;
+        var allOn = true;
+        foreach (var toggle in toggles)
+            allOn &= toggle.isOn;
+        playBtn.Interactable = allOn;
+    }
+
+    /// <summary>"OPEN_PAGE" opens an inner page; any other text opens a link.</summary>
+    public static GDPRButtonAction GetActionFromString(string? action) =>
+        action == "OPEN_PAGE" ? GDPRButtonAction.OPEN_PAGE : GDPRButtonAction.OPEN_URL;
+
+    /// <summary>Builds and shows the consent screen and hides the loader.</summary>
+    public void ShowGDPRUI()
+    {
+        SetupUI();
+        gdprUI?.SetActive(true);
+        loaderUI?.SetActive(false);
+    }
+
+    /// <summary>Builds the consent screen from the open response in use.</summary>
+    public void SetupUI()
+    {
+        if (gdprUI is { IsAlive: true })
+            return;
+        var response = BrumalonCore.Instance?.GetOpenResponse() ?? new OpenResponse();
+        gdprUI = ConsentScreen.Build(Scene, this, response);
+    }
+
+    /// <summary>Records the consent on the core, queues the consent record and hides the panel.</summary>
+    public void AcceptGDPR()
+    {
+        var core = BrumalonCore.Instance;
+        if (core is { IsAlive: true })
+        {
+            core.AcceptGDPR();
+            var record = new GDPRRequest();
+            record.FillBaseData(core.CurrentSessionId);
+            record.idfa = core.idfa;
+            record.idfv = core.idfv;
+            record.gdpr_ad_consent = true;
+            record.gdpr_analytics_consent = true;
+            record.gdpr_privacy_consent = true;
+            core.AddToQueue(BrumalonRequest.For(core.Url(GDPRRequest.Path), record));
+        }
+        gdprUI?.SetActive(false);
+    }
+
+    /// <summary>Loads the game scene.</summary>
+    public void PlayGame()
+    {
+        var director = Scene.Director;
+        if (director == null)
+        {
+            Log.Warning("[Brumalon SDK] No scene director to load the game scene with.");
+            return;
+        }
+        director.LoadScene(GameSceneIndex);
+    }
+
+    /// <summary>Builds the loader screen: a full-screen canvas with the object "loader".</summary>
+    internal static void BuildLoader(Scene scene)
+    {
+        LoaderArt.Ensure();
+        EventSystem.EnsureIn(scene);
+        var canvas = scene.CreateObject("LoaderCanvas");
+        canvas.AddComponent<Canvas>(c => c.SortOrder = 50);
+        var loader = scene.CreateObject("loader", canvas);
+        var rect = RectTransform.Of(loader);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        loader.AddComponent<Image>(i => i.Color = LoaderArt.ButtonColor);
+        var caption = scene.CreateObject("caption", loader);
+        var captionRect = RectTransform.Of(caption);
+        captionRect.AnchorMin = new Vector2(0.1f, 0.45f);
+        captionRect.AnchorMax = new Vector2(0.9f, 0.55f);
+        captionRect.SizeDelta = Vector2.Zero;
+        caption.AddComponent<Text>(t =>
+        {
+            t.Value = "Loading...";
+            t.Bold = true;
+            t.Color = Color.White;
+            t.FontSize = 72f;
+            t.Alignment = UIAlignment.MiddleCenter;
+        });
+    }
+
     private void Subscribe()
     {
         if (_subscribed)
@@ -83,28 +184,5 @@ public sealed class BrumalonUI : SceneComponent
             ShowGDPRUI();
         else
             PlayGame();
-    }
-
-    /// <summary>Loads the game scene.</summary>
-    public void PlayGame()
-    {
-        var director = Scene.Director;
-        if (director == null)
-        {
-            Log.Warning("[Brumalon SDK] No scene director to load the game scene with.");
-            return;
-        }
-        director.LoadScene(GameSceneIndex);
-    }
-
-    /// <summary>Builds and shows the consent screen and hides the loader.</summary>
-    public void ShowGDPRUI()
-    {
-    }
-
-    /// <summary>Builds the loader screen.</summary>
-    internal static void BuildLoader(Scene scene)
-    {
-        scene.CreateObject("loader");
     }
 }

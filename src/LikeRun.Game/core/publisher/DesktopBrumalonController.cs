@@ -6,7 +6,7 @@ namespace LikeRun.Game.Core.Publisher;
 /// <summary>
 /// The native side on the desktop: posts with the HTTP client off the main thread and reports a post that got no
 /// answer or a non-2xx answer back to the core's failure callback on the main thread. The dialogs are modal panels of
-/// the game's own interface. There is no advertising id on the desktop.
+/// the game's own interface on the scene being played. There is no advertising id on the desktop.
 /// </summary>
 public sealed class DesktopBrumalonController : IBrumalonPlatformController
 {
@@ -19,9 +19,6 @@ public sealed class DesktopBrumalonController : IBrumalonPlatformController
         _core = core ?? throw new ArgumentNullException(nameof(core));
         _poster = new HttpPoster(core.Scene.RunOnMainThread);
     }
-
-    /// <summary>Where the dialogs are shown; they are only logged until something sets it.</summary>
-    public static Action<string, string, bool>? DialogPresenter { get; set; }
 
     /// <inheritdoc />
     public void BrumalonPost(string url, string body, string gameId, string signature, int tryCount)
@@ -42,10 +39,10 @@ public sealed class DesktopBrumalonController : IBrumalonPlatformController
     }
 
     /// <inheritdoc />
-    public void ShowForceUpdate(string title, string message) => Present(title, message, true);
+    public void ShowForceUpdate(string title, string message) => Present(title, message, closable: false);
 
     /// <inheritdoc />
-    public void ShowAlertDialog(string title, string message) => Present(title, message, false);
+    public void ShowAlertDialog(string title, string message) => Present(title, message, closable: true);
 
     /// <inheritdoc />
     public string GetBuildNumber() => typeof(DesktopBrumalonController).Assembly.GetName().Version?.ToString() ?? "";
@@ -53,9 +50,15 @@ public sealed class DesktopBrumalonController : IBrumalonPlatformController
     /// <inheritdoc />
     public string FetchAdId() => "";
 
-    private static void Present(string title, string message, bool blocking)
+    // The dialog goes on the scene being played and drawn, not on the core's own scene.
+    private void Present(string title, string message, bool closable)
     {
-        Log.Info($"[Brumalon SDK] Dialog: {title} - {message}");
-        DialogPresenter?.Invoke(title, message, blocking);
+        var scene = _core.Scene.Director?.Current ?? Engine.Scene.Scene.Active;
+        if (scene == null)
+        {
+            Log.Warning($"[Brumalon SDK] No scene to show the dialog '{title}' on.");
+            return;
+        }
+        BrumalonDialog.Show(scene, title, message, closable);
     }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.Engine.Physics;
+
+/// <summary>
+/// A shape of its object in the physics world. It follows the object's placement and scale at every physics step.
+/// A trigger collider raises trigger events (see <see cref="ITriggerHandler"/>) with every collider it overlaps whose
+/// layer collides with its own; it never pushes anything.
+/// </summary>
+public abstract class Collider : SceneComponent
+{
+    private bool _isTrigger;
+    private Vector3 _center;
+    internal bool ShapeDirty = true;
+    internal Jitter2.Dynamics.RigidBody? Body;
+    internal RigidBodyShape? Shape;
+    internal Vector3 BuiltScale;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation;
+    internal int Serial;
+
+    /// <summary>Whether this collider only reports overlaps.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value;
+    }
+
+    /// <summary>The shape's centre in the object's own space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set => _center = value;
+    }
+
+    /// <summary>The moving body this collider belongs to (on its object or above it), or null for a static collider.</summary>
+    public RigidBody? AttachedRigidBody => GetComponentInParent<RigidBody>();
+
+    /// <summary>Whether the collider's object carries <paramref name="tag"/>.</summary>
+    public bool CompareTag(string tag) => Object.Tag == tag;
+
+    /// <summary>The engine shape for a world scale of <paramref name="scale"/> (each axis positive).</summary>
+    internal abstract RigidBodyShape BuildShape(Vector3 scale);
+
+    /// <summary>Extra turn of the shape inside the object (a capsule along x or z).</summary>
+    internal virtual Quaternion ShapeRotation => Quaternion.Identity;
+
+    /// <summary>Marks the shape to be built again at the next physics step.</summary>
+    protected void MarkShapeDirty() => ShapeDirty = true;
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => PhysicsWorld.For(Scene).Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => PhysicsWorld.For(Scene).Remove(this);
+}

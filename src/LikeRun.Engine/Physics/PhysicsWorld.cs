@@ -1,0 +1,214 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.Engine.Physics;
+
+/// <summary>
+/// The physics of one scene, on the Jitter2 engine. Each enabled collider is a body of the engine world with one
+/// shape: static without a <see cref="RigidBody"/>, kinematic with one. At each physics step the bodies take their
+/// objects' placement, the world steps, and the trigger pairs are found (the engine's bounding-volume tree, then its
+/// exact overlap test) and compared with the last step's to raise enter, stay and exit.
+/// </summary>
+public sealed class PhysicsWorld : IScenePhysics, IDisposable
+{
+    private readonly World _world = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<IDynamicTreeProxy> _query = new();
+    private List<(Collider A, Collider B)> _pairs = new();
+    private List<(Collider A, Collider B)> _previous = new();
+    private readonly HashSet<long> _pairKeys = new();
+    private readonly HashSet<long> _previousKeys = new();
+    private readonly List<ITriggerHandler> _handlers = new();
+    private int _nextSerial;
+
+    private PhysicsWorld(Scene.Scene scene)
+    {
+        Scene = scene;
+        _world.AllowDeactivation = false;
+    }
+
+    /// <summary>The scene this world belongs to.</summary>
+    public Scene.Scene Scene { get; }
+
+    /// <summary>The colliders in the world, in the order they were enabled.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The physics world of <paramref name="scene"/>, created and handed to the scene on first use.</summary>
+    public static PhysicsWorld For(Scene.Scene scene)
+    {
+        if (scene.Physics is PhysicsWorld existing)
+            return existing;
+        var world = new PhysicsWorld(scene);
+        scene.Physics = world;
+        return world;
+    }
+
+    /// <summary>Whether the two colliders overlap where their objects are now.</summary>
+    public bool Overlaps(Collider a, Collider b)
+    {
+        Sync(a);
+        Sync(b);
+        return a.Shape != null && b.Shape != null && Overlap(a, b);
+    }
+
+    /// <inheritdoc />
+    public void Step(float fixedDeltaTime)
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+            Sync(_colliders[i]);
+        if (fixedDeltaTime > 0f && _colliders.Count > 0)
+            _world.Step(fixedDeltaTime, false);
+        FindTriggerPairs();
+        RaiseTriggerEvents();
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => _world.Dispose();
+
+    internal void Add(Collider collider)
+    {
+        if (_colliders.Contains(collider))
+            return;
+        collider.Serial = ++_nextSerial;
+        _colliders.Add(collider);
+        var body = _world.CreateRigidBody();
+        body.Tag = collider;
+        body.AffectedByGravity = false;
+        collider.Body = body;
+        collider.Shape = null;
+        collider.ShapeDirty = true;
+        Sync(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (!_colliders.Remove(collider))
+            return;
+        if (collider.Body != null)
+            _world.Remove(collider.Body);
+        collider.Body = null;
+        collider.Shape = null;
+    }
+
+    private static void Sync(Collider collider)
+    {
+        var body = collider.Body;
+        if (body == null)
+            return;
+        var transform = collider.Transform;
+        var scale = Vector3.Abs(transform.LossyScale);
+        var motion = collider.AttachedRigidBody != null ? MotionType.Kinematic : MotionType.Static;
+        if (body.MotionType != motion)
+            body.MotionType = motion;
+        if (collider.ShapeDirty || collider.Shape == null || scale != collider.BuiltScale)
+        {
+            if (collider.Shape != null)
+                body.RemoveShape(collider.Shape);
+            collider.Shape = collider.BuildShape(scale);
+            body.AddShape(collider.Shape);
+            collider.BuiltScale = scale;
+            collider.ShapeDirty = false;
+            collider.SyncedPosition = new Vector3(float.NaN);
+        }
+        var position = transform.TransformPoint(collider.Center);
+        var rotation = Quaternion.Normalize(transform.Rotation * collider.ShapeRotation);
+        if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
+        {
+            body.Position = new JVector(position.X, position.Y, position.Z);
+            body.Orientation = new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W);
+            collider.SyncedPosition = position;
+            collider.SyncedRotation = rotation;
+        }
+    }
+
+    private void FindTriggerPairs()
+    {
+        (_previous, _pairs) = (_pairs, _previous);
+        _previousKeys.Clear();
+        foreach (var (a, b) in _previous)
+            _previousKeys.Add(Key(a, b));
+        _pairs.Clear();
+        _pairKeys.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var trigger = _colliders[i];
+            if (!trigger.IsTrigger || trigger.Shape == null)
+                continue;
+            _query.Clear();
+            var box = trigger.Shape.WorldBoundingBox;
+            _world.DynamicTree.Query(_query, box);
+            foreach (var proxy in _query)
+            {
+                if (proxy is not RigidBodyShape { RigidBody.Tag: Collider other } || other == trigger || other.Shape == null)
+                    continue;
+                if (other.Object == trigger.Object || !PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
+                    continue;
+                var body = trigger.AttachedRigidBody;
+                if (body != null && body == other.AttachedRigidBody)
+                    continue;
+                var key = Key(trigger, other);
+                if (_pairKeys.Contains(key) || !Overlap(trigger, other))
+                    continue;
+                _pairKeys.Add(key);
+                _pairs.Add(trigger.Serial < other.Serial ? (trigger, other) : (other, trigger));
+            }
+        }
+        _pairs.Sort(static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B)));
+    }
+
+    private void RaiseTriggerEvents()
+    {
+        foreach (var (a, b) in _previous)
+            if (!_pairKeys.Contains(Key(a, b)))
+                Dispatch(a, b, Exit);
+        foreach (var (a, b) in _pairs)
+            Dispatch(a, b, _previousKeys.Contains(Key(a, b)) ? Stay : Enter);
+    }
+
+    private static readonly Action<ITriggerHandler, Collider> Enter = static (h, other) => h.OnTriggerEnter(other);
+    private static readonly Action<ITriggerHandler, Collider> Stay = static (h, other) => h.OnTriggerStay(other);
+    private static readonly Action<ITriggerHandler, Collider> Exit = static (h, other) => h.OnTriggerExit(other);
+
+    private void Dispatch(Collider a, Collider b, Action<ITriggerHandler, Collider> call)
+    {
+        Notify(a, b, call);
+        Notify(b, a, call);
+    }
+
+    private void Notify(Collider self, Collider other, Action<ITriggerHandler, Collider> call)
+    {
+        if (!self.Object.IsAlive)
+            return;
+        _handlers.Clear();
+        foreach (var component in self.Object.Components)
+            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+                _handlers.Add(handler);
+        foreach (var handler in _handlers)
+            call(handler, other);
+    }
+
+    private static bool Overlap(Collider a, Collider b)
+    {
+        var ba = a.Body!;
+        var bb = b.Body!;
+        var oa = ba.Orientation;
+        var ob = bb.Orientation;
+        var pa = ba.Position;
+        var pb = bb.Position;
+        var sa = a.Shape!;
+        var sb = b.Shape!;
+        return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
+    }
+
+    private static long Key(Collider a, Collider b)
+    {
+        var lo = Math.Min(a.Serial, b.Serial);
+        var hi = Math.Max(a.Serial, b.Serial);
+        return ((long)lo << 32) | (uint)hi;
+    }
+}

@@ -1,0 +1,49 @@
+using LikeRun.Engine.Rendering;
+
+namespace LikeRun.Engine.UI;
+
+/// <summary>
+/// A clickable element: a click (press and release over it) calls its listeners while it is interactable. A button
+/// that is not interactable draws its graphic dimmed.
+/// </summary>
+public sealed class Button : Scene.SceneComponent, IPointerClickHandler
+{
+    private bool _interactable = true;
+
+    /// <summary>The listeners of a click.</summary>
+    public UIEvent OnClick { get; } = new();
+
+    /// <summary>Whether clicks are taken.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
+
+    /// <summary>The colour factor applied to the graphic on the same object while the button is not interactable.</summary>
+    public Color DisabledTint { get; set; } = new(0.8f, 0.8f, 0.8f, 0.6f);
+
+    /// <summary>The button's rectangle transform.</summary>
+    public RectTransform RectTransform => RectTransform.Of(Object);
+
+    /// <summary>Interactable, enabled and active.</summary>
+    public bool IsInteractable => _interactable && IsActiveAndEnabled;
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsInteractable)
+            OnClick.Invoke();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCreate() => RectTransform.Of(Object).Button = this;
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        var rect = Object.GetComponent<RectTransform>();
+        if (rect != null && rect.Button == this)
+            rect.Button = null;
+    }
+}

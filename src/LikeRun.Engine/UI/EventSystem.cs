@@ -1,0 +1,169 @@
+using System.Numerics;
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.Engine.UI;
+
+/// <summary>
+/// Turns the scene's raw pointer into interface events, once per frame. A press goes to the top-most raycast target
+/// under the pointer (see <see cref="UISystem.HitTest"/>); from there the down, click and drag handlers are looked
+/// for on that object and then on its parents, and every enabled component of the first object that has one hears the
+/// event. A click is a release over the object that took the press; a drag starts once the pointer has moved
+/// <see cref="DragThreshold"/> pixels. The pointer stays in <see cref="Scene.Input"/> for the game's own input: the
+/// interface never consumes it. The window size comes from the device facts the host updates each frame.
+/// </summary>
+public sealed class EventSystem : SceneComponent
+{
+    private readonly PointerEventData _data = new();
+    private bool _pressing;
+
+    /// <summary>Distance in window pixels the pointer must move before a drag starts.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The pointer data of the current or last press.</summary>
+    public PointerEventData Pointer => _data;
+
+    /// <summary>The event system of the active scene, or null.</summary>
+    public static EventSystem? Current => Engine.Scene.Scene.Active is { } scene ? UISystem.For(scene).Events : null;
+
+    /// <summary>Makes sure <paramref name="scene"/> has an event system, creating one on an object of its own.</summary>
+    public static EventSystem EnsureIn(Scene.Scene scene)
+    {
+        var ui = UISystem.For(scene);
+        if (ui.Events is { IsAlive: true } existing)
+            return existing;
+        var found = scene.FindFirst<EventSystem>();
+        if (found != null)
+            return found;
+        return scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+    }
+
+    /// <summary>Whether a raycast target of the interface is under the pointer now.</summary>
+    public bool IsPointerOverUI() => HitAt(Scene.Input.PointerPosition) != null;
+
+    /// <summary>The top-most raycast target under a window pixel (origin lower left), or null.</summary>
+    public Graphic? HitAt(Vector2 windowPixel)
+    {
+        var ui = UISystem.For(Scene);
+        ui.UpdateLayout();
+        return ui.HitTest(windowPixel, UIViewport.Current);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnCreate() => UISystem.For(Scene).Events = this;
+
+    /// <inheritdoc />
+    protected internal override void OnDestroy()
+    {
+        var ui = UISystem.For(Scene);
+        if (ui.Events == this)
+            ui.Events = null;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnFrame()
+    {
+        var input = Scene.Input;
+        var position = input.PointerPosition;
+        if (input.PointerPressed)
+            Press(position);
+        if (_pressing && input.PointerHeld)
+            Move(position, input.PointerDelta);
+        if (_pressing && input.PointerReleased)
+            Release(position);
+    }
+
+    private void Press(Vector2 position)
+    {
+        var hit = HitAt(position);
+        var target = hit?.Object;
+        _pressing = true;
+        _data.Position = position;
+        _data.PressPosition = position;
+        _data.Delta = Vector2.Zero;
+        _data.PressedGraphic = hit;
+        _data.CanvasPosition = hit != null ? CanvasPoint(hit, position) : position;
+        _data.Dragging = false;
+        _data.EligibleForClick = true;
+        var down = FindHandler<IPointerDownHandler>(target);
+        _data.PointerPress = down ?? FindHandler<IPointerClickHandler>(target);
+        _data.PointerDrag = FindHandler<IDragHandler>(target) ?? FindHandler<IBeginDragHandler>(target);
+        if (down != null)
+            Execute<IPointerDownHandler>(down, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void Move(Vector2 position, Vector2 delta)
+    {
+        _data.Position = position;
+        _data.Delta = delta;
+        var drag = _data.PointerDrag;
+        if (drag == null || !Usable(drag))
+            return;
+        if (!_data.Dragging && Vector2.Distance(position, _data.PressPosition) >= DragThreshold)
+        {
+            _data.Dragging = true;
+            Execute<IBeginDragHandler>(drag, static (h, d) => h.OnBeginDrag(d));
+            if (_data.PointerPress != null && _data.PointerPress != drag)
+            {
+                Execute<IPointerUpHandler>(_data.PointerPress, static (h, d) => h.OnPointerUp(d));
+                _data.PointerPress = null;
+                _data.EligibleForClick = false;
+            }
+        }
+        if (_data.Dragging && delta != Vector2.Zero)
+            Execute<IDragHandler>(drag, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Release(Vector2 position)
+    {
+        _pressing = false;
+        _data.Position = position;
+        var press = _data.PointerPress;
+        if (press != null)
+        {
+            Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+            var clickTarget = FindHandler<IPointerClickHandler>(HitAt(position)?.Object);
+            if (_data.EligibleForClick && clickTarget == press)
+                Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+        }
+        if (_data.Dragging && _data.PointerDrag != null)
+            Execute<IEndDragHandler>(_data.PointerDrag, static (h, d) => h.OnEndDrag(d));
+        _data.Dragging = false;
+        _data.PointerPress = null;
+        _data.PointerDrag = null;
+        _data.EligibleForClick = false;
+    }
+
+    private static Vector2 CanvasPoint(Graphic hit, Vector2 position)
+    {
+        var canvas = hit.GetComponentInParent<Canvas>();
+        for (var c = canvas; c != null; c = c.Object.Parent?.GetComponentInParent<Canvas>())
+            canvas = c;
+        return canvas == null ? position : UIViewport.Current.WindowToCanvas(position, canvas.Size);
+    }
+
+    private static bool Usable(SceneObject obj) => obj.IsAlive && obj.ActiveInHierarchy;
+
+    /// <summary>The object, from <paramref name="start"/> up, with an enabled component implementing <typeparamref name="T"/>.</summary>
+    private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
+    {
+        for (var o = start; o != null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled)
+                    return o;
+        }
+        return null;
+    }
+
+    private void Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    {
+        if (!Usable(target))
+            return;
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+            if (components[i] is T handler && components[i].IsActiveAndEnabled)
+                call(handler, _data);
+    }
+}

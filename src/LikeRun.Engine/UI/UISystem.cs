@@ -1,0 +1,214 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using LikeRun.Engine.Rendering;
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.Engine.UI;
+
+/// <summary>
+/// The interface of one scene: its enabled canvases by sort order, the layout pass, the draw list and the hit test
+/// that the event system uses. Every walk of the hierarchy lives here so drawing and hitting agree.
+/// </summary>
+public sealed class UISystem
+{
+    private static readonly ConditionalWeakTable<Scene.Scene, UISystem> Systems = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _rootsInOrder = new();
+    private readonly List<RectTransform> _fitters = new();
+    private bool _orderDirty = true;
+    private int _enableSerial;
+
+    /// <summary>The interface of <paramref name="scene"/>.</summary>
+    public static UISystem For(Scene.Scene scene) => Systems.GetValue(scene, _ => new UISystem());
+
+    /// <summary>The scene's event system, once one exists.</summary>
+    public EventSystem? Events { get; internal set; }
+
+    /// <summary>The list filled by <see cref="BuildDrawList"/>.</summary>
+    public UIDrawList DrawList { get; } = new();
+
+    /// <summary>Enabled root canvases from the bottom (drawn first) to the top.</summary>
+    public IReadOnlyList<Canvas> RootCanvases
+    {
+        get
+        {
+            SortIfNeeded();
+            return _rootsInOrder;
+        }
+    }
+
+    /// <summary>Runs the layout, then fills <see cref="DrawList"/> for a view.</summary>
+    public UIDrawList BuildDrawList(UIViewport viewport)
+    {
+        UpdateLayout();
+        var list = DrawList;
+        list.Begin(viewport);
+        foreach (var canvas in RootCanvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            list.BeginCanvas(canvas);
+            var size = canvas.SizeFor(viewport.Size);
+            var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
+            var rect = new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+            DrawNode(list, canvas.Object, matrix, rect, 1f);
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The top-most raycast target under a window pixel (origin lower left), skipping subtrees whose group is not
+    /// interactable or does not block raycasts; null when the pointer is over no such element.
+    /// </summary>
+    public Graphic? HitTest(Vector2 windowPixel, UIViewport viewport)
+    {
+        var roots = RootCanvases;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            var canvas = roots[i];
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            var size = canvas.SizeFor(viewport.Size);
+            var point = viewport.WindowToCanvas(windowPixel, size);
+            var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
+            var rect = new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+            Graphic? hit = null;
+            HitNode(canvas.Object, matrix, rect, point, ref hit);
+            if (hit != null)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Sizes fitted rectangles to their content, then places the children of layout groups.</summary>
+    public void UpdateLayout()
+    {
+        foreach (var canvas in RootCanvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+                continue;
+            _fitters.Clear();
+            CollectLayout(canvas.Object, _fitters);
+            // Content first (deepest first), so groups see their children's fitted sizes.
+            for (var i = _fitters.Count - 1; i >= 0; i--)
+                _fitters[i].Fitter?.Apply(_fitters[i]);
+            foreach (var rect in _fitters)
+                if (rect.Layout is { IsActiveAndEnabled: true } layout)
+                    layout.Apply(rect);
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas))
+            return;
+        canvas.EnableSerial = ++_enableSerial;
+        _canvases.Add(canvas);
+        _orderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas))
+            _orderDirty = true;
+    }
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    private void SortIfNeeded()
+    {
+        if (!_orderDirty)
+            return;
+        _orderDirty = false;
+        _rootsInOrder.Clear();
+        foreach (var canvas in _canvases)
+            if (canvas.IsRoot)
+                _rootsInOrder.Add(canvas);
+        _rootsInOrder.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableSerial.CompareTo(b.EnableSerial));
+    }
+
+    private static void DrawNode(UIDrawList list, SceneObject obj, Matrix3x2 matrix, UIRect rect, float alpha)
+    {
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            if (rt.Group is { IsActiveAndEnabled: true } group)
+                alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+            if (alpha <= 0f)
+                return;
+            if (rt.Graphic is { IsActiveAndEnabled: true } graphic)
+            {
+                list.Matrix = matrix;
+                var tint = new Color(1f, 1f, 1f, alpha);
+                if (rt.Button is { Interactable: false } button)
+                    tint *= button.DisabledTint;
+                graphic.Draw(list, rect, tint);
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!Enter(child, matrix, rect, out var childMatrix, out var childRect))
+                continue;
+            DrawNode(list, child, childMatrix, childRect, alpha);
+        }
+    }
+
+    private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, ref Graphic? hit)
+    {
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            if (rt.Group is { IsActiveAndEnabled: true } group && (!group.Interactable || !group.BlocksRaycasts))
+                return;
+            if (rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
+                Matrix3x2.Invert(matrix, out var inverse) &&
+                rect.Contains(Vector2.Transform(point, inverse)))
+                hit = graphic;
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!Enter(child, matrix, rect, out var childMatrix, out var childRect))
+                continue;
+            HitNode(child, childMatrix, childRect, point, ref hit);
+        }
+    }
+
+    /// <summary>The matrix and rectangle of a child, or false when the child is not shown (inactive, or its own canvas is off).</summary>
+    private static bool Enter(SceneObject child, in Matrix3x2 parentMatrix, in UIRect parentRect, out Matrix3x2 matrix, out UIRect rect)
+    {
+        matrix = parentMatrix;
+        rect = parentRect;
+        if (!child.ActiveInHierarchy)
+            return false;
+        var rt = child.GetComponent<RectTransform>();
+        if (rt == null)
+            return true;
+        if (rt.OwnCanvas is { } nested && !nested.IsActiveAndEnabled)
+            return false;
+        var parentSize = parentRect.Size;
+        var parentPivot = parentSize.X > 0f && parentSize.Y > 0f
+            ? new Vector2(-parentRect.X / parentSize.X, -parentRect.Y / parentSize.Y)
+            : new Vector2(0.5f, 0.5f);
+        var size = rt.SizeIn(parentSize);
+        var local = UIMath.LocalMatrix(rt.Transform, rt.LocalPositionIn(parentPivot, parentSize));
+        matrix = local * parentMatrix;
+        rect = new UIRect(-rt.Pivot.X * size.X, -rt.Pivot.Y * size.Y, size.X, size.Y);
+        return true;
+    }
+
+    private static void CollectLayout(SceneObject obj, List<RectTransform> into)
+    {
+        if (!obj.ActiveInHierarchy)
+            return;
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt != null && (rt.Fitter != null || rt.Layout != null))
+            into.Add(rt);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectLayout(children[i], into);
+    }
+}

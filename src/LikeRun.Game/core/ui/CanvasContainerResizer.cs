@@ -1,0 +1,46 @@
+using LikeRun.Engine.Scene;
+using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Constants;
+
+namespace LikeRun.Game.Core.UI;
+
+/// <summary>
+/// An interface container whose top and bottom edges move by <see cref="OffsetTop"/> and <see cref="OffsetBottom"/>
+/// (positive up) while a banner ad is shown, and back to 0 when it is hidden. Only the vertical offsets change.
+/// </summary>
+public sealed class CanvasContainerResizer : SceneComponent
+{
+    private RectTransform _rect = null!;
+    private bool _isIpad;
+
+    /// <summary>Offset of the top edge while a banner shows, in interface units (positive moves the edge up).</summary>
+    public float OffsetTop { get; set; }
+
+    /// <summary>Offset of the bottom edge while a banner shows, in interface units (positive moves the edge up).</summary>
+    public float OffsetBottom { get; set; } = 120f;
+
+    /// <summary>Never move on a tablet.</summary>
+    public bool DisableOnIpad { get; set; }
+
+    /// <summary>Moves the container's edges for a banner that is shown (<paramref name="state"/>) or hidden.</summary>
+    public void UpdateCanvasScale(bool state)
+    {
+        if (DisableOnIpad && _isIpad)
+            return;
+        _rect.OffsetMax = _rect.OffsetMax with { Y = state ? OffsetTop : 0f };
+        _rect.OffsetMin = _rect.OffsetMin with { Y = state ? OffsetBottom : 0f };
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        _rect = RectTransform.Of(Object);
+        _isIpad = GameConstants.IsIpad();
+    }
+
+    /// <inheritdoc />
+    protected override void OnStart() => CanvasContainerResizerManager.Instance?.RegisterCanvasResizer(this);
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => CanvasContainerResizerManager.Instance?.UnRegisterCanvasResizer(this);
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using LikeRun.Engine.Rendering;
+using LikeRun.Engine.Scene;
+using LikeRun.Engine.UI;
+
+namespace LikeRun.Game.Core.UI;
+
+/// <summary>Builders of the interface pieces that every screen is made of, in the look of <see cref="UiTheme"/>.</summary>
+public static class UiFactory
+{
+    /// <summary>The middle of a parent, for anchors and pivots.</summary>
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>
+    /// A screen's root object under <paramref name="parent"/> (or at the scene's root): a canvas with a canvas group,
+    /// hidden (canvas off, alpha 0, not clickable) until the level flow shows it.
+    /// </summary>
+    public static SceneObject Screen(Scene scene, string name, int sortOrder, SceneObject? parent = null)
+    {
+        var root = new SceneObject(scene, name, parent);
+        RectTransform.Of(root);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = sortOrder;
+            c.Enabled = false;
+        });
+        root.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+        });
+        return root;
+    }
+
+    /// <summary>A rectangle under <paramref name="parent"/> anchored at <paramref name="anchor"/>.</summary>
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var obj = new SceneObject(parent.Scene, name, parent);
+        RectTransform.Of(obj).Place(anchor, size, position);
+        return obj;
+    }
+
+    /// <summary>A rounded panel of one colour.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color,
+        float radius = UiTheme.PanelRadius)
+    {
+        var obj = Rect(parent, name, anchor, size, position);
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = radius;
+        });
+    }
+
+    /// <summary>A backdrop that covers the whole parent.</summary>
+    public static Image Backdrop(SceneObject parent, Color color)
+    {
+        var obj = new SceneObject(parent.Scene, "Backdrop", parent);
+        RectTransform.Of(obj).Stretch();
+        return obj.AddComponent<Image>(i => i.Color = color);
+    }
+
+    /// <summary>A bold label.</summary>
+    public static Text Label(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 anchor,
+        Vector2 size, Vector2 position = default)
+    {
+        var obj = Rect(parent, name, anchor, size, position);
+        return obj.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = fontSize;
+            t.Bold = true;
+            t.Color = color;
+            t.Alignment = UIAlignment.MiddleCenter;
+        });
+    }
+
+    /// <summary>A picture by sprite name.</summary>
+    public static Image Picture(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var obj = Rect(parent, name, anchor, size, position);
+        return obj.AddComponent<Image>(i =>
+        {
+            i.SpriteName = sprite;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>A rounded purple button with a white bold label.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position = default,
+        Color? color = null)
+    {
+        var obj = Rect(parent, name, anchor, size, position);
+        obj.AddComponent<Image>(i =>
+        {
+            i.Color = color ?? UiTheme.Button;
+            i.CornerRadius = UiTheme.ButtonRadius;
+        });
+        var button = obj.AddComponent<Button>();
+        var text = Label(obj, "Label", label, UiTheme.ButtonTextSize, UiTheme.OnButton, Middle, size - new Vector2(40f, 10f));
+        text.BestFit = true;
+        text.MinSize = 24f;
+        text.MaxSize = UiTheme.ButtonTextSize;
+        text.WordWrap = false;
+        return button;
+    }
+}

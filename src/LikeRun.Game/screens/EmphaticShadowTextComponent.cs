@@ -1,0 +1,8 @@
+namespace LikeRun.Game.Screens;
+
+/// <summary>The shadow text of emphatic captions.</summary>
+public class EmphaticShadowTextComponent : ShadowTextComponent
+{
+    /// <summary>Shows <paramref name="s"/>; <paramref name="isOnTop"/> changes nothing.</summary>
+    public virtual void SetText(string s, bool isOnTop) => SetText(s);
+}

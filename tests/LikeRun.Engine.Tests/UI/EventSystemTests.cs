@@ -1,0 +1,130 @@
+using System.Numerics;
+using LikeRun.Engine.Scene;
+using LikeRun.Engine.UI;
+
+namespace LikeRun.Engine.Tests.UI;
+
+public sealed class EventSystemTests : IDisposable
+{
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private readonly UiScene _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void A_press_in_a_group_that_is_not_interactable_does_nothing_until_the_group_takes_touches()
+    {
+        var canvas = _ui.Canvas("Screen");
+        var group = canvas.Object.AddComponent<CanvasGroup>(g => g.Interactable = false);
+        var clicks = 0;
+        _ui.Button(canvas.Object, "Play", Center, new Vector2(400f, 200f), () => clicks++);
+        var onButton = UiScene.Pixel(new Vector2(540f, 960f));
+
+        _ui.Tap(onButton);
+        Assert.Equal(0, clicks);
+
+        group.Interactable = true;
+        group.BlocksRaycasts = false;
+        _ui.Tap(onButton);
+        Assert.Equal(0, clicks);
+
+        group.BlocksRaycasts = true;
+        _ui.Tap(onButton);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_top_most_target_takes_the_press_and_a_subtree_that_lets_presses_through_uncovers_the_one_below()
+    {
+        var clicked = new List<string>();
+        var back = _ui.Canvas("Back", sortOrder: 0);
+        _ui.Button(back.Object, "Below", Center, new Vector2(600f, 600f), () => clicked.Add("below"));
+        var front = _ui.Canvas("Front", sortOrder: 5);
+        _ui.Button(front.Object, "First", Center, new Vector2(300f, 300f), () => clicked.Add("first"));
+        var second = _ui.Button(front.Object, "Second", Center, new Vector2(300f, 300f), () => clicked.Add("second"));
+        var onAll = UiScene.Pixel(new Vector2(540f, 960f));
+
+        _ui.Tap(onAll);
+        var overlay = second.Object.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        _ui.Tap(onAll);
+        front.Enabled = false;
+        _ui.Tap(onAll);
+        // A press outside every button reaches nothing, and the pointer stays readable by the game all along.
+        _ui.Tap(UiScene.Pixel(new Vector2(20f, 20f)));
+
+        Assert.Equal(["second", "first", "below"], clicked);
+        Assert.True(_ui.Scene.Input.PointerReleased);
+        Assert.NotNull(overlay);
+    }
+
+    [Fact]
+    public void Pointer_handlers_bubble_up_and_a_release_away_from_the_button_is_not_a_click()
+    {
+        var canvas = _ui.Canvas("Screen");
+        var clicks = 0;
+        var button = _ui.Button(canvas.Object, "Button", Center, new Vector2(400f, 200f), () => clicks++);
+        var label = new SceneObject(_ui.Scene, "Label", button.Object);
+        RectTransform.Of(label).Stretch();
+        label.AddComponent<Text>(t => { t.Value = "PLAY"; t.RaycastTarget = true; });
+        var log = button.Object.AddComponent<PressLog>();
+
+        var onLabel = UiScene.Pixel(new Vector2(540f, 960f));
+        _ui.Tap(onLabel);
+        _ui.Scene.Input.PointerDown(onLabel);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerMove(UiScene.Pixel(new Vector2(100f, 100f)));
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerUp(UiScene.Pixel(new Vector2(100f, 100f)));
+        _ui.Scene.Step(1f / 60f);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(["down", "up", "down", "up"], log.Events);
+    }
+
+    [Fact]
+    public void A_drag_begins_past_the_threshold_moves_and_ends_and_takes_the_click_away_from_the_button_below()
+    {
+        var canvas = _ui.Canvas("Screen");
+        var panel = _ui.Rect(canvas, "Panel", Center, new Vector2(800f, 800f));
+        panel.AddComponent<Image>();
+        var drags = panel.AddComponent<DragLog>();
+        var clicks = 0;
+        _ui.Button(panel, "Button", Center, new Vector2(200f, 200f), () => clicks++);
+        var start = UiScene.Pixel(new Vector2(540f, 960f));
+
+        _ui.Scene.Input.PointerDown(start);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerMove(start + new Vector2(4f, 0f));
+        _ui.Scene.Step(1f / 60f);
+        Assert.Empty(drags.Events);
+        _ui.Scene.Input.PointerMove(start + new Vector2(30f, 0f));
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerMove(start + new Vector2(40f, 0f));
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerUp(start);
+        _ui.Scene.Step(1f / 60f);
+
+        Assert.Equal(["begin", "drag 26", "drag 10", "end"], drags.Events);
+        Assert.Equal(0, clicks);
+    }
+
+    private sealed class PressLog : SceneComponent, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Events = new();
+
+        public void OnPointerDown(PointerEventData eventData) => Events.Add("down");
+
+        public void OnPointerUp(PointerEventData eventData) => Events.Add("up");
+    }
+
+    private sealed class DragLog : SceneComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Events = new();
+
+        public void OnBeginDrag(PointerEventData eventData) => Events.Add("begin");
+
+        public void OnDrag(PointerEventData eventData) => Events.Add("drag " + eventData.Delta.X);
+
+        public void OnEndDrag(PointerEventData eventData) => Events.Add("end");
+    }
+}

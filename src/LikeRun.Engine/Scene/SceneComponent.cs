@@ -63,7 +63,11 @@ public abstract class SceneComponent
     {
         _object = owner;
         Hooks = ComponentHookTable.For(GetType());
+        OnAttached();
     }
+
+    /// <summary>Runs inside the call that adds the component, before any other hook.</summary>
+    internal virtual void OnAttached() { }
 
     /// <summary>The first component of type <typeparamref name="T"/> on the same object.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();

@@ -13,6 +13,10 @@ public sealed class SceneObject
     internal bool DestroyPending;
     internal bool Destroyed;
 
+    // The interface rectangle of this object, kept here by the rectangle itself so the per-frame interface walk finds
+    // it without searching the component list.
+    internal SceneComponent? RectSlot;
+
     /// <summary>Creates an object at the root of <paramref name="scene"/>, or under <paramref name="parent"/>.</summary>
     public SceneObject(Scene scene, string name = "Object", SceneObject? parent = null)
     {

@@ -42,7 +42,7 @@ public sealed class Button : Scene.SceneComponent, IPointerClickHandler
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        var rect = Object.GetComponent<RectTransform>();
+        var rect = RectTransform.Find(Object);
         if (rect != null && rect.Button == this)
             rect.Button = null;
     }

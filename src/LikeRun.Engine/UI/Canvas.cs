@@ -93,7 +93,7 @@ public sealed class Canvas : SceneComponent
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        var rect = Object.GetComponent<RectTransform>();
+        var rect = RectTransform.Find(Object);
         if (rect != null && rect.OwnCanvas == this)
             rect.OwnCanvas = null;
     }

@@ -32,7 +32,7 @@ public sealed class CanvasGroup : SceneComponent
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        var rect = Object.GetComponent<RectTransform>();
+        var rect = RectTransform.Find(Object);
         if (rect != null && rect.Group == this)
             rect.Group = null;
     }

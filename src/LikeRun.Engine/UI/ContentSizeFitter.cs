@@ -21,7 +21,7 @@ public sealed class ContentSizeFitter : SceneComponent
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        var rect = Object.GetComponent<RectTransform>();
+        var rect = RectTransform.Find(Object);
         if (rect != null && rect.Fitter == this)
             rect.Fitter = null;
     }

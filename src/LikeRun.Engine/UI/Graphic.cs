@@ -28,7 +28,7 @@ public abstract class Graphic : SceneComponent
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        var rect = Object.GetComponent<RectTransform>();
+        var rect = RectTransform.Find(Object);
         if (rect != null && rect.Graphic == this)
             rect.Graphic = null;
     }

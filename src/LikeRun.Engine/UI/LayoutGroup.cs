@@ -58,7 +58,7 @@ public abstract class LayoutGroup : SceneComponent
     /// <inheritdoc />
     protected internal override void OnDestroy()
     {
-        var rect = Object.GetComponent<RectTransform>();
+        var rect = RectTransform.Find(Object);
         if (rect != null && rect.Layout == this)
             rect.Layout = null;
     }
@@ -110,7 +110,7 @@ public abstract class LayoutGroup : SceneComponent
         {
             if (!child.ActiveSelf || child.IsDestroying)
                 continue;
-            var rect = child.GetComponent<RectTransform>();
+            var rect = RectTransform.Find(child);
             if (rect != null)
                 _children.Add(rect);
         }

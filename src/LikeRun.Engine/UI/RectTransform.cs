@@ -155,10 +155,19 @@ public sealed class RectTransform : SceneComponent
     }
 
     /// <summary>The rectangle transform of <paramref name="obj"/>, added when it has none.</summary>
-    public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
+    public static RectTransform Of(SceneObject obj) => Find(obj) ?? obj.AddComponent<RectTransform>();
 
     /// <summary>The rectangle transform of the parent object, or null.</summary>
-    public RectTransform? ParentRect => Object.Parent?.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Object.Parent is { } parent ? Find(parent) : null;
+
+    /// <summary>The live rectangle transform of <paramref name="obj"/>, or null, without a component search.</summary>
+    internal static RectTransform? Find(SceneObject obj) => obj.RectSlot is RectTransform { Destroyed: false } rect ? rect : null;
+
+    internal override void OnAttached()
+    {
+        if (Object.RectSlot is not RectTransform { Destroyed: false })
+            Object.RectSlot = this;
+    }
 
     internal Vector2 SizeIn(Vector2 parentSize) => parentSize * (_anchorMax - _anchorMin) + SizeDelta;
 

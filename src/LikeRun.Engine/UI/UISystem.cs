@@ -129,7 +129,7 @@ public sealed class UISystem
 
     private static void DrawNode(UIDrawList list, SceneObject obj, Matrix3x2 matrix, UIRect rect, float alpha)
     {
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = RectTransform.Find(obj);
         if (rt != null)
         {
             if (rt.Group is { IsActiveAndEnabled: true } group)
@@ -157,7 +157,7 @@ public sealed class UISystem
 
     private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, ref Graphic? hit)
     {
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = RectTransform.Find(obj);
         if (rt != null)
         {
             if (rt.Group is { IsActiveAndEnabled: true } group && (!group.Interactable || !group.BlocksRaycasts))
@@ -184,7 +184,7 @@ public sealed class UISystem
         rect = parentRect;
         if (!child.ActiveInHierarchy)
             return false;
-        var rt = child.GetComponent<RectTransform>();
+        var rt = RectTransform.Find(child);
         if (rt == null)
             return true;
         if (rt.OwnCanvas is { } nested && !nested.IsActiveAndEnabled)
@@ -204,7 +204,7 @@ public sealed class UISystem
     {
         if (!obj.ActiveInHierarchy)
             return;
-        var rt = obj.GetComponent<RectTransform>();
+        var rt = RectTransform.Find(obj);
         if (rt != null && (rt.Fitter != null || rt.Layout != null))
             into.Add(rt);
         var children = obj.Children;

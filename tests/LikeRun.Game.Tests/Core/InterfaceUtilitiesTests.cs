@@ -202,8 +202,13 @@ public class InterfaceUtilitiesTests : IDisposable
         var typer = _game.Scene.CreateObject("Typer").AddComponent<TypeText>();
         var text = _game.Scene.CreateObject("Text").AddComponent<Text>();
         var breaks = new List<int>();
+        var textAtBreaks = new List<string>();
         var ended = 0;
-        typer.SetText(text, "one\ntwo\nthree", 0f, breaks.Add, () => ended++);
+        typer.SetText(text, "one\ntwo\nthree", 0f, n =>
+        {
+            breaks.Add(n);
+            textAtBreaks.Add(text.Value);
+        }, () => ended++);
         // Three letters, 0.6 s before the break, the break and three letters, 0.6 s before the second break, one letter.
         _game.Step(300, 0.005f);
         Assert.Equal([0, 1], breaks);
@@ -214,6 +219,8 @@ public class InterfaceUtilitiesTests : IDisposable
         Seconds(1f);
         Assert.Equal("one\ntwo\nthree", text.Value);
         Assert.Equal([0, 1, 0, 1], breaks);
+        // Both while typing and while writing it whole, a break is reported with the text before it in place.
+        Assert.Equal(["one", "one\ntwo", "one", "one\ntwo"], textAtBreaks);
         Assert.Equal(1, ended);
     }
 

@@ -46,12 +46,17 @@ public sealed class TypeText : SceneComponent
         StopRoutine(_routine);
         if (_textMeshPro == null)
             return;
+        // The text is cleared and rewritten in order, so a line-break listener sees what stands before its break.
+        _textMeshPro.Value = "";
         var written = new StringBuilder();
         var lineBreaks = 0;
         foreach (var c in _description)
         {
             if (c == '\n' && _onLineBreak != null)
+            {
+                _textMeshPro.Value = written.ToString();
                 _onLineBreak(lineBreaks++);
+            }
             written.Append(c);
         }
         _textMeshPro.Value = written.ToString();

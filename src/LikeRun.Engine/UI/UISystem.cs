@@ -73,7 +73,7 @@ public sealed class UISystem
             var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
             var rect = new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
             Graphic? hit = null;
-            HitNode(canvas.Object, matrix, rect, point, ref hit);
+            HitNode(canvas.Object, matrix, rect, point, false, ref hit);
             if (hit != null)
                 return hit;
         }
@@ -134,9 +134,8 @@ public sealed class UISystem
         {
             if (rt.Group is { IsActiveAndEnabled: true } group)
                 alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
-            if (alpha <= 0f)
-                return;
-            if (rt.Graphic is { IsActiveAndEnabled: true } graphic)
+            // A clear subtree draws nothing of its own, but a group below that ignores its parents may still show.
+            if (alpha > 0f && rt.Graphic is { IsActiveAndEnabled: true } graphic)
             {
                 list.Matrix = matrix;
                 var tint = new Color(1f, 1f, 1f, alpha);
@@ -155,14 +154,15 @@ public sealed class UISystem
         }
     }
 
-    private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, ref Graphic? hit)
+    private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, ref Graphic? hit)
     {
         var rt = RectTransform.Find(obj);
         if (rt != null)
         {
-            if (rt.Group is { IsActiveAndEnabled: true } group && (!group.Interactable || !group.BlocksRaycasts))
-                return;
-            if (rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
+            // A group that ignores its parents takes presses by its own flags alone.
+            if (rt.Group is { IsActiveAndEnabled: true } group)
+                passedThrough = (passedThrough && !group.IgnoreParentGroups) || !group.Interactable || !group.BlocksRaycasts;
+            if (!passedThrough && rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
                 Matrix3x2.Invert(matrix, out var inverse) &&
                 rect.Contains(Vector2.Transform(point, inverse)))
                 hit = graphic;
@@ -173,7 +173,7 @@ public sealed class UISystem
             var child = children[i];
             if (!Enter(child, matrix, rect, out var childMatrix, out var childRect))
                 continue;
-            HitNode(child, childMatrix, childRect, point, ref hit);
+            HitNode(child, childMatrix, childRect, point, passedThrough, ref hit);
         }
     }
 

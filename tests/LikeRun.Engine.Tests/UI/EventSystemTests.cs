@@ -34,6 +34,28 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_group_that_ignores_its_parents_shows_and_takes_presses_under_a_clear_group_that_lets_presses_through()
+    {
+        var canvas = _ui.Canvas("Screen");
+        canvas.Object.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.Interactable = false;
+        });
+        var clicked = new List<string>();
+        _ui.Button(canvas.Object, "Inherits", Center, new Vector2(400f, 200f), () => clicked.Add("inherits"));
+        var apart = _ui.Button(canvas.Object, "Apart", new Vector2(0.5f, 0.25f), new Vector2(400f, 200f), () => clicked.Add("apart"));
+        apart.Object.AddComponent<CanvasGroup>(g => { g.Alpha = 0.5f; g.IgnoreParentGroups = true; });
+
+        _ui.Tap(UiScene.Pixel(new Vector2(540f, 960f)));
+        _ui.Tap(UiScene.Pixel(new Vector2(540f, 480f)));
+
+        Assert.Equal(["apart"], clicked);
+        var drawn = Assert.Single(_ui.Draw().Items);
+        Assert.Equal(0.5f, drawn.Color.A, 4);
+    }
+
+    [Fact]
     public void The_top_most_target_takes_the_press_and_a_subtree_that_lets_presses_through_uncovers_the_one_below()
     {
         var clicked = new List<string>();

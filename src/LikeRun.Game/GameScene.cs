@@ -57,8 +57,8 @@ public static class GameScene
         var obj = scene.CreateObject("Environment Manager");
         return obj.AddComponent<EnvironmentManager>(m =>
         {
-            m.DirectionalLight = sun;
-            m.GreenScreen = DefaultEnvironment.CreateGreenScreen();
+            m._directionalLight = sun;
+            m._greenScreen = DefaultEnvironment.CreateGreenScreen();
         });
     }
 

@@ -15,11 +15,11 @@ public sealed class EnvironmentManager : SceneComponent
     /// <summary>The manager created last.</summary>
     public static EnvironmentManager? Instance { get; private set; }
 
-    /// <summary>The scene's sun, turned to each record's light direction.</summary>
-    public Transform? DirectionalLight { get; set; }
+    /// <summary>The scene's sun, turned to each record's light direction; set where the scene is built.</summary>
+    public Transform? _directionalLight;
 
-    /// <summary>The record whose sky is the green-screen backdrop.</summary>
-    public EnvSettings? GreenScreen { get; set; }
+    /// <summary>The record whose sky is the green-screen backdrop; set where the scene is built.</summary>
+    public EnvSettings? _greenScreen;
 
     /// <summary>Whether green-screen mode is on.</summary>
     public bool IsGreenScreenActive => _isGreenScreenActive;
@@ -47,12 +47,12 @@ public sealed class EnvironmentManager : SceneComponent
         render.FogEndDistance = settings.FogDistance.Y;
         render.AmbientColor = settings.AmbientLightColor;
 
-        if (DirectionalLight == null)
+        if (_directionalLight == null)
         {
             Log.Error("Instance of an EnvironmentManager not found or DirectionalLight reference not set. Please add it to the scene and make sure DirectionalLight is referenced correctly.");
             return;
         }
-        DirectionalLight.Rotation = settings.LightDirection;
+        _directionalLight.Rotation = settings.LightDirection;
     }
 
     /// <summary>Switches green-screen mode and shows the matching sky at once.</summary>
@@ -68,7 +68,7 @@ public sealed class EnvironmentManager : SceneComponent
     // Before any record was applied, switching the mode off leaves the sky as it is: there is no level sky to restore.
     private void ApplySky()
     {
-        var source = _isGreenScreenActive ? GreenScreen : _currentEnvSettings;
+        var source = _isGreenScreenActive ? _greenScreen : _currentEnvSettings;
         var sky = source?.SkyboxMaterial;
         if (sky != null)
             Scene.Render.Settings.SkyColor = sky.Color;

@@ -27,8 +27,8 @@ public sealed class EnvironmentManagerTests : GameFixture
         sun.AddComponent<Light>();
         var manager = scene.CreateObject("Environment").AddComponent<EnvironmentManager>(m =>
         {
-            m.DirectionalLight = withLight ? sun.Transform : null;
-            m.GreenScreen = withGreenScreen ? new EnvSettings { SkyboxMaterial = new Material(Green) } : null;
+            m._directionalLight = withLight ? sun.Transform : null;
+            m._greenScreen = withGreenScreen ? new EnvSettings { SkyboxMaterial = new Material(Green) } : null;
         });
         return (scene, manager, sun.Transform);
     }

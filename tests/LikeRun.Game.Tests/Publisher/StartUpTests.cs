@@ -96,6 +96,37 @@ public class StartUpTests : PublisherFixture
     }
 
     [Fact]
+    public void The_terms_and_privacy_pages_default_to_the_build_settings_until_an_answer_names_others()
+    {
+        using var server = new LoopbackServer
+        {
+            Respond = _ => (200, Response("B", "a", "1", ",\"internal_config\":{\"terms_of_service_url\":\"https://pub.test/t2\"}")),
+        };
+        GameConstants.UseSettings(new BuildSettings
+        {
+            BrumalonGameId = GameId, BrumalonGameSecret = Secret, BrumalonApiBaseAddress = server.BaseUrl,
+            BrumalonTermsOfServiceUrl = "https://pub.test/terms", BrumalonPrivacyPolicyUrl = "https://pub.test/privacy",
+        });
+        try
+        {
+            BrumalonSettings.Reset();
+            Assert.Equal(("https://pub.test/terms", "https://pub.test/privacy"),
+                (InternalConfig.GetInstance().terms_of_service_url, InternalConfig.GetInstance().privacy_policy_url));
+
+            var (core, _) = MakeCore();
+            Brumalon.Init(false, true);
+            Assert.True(StepUntil(() => core.sdkIsReady));
+            // The answer names its own terms page; the privacy page it leaves out stays the build's.
+            Assert.Equal(("https://pub.test/t2", "https://pub.test/privacy"),
+                (InternalConfig.GetInstance().terms_of_service_url, InternalConfig.GetInstance().privacy_policy_url));
+        }
+        finally
+        {
+            GameConstants.Reset();
+        }
+    }
+
+    [Fact]
     public void A_204_answer_reuses_the_cached_response_and_queues_hashed_open_response()
     {
         WriteCache("C", "a", "cached", "h-old");

@@ -111,6 +111,12 @@ public sealed class BuildSettings
     /// <summary>The base address of the publisher API (empty: no requests are sent).</summary>
     public string BrumalonApiBaseAddress { get; set; } = "";
 
+    /// <summary>The publisher's terms page, until an open answer names another (empty: none).</summary>
+    public string BrumalonTermsOfServiceUrl { get; set; } = "";
+
+    /// <summary>The publisher's privacy page, until an open answer names another (empty: none).</summary>
+    public string BrumalonPrivacyPolicyUrl { get; set; } = "";
+
     /// <summary>The application's bundle identifier: reverse-domain text of the maker and the game title.</summary>
     public string BundleIdentifier { get; set; } = "";
 

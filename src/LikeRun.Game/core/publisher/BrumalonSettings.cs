@@ -18,6 +18,12 @@ public sealed class BrumalonSettings
     /// <summary>The publisher API's base address (scheme and host); empty when the build has none.</summary>
     public string ApiBase { get; init; } = "";
 
+    /// <summary>The publisher's terms page; empty when the build has none.</summary>
+    public string TermsOfServiceUrl { get; init; } = "";
+
+    /// <summary>The publisher's privacy page; empty when the build has none.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "";
+
     /// <summary>Where the settings come from; null from the loader means the build has none.</summary>
     public static Func<BrumalonSettings?> Loader { get; set; } = DefaultLoader;
 
@@ -42,6 +48,8 @@ public sealed class BrumalonSettings
             GameID = keys["gameId"],
             GameSecret = keys["gameSecret"],
             ApiBase = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonApiBaseAddress,
+            TermsOfServiceUrl = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonTermsOfServiceUrl,
+            PrivacyPolicyUrl = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonPrivacyPolicyUrl,
         };
     }
 }

@@ -2,7 +2,8 @@ namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
 /// How the SDK itself behaves (monitoring, crash and memory reports, focus interval, minimum app version, consent
-/// texts). One instance serves the process; an open response taken into use copies its settings into it.
+/// texts). One instance serves the process; an open response taken into use copies its settings into it. The terms and
+/// privacy pages default to the build's own.
 /// </summary>
 public sealed class InternalConfig
 {
@@ -19,9 +20,9 @@ public sealed class InternalConfig
     public string consent_text_action_body = "Press \"{{button}}\" to start playing!";
     public string consent_text_action_button = "Agree to Terms";
     public string terms_of_service_text = "Terms and Conditions";
-    public string terms_of_service_url = "";
+    public string terms_of_service_url = BrumalonSettings.Current.TermsOfServiceUrl ?? "";
     public string privacy_policy_text = "Privacy Policy";
-    public string privacy_policy_url = "";
+    public string privacy_policy_url = BrumalonSettings.Current.PrivacyPolicyUrl ?? "";
     public string min_app_version = "";
     public int focus_interval = 300;
 

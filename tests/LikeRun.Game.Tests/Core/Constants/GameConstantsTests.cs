@@ -116,7 +116,7 @@ public sealed class GameConstantsTests : GameFixture
             ["TapjoyKeyAndroid"] = "^[A-Za-z0-9_]{60}$", ["TapjoyKeyIos"] = "^[A-Za-z0-9_]{60}$",
             ["AppLovinKey"] = "^[A-Za-z0-9_-]{86}$",
             ["BrumalonGameId"] = "^[0-9a-f]{64}$", ["BrumalonGameSecret"] = "^[0-9a-f]{64}$",
-            ["BrumalonApiBaseAddress"] = "^$",
+            ["BrumalonApiBaseAddress"] = "^$", ["BrumalonTermsOfServiceUrl"] = "^$", ["BrumalonPrivacyPolicyUrl"] = "^$",
             ["BundleIdentifier"] = @"^[a-z]+(\.[a-z]+)+$",
             ["FacebookKey"] = "^[0-9]{15}$",
             ["AdjustAppToken"] = "^[a-z0-9]{12}$",

@@ -1,4 +1,5 @@
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
 
@@ -26,6 +27,7 @@ public static class Program
         }
 
         Log.AddSink(new ConsoleLogSink());
+        Device.Language = Device.SystemLanguage();
         var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();
         var window = new GameWindow(options);
         return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile, ShowDemoUi = options.ShowDemoUi }), DeviceStorage.Close);

@@ -49,7 +49,7 @@ public static class Device
     /// <summary>The operating system's description.</summary>
     public static string OperatingSystem { get; set; } = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 
-    /// <summary>The device language's name in English, for example "English".</summary>
+    /// <summary>The device language's name in English, for example "English"; the host sets it from the system.</summary>
     public static string Language { get; set; } = "English";
 
     /// <summary>The screen (window) width in pixels.</summary>
@@ -151,6 +151,17 @@ public static class Device
             }
         }
         return id;
+    }
+
+    /// <summary>The system's interface language by its English name ("English" when the system names none).</summary>
+    public static string SystemLanguage()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        while (!culture.IsNeutralCulture && !Equals(culture, System.Globalization.CultureInfo.InvariantCulture))
+            culture = culture.Parent;
+        return Equals(culture, System.Globalization.CultureInfo.InvariantCulture) || string.IsNullOrEmpty(culture.EnglishName)
+            ? "English"
+            : culture.EnglishName;
     }
 
     private static int DefaultMemoryMb()

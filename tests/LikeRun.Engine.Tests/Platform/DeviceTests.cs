@@ -70,4 +70,23 @@ public sealed class DeviceTests : IDisposable
         DeviceStorage.Open(_folder.Path);
         Assert.Equal("fixed-device", Device.UniqueId);
     }
+
+    [Theory]
+    [InlineData("fr-FR", "French")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("de", "German")]
+    [InlineData("", "English")] // a system that names no language
+    public void The_language_is_the_system_language_by_its_English_name(string culture, string expected)
+    {
+        var saved = System.Globalization.CultureInfo.CurrentUICulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = new System.Globalization.CultureInfo(culture);
+            Assert.Equal(expected, Device.SystemLanguage());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentUICulture = saved;
+        }
+    }
 }

@@ -2,6 +2,7 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Input;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Timing;
+using LikeRun.Engine.UI;
 
 namespace LikeRun.Engine.Scene;
 
@@ -37,6 +38,7 @@ public sealed class Scene
         Timing = new TimeSystem(Clock);
         Input = new InputState();
         Render = new RenderWorld();
+        UI = new UISystem();
         Active = this;
     }
 
@@ -60,6 +62,9 @@ public sealed class Scene
 
     /// <summary>Cameras, lights, renderers and render settings that the host draws.</summary>
     public RenderWorld Render { get; }
+
+    /// <summary>The scene's canvases, layout, draw list and hit test.</summary>
+    public UISystem UI { get; }
 
     /// <summary>The physics world, once something has created it; stepped at the fixed rate.</summary>
     public IScenePhysics? Physics { get; set; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scene;
 
@@ -11,15 +10,18 @@ namespace LikeRun.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
-    private static readonly ConditionalWeakTable<Scene.Scene, UISystem> Systems = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _rootsInOrder = new();
     private readonly List<RectTransform> _fitters = new();
     private bool _orderDirty = true;
     private int _enableSerial;
 
-    /// <summary>The interface of <paramref name="scene"/>.</summary>
-    public static UISystem For(Scene.Scene scene) => Systems.GetValue(scene, _ => new UISystem());
+    internal UISystem()
+    {
+    }
+
+    /// <summary>The interface of <paramref name="scene"/> (the same as <c>scene.UI</c>).</summary>
+    public static UISystem For(Scene.Scene scene) => scene.UI;
 
     /// <summary>The scene's event system, once one exists.</summary>
     public EventSystem? Events { get; internal set; }

@@ -32,7 +32,7 @@ internal sealed class CanvasRenderer
     private byte[] _upload = [];
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
-    public void Draw(Engine.Scene.Scene scene)
+    public void Draw(Engine.Scenes.Scene scene)
     {
         var width = Device.ScreenWidth;
         var height = Device.ScreenHeight;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using Raylib_cs;
 
 namespace LikeRun.Desktop;

@@ -1,11 +1,11 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
-using LikeRun.Game.Core;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using LikeRun.Engine.Scene;
+using Jitter2;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Physics;
 
@@ -26,20 +26,20 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly List<ITriggerHandler> _handlers = new();
     private int _nextSerial;
 
-    private PhysicsWorld(Scene.Scene scene)
+    private PhysicsWorld(Scenes.Scene scene)
     {
         Scene = scene;
         _world.AllowDeactivation = false;
     }
 
     /// <summary>The scene this world belongs to.</summary>
-    public Scene.Scene Scene { get; }
+    public Scenes.Scene Scene { get; }
 
     /// <summary>The colliders in the world, in the order they were enabled.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>The physics world of <paramref name="scene"/>, created and handed to the scene on first use.</summary>
-    public static PhysicsWorld For(Scene.Scene scene)
+    public static PhysicsWorld For(Scenes.Scene scene)
     {
         if (scene.Physics is PhysicsWorld existing)
             return existing;

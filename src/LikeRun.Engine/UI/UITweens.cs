@@ -43,8 +43,8 @@ public static class UITweens
     public static Tweener<float> FillTo(this Image image, float amount, float duration) =>
         Link(Runner(image).To(() => image.FillAmount, v => image.FillAmount = v, amount, duration), image);
 
-    private static TweenRunner Runner(Scene.SceneComponent component) => component.Scene.Timing.Tweens;
+    private static TweenRunner Runner(Scenes.SceneComponent component) => component.Scene.Timing.Tweens;
 
-    private static Tweener<T> Link<T>(Tweener<T> tween, Scene.SceneComponent component) where T : struct =>
+    private static Tweener<T> Link<T>(Tweener<T> tween, Scenes.SceneComponent component) where T : struct =>
         tween.SetTarget(component).SetLink(component.Object);
 }

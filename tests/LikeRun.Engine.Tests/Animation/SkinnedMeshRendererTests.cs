@@ -1,5 +1,5 @@
 using LikeRun.Engine.Animation;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Tests.Animation;
 
@@ -8,7 +8,7 @@ public sealed class SkinnedMeshRendererTests
     [Fact]
     public void Blend_shape_weights_are_reached_by_index_and_by_name_and_unknown_shapes_fail()
     {
-        var renderer = new SceneWorld().CreateObject("Lips").AddComponent<SkinnedMeshRenderer>();
+        var renderer = new Scene().CreateObject("Lips").AddComponent<SkinnedMeshRenderer>();
         Assert.Equal(0, renderer.AddBlendShape("Smile"));
         Assert.Equal(1, renderer.AddBlendShape("Pout"));
 

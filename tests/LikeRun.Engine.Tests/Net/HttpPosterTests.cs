@@ -1,5 +1,5 @@
 using LikeRun.Engine.Net;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Tests.Net;
 
@@ -7,7 +7,7 @@ public class HttpPosterTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
-    private static HttpPostResult? StepUntilDone(SceneWorld scene, Func<HttpPostResult?> result)
+    private static HttpPostResult? StepUntilDone(Scene scene, Func<HttpPostResult?> result)
     {
         var deadline = DateTime.UtcNow + Limit;
         while (result() == null && DateTime.UtcNow < deadline)
@@ -22,7 +22,7 @@ public class HttpPosterTests
     public void Posts_body_and_headers_and_hands_the_answer_back_on_the_main_thread()
     {
         using var server = new LoopbackServer { Respond = r => (201, "got " + r.Body) };
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var poster = new HttpPoster(scene.RunOnMainThread);
         var mainThread = Environment.CurrentManagedThreadId;
         HttpPostResult? outcome = null;
@@ -54,7 +54,7 @@ public class HttpPosterTests
     public void Server_errors_come_back_as_answers_and_refused_connections_as_failures()
     {
         using var server = new LoopbackServer { Respond = _ => (500, "boom") };
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var poster = new HttpPoster(scene.RunOnMainThread, TimeSpan.FromSeconds(5));
         HttpPostResult? answered = null, refused = null;
 
@@ -76,7 +76,7 @@ public class HttpPosterTests
     [InlineData("file:///etc/passwd")]
     public void Addresses_that_are_not_absolute_http_fail_at_the_next_frame(string url)
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var poster = new HttpPoster(scene.RunOnMainThread);
         HttpPostResult? outcome = null;
 

@@ -1,14 +1,13 @@
 using System.Numerics;
 using LikeRun.Engine.Physics;
-using LikeRun.Engine.Scene;
-using GameWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Tests.Physics;
 
 public sealed class TriggerTests : IDisposable
 {
     private const float Step = 0.02f;
-    private readonly GameWorld _scene = new("Physics");
+    private readonly Scene _scene = new("Physics");
 
     public void Dispose() => PhysicsLayers.Reset();
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
 
 namespace LikeRun.Engine.Tests.Timing;
 
@@ -10,7 +9,7 @@ public class TransformTweensTests
     [Fact]
     public void Moves_turns_and_scales_land_on_their_ends_and_are_found_by_their_transform()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var parent = scene.CreateObject("parent");
         parent.Transform.LocalPosition = new Vector3(100f, 0f, 0f);
         var obj = scene.CreateObject("obj", parent);
@@ -39,7 +38,7 @@ public class TransformTweensTests
     [Fact]
     public void Turning_by_euler_angles_takes_the_short_way_unless_relative()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var shortWay = scene.CreateObject("short").Transform;
         var fullTurn = scene.CreateObject("full").Transform;
         shortWay.EulerAngles = new Vector3(0f, 350f, 0f);
@@ -58,7 +57,7 @@ public class TransformTweensTests
     [Fact]
     public void Punches_and_shakes_move_away_and_come_back_exactly_and_a_jump_hops_to_its_end()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var punched = scene.CreateObject("punched").Transform;
         var shaken = scene.CreateObject("shaken").Transform;
         var turned = scene.CreateObject("turned").Transform;

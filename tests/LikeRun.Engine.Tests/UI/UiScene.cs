@@ -1,8 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
-using GameWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Engine.Tests.UI;
@@ -15,10 +14,10 @@ public sealed class UiScene : IDisposable
         Device.ScreenWidth = width;
         Device.ScreenHeight = height;
         Log.AddSink(LogSink);
-        Scene = new GameWorld("UI");
+        Scene = new Scene("UI");
     }
 
-    public GameWorld Scene { get; }
+    public Scene Scene { get; }
 
     public MemoryLogSink LogSink { get; } = new();
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 

@@ -1,5 +1,5 @@
-using LikeRun.Engine.Scene;
-using LikeRun.Game.Core;
+using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.GameModes;
 
 namespace LikeRun.Game.Tests.Core;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Physics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Interaction;
 using LikeRun.Game.Core.UI;
 

@@ -1,8 +1,8 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
-using LikeRun.Game.Core;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Game.Core.GameModes;
+using SceneWorld = LikeRun.Engine.Scenes.Scene;
 
 namespace LikeRun.Game.Tests.Core;
 

@@ -1,9 +1,9 @@
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
-using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Publisher.Consent;
+using LikeRun.Game.Core.Publisher;
 
 namespace LikeRun.Game.Tests.Publisher;
 

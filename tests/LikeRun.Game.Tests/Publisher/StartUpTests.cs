@@ -1,6 +1,6 @@
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Tests.Net;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Publisher;

@@ -1,4 +1,4 @@
-using LikeRun.Game.Screens;
+using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game.Tests.Screens;
 

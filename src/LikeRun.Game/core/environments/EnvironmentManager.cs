@@ -1,5 +1,5 @@
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.Environments;
 

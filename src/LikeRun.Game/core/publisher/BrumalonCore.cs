@@ -3,7 +3,7 @@ using System.Globalization;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Publisher.Consent;
 
 namespace LikeRun.Game.Core.Publisher;

@@ -2,7 +2,7 @@ using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Publisher.Consent;
 

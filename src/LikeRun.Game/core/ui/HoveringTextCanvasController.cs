@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 

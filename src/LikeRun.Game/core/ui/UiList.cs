@@ -19,9 +19,9 @@ public sealed class UiList
     public static void ResetResource() => Resource = new UiList();
 
     /// <summary>A map from key to template, one entry per pair in order; two pairs of one key fail.</summary>
-    public Dictionary<UiKeys, Engine.Scene.SceneTemplate> GetDictionary()
+    public Dictionary<UiKeys, Engine.Scenes.SceneTemplate> GetDictionary()
     {
-        var map = new Dictionary<UiKeys, Engine.Scene.SceneTemplate>();
+        var map = new Dictionary<UiKeys, Engine.Scenes.SceneTemplate>();
         foreach (var pair in _uis)
             map.Add(pair.Key, pair.Ui);
         return map;

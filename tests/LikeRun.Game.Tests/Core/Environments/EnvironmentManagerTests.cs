@@ -1,7 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
 
 namespace LikeRun.Game.Tests.Core.Environments;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>
 /// A recipe for a subtree of scene objects. Every instantiation builds a fresh copy; the creation hooks of the copy run

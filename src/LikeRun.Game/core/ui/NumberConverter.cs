@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace LikeRun.Game.Screens;
+namespace LikeRun.Game.Core.UI;
 
 /// <summary>Short texts of counts of likes and followers, with K, M and B.</summary>
 public static class NumberConverter

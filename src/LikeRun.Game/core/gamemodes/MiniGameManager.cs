@@ -1,6 +1,6 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
-namespace LikeRun.Game.Core;
+namespace LikeRun.Game.Core.GameModes;
 
 /// <summary>
 /// Base of every game mode's manager. A manager is created fresh for every level start and every retry, runs

@@ -1,7 +1,7 @@
 using System.Collections;
 using LikeRun.Engine.Timing;
 
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>
 /// A behaviour attached to a <see cref="SceneObject"/>. The scene calls its hooks:

@@ -1,10 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
 
-namespace LikeRun.Engine.Tests.Scene;
+namespace LikeRun.Engine.Tests.Scenes;
 
 public class LifecycleTests
 {
@@ -249,9 +248,9 @@ public class LifecycleTests
     }
 
     // Physics steps are kept out of the way unless a test asks for them.
-    private static SceneWorld NewScene()
+    private static Scene NewScene()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         scene.Clock.FixedDeltaTime = 10f;
         return scene;
     }

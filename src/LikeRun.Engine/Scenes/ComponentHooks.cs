@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>Which repeating hooks a component type overrides, found once per type, so the frame only visits those.</summary>
 [Flags]

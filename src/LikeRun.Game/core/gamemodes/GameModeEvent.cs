@@ -1,4 +1,4 @@
-namespace LikeRun.Game.Core;
+namespace LikeRun.Game.Core.GameModes;
 
 /// <summary>
 /// A notification without arguments. Listeners run in the order they were added; removing takes out the last

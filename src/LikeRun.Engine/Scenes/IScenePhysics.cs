@@ -1,4 +1,4 @@
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>A physics world stepped by the scene at the fixed rate, after the physics-step hooks.</summary>
 public interface IScenePhysics

@@ -1,4 +1,4 @@
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>
 /// Holds the scene being played and replaces it on request. Scenes are known by their build index: the position of

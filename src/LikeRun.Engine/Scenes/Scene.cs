@@ -4,7 +4,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>
 /// The live world: root objects, every component in creation order, the clock, the timers and the frame driver.

@@ -1,4 +1,4 @@
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>
 /// A named node of the scene: it carries components and a transform, and may have a parent and children.

@@ -1,8 +1,8 @@
 using System.Collections;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 
-namespace LikeRun.Engine.Tests.Scene;
+namespace LikeRun.Engine.Tests.Scenes;
 
 /// <summary>A component that writes every hook it receives into a shared journal.</summary>
 internal sealed class Recorder : SceneComponent

@@ -1,9 +1,9 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 
-namespace LikeRun.Game.Core;
+namespace LikeRun.Game.Core.GameModes;
 
 /// <summary>
 /// Base of the game manager: the saved level index under "level", the three game-wide level notifications and the

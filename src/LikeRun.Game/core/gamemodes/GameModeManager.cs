@@ -1,6 +1,6 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
-namespace LikeRun.Game.Core;
+namespace LikeRun.Game.Core.GameModes;
 
 /// <summary>
 /// Holds the one current mini-game manager: creates it from a <see cref="GameMode"/>, connects its requests, unloads

@@ -1,7 +1,6 @@
-using LikeRun.Engine.Scene;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
 
-namespace LikeRun.Engine.Tests.Scene;
+namespace LikeRun.Engine.Tests.Scenes;
 
 public class SceneDirectorTests
 {
@@ -9,16 +8,16 @@ public class SceneDirectorTests
     public void A_load_asked_for_in_a_frame_replaces_the_scene_after_it_while_persistent_objects_keep_running()
     {
         var journal = new List<string>();
-        SceneWorld Build(SceneDirector director, string label)
+        Scene Build(SceneDirector director, string label)
         {
-            var scene = new SceneWorld(label);
+            var scene = new Scene(label);
             scene.CreateObject(label).AddComponent<Recorder>(r => { r.Journal = journal; r.Label = label; });
             return scene;
         }
         var director = new SceneDirector([d => Build(d, "loader"), d => Build(d, "game")]);
         var first = director.Start();
         director.Persistent.CreateObject("keeper").AddComponent<Recorder>(r => { r.Journal = journal; r.Label = "keeper"; });
-        Assert.Same(first, SceneWorld.Active);
+        Assert.Same(first, Scene.Active);
         Assert.Same(director, first.Director);
 
         director.Step(0.016f);
@@ -37,7 +36,7 @@ public class SceneDirectorTests
         }, journal);
         Assert.Equal(1, director.CurrentIndex);
         Assert.NotSame(first, director.Current);
-        Assert.Same(director.Current, SceneWorld.Active);
+        Assert.Same(director.Current, Scene.Active);
         Assert.Empty(first.Roots);
 
         journal.Clear();
@@ -49,7 +48,7 @@ public class SceneDirectorTests
     [Fact]
     public void Unknown_build_indices_are_refused()
     {
-        var director = new SceneDirector([_ => new SceneWorld()]);
+        var director = new SceneDirector([_ => new Scene()]);
         Assert.Throws<ArgumentOutOfRangeException>(() => director.LoadScene(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => director.Start(-1));
     }

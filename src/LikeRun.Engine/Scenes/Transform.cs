@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>
 /// Placement of a <see cref="SceneObject"/>: local position, rotation (a quaternion) and scale relative to its parent,

@@ -1,7 +1,7 @@
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
-namespace LikeRun.Game.Core;
+namespace LikeRun.Game.Core.GameModes;
 
 /// <summary>
 /// Names one game mode: the template whose root carries the mode's <see cref="MiniGameManager"/>, its picture and its

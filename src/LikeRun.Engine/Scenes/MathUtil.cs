@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LikeRun.Engine.Scene;
+namespace LikeRun.Engine.Scenes;
 
 /// <summary>Rotation helpers in the scene's convention: Euler angles in degrees applied z, then x, then y.</summary>
 public static class MathUtil

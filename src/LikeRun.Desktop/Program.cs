@@ -26,6 +26,8 @@ public static class Program
             return 0;
         }
 
+        // The one run of this process: every piece of state the game reaches without a reference lives in it.
+        using var run = RunState.Start();
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
         var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();

@@ -146,7 +146,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             {
                 if (proxy is not RigidBodyShape { RigidBody.Tag: Collider other } || other == trigger || other.Shape == null)
                     continue;
-                if (other.Object == trigger.Object || !PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
+                if (other.Object == trigger.Object || !Scene.Run.PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
                     continue;
                 var body = trigger.AttachedRigidBody;
                 if (body != null && body == other.AttachedRigidBody)

@@ -1,5 +1,6 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Input;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
@@ -30,23 +31,34 @@ public sealed class Scene
     private bool _hooksDirty;
     private float _physicsAccumulator;
 
-    /// <summary>Creates an empty scene and makes it the active one.</summary>
+    /// <summary>
+    /// Creates an empty scene in the current run. Making a scene does not make it the one that static helpers reach:
+    /// the director makes the scene it plays active, and a scene stepped on its own becomes active when it steps.
+    /// </summary>
     public Scene(string name = "Scene")
     {
         Name = name;
+        Run = RunState.Current;
         Clock = new GameClock();
         Timing = new TimeSystem(Clock);
         Input = new InputState();
         Render = new RenderWorld();
         UI = new UISystem();
-        Active = this;
     }
 
-    /// <summary>The scene that game code reaches without a reference: the most recently created or activated one.</summary>
-    public static Scene? Active { get; private set; }
+    /// <summary>
+    /// The scene that static helpers (<see cref="Tweens"/>, singleton lookups, <see cref="EventSystem.Current"/>)
+    /// reach without a reference: the scene being played in the current run, also while the director steps its
+    /// persistent scene. Null before the first scene plays and while the director builds the next one.
+    /// Component code uses its own <see cref="SceneComponent.Scene"/> instead.
+    /// </summary>
+    public static Scene? Active => RunState.Current.ActiveScene;
 
     /// <summary>The active scene, or an error when there is none.</summary>
     public static Scene Current => Active ?? throw new InvalidOperationException("No scene is active.");
+
+    /// <summary>The run this scene was made in; its components reach the run's state through it.</summary>
+    public RunState Run { get; }
 
     /// <summary>The scene's name.</summary>
     public string Name { get; }
@@ -78,8 +90,8 @@ public sealed class Scene
     /// <summary>Root objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Makes this scene the one that game code reaches through <see cref="Active"/>.</summary>
-    public void MakeActive() => Active = this;
+    /// <summary>Makes this scene the one that static helpers reach through <see cref="Active"/>.</summary>
+    public void MakeActive() => Run.ActiveScene = this;
 
     /// <summary>Creates a root object.</summary>
     public SceneObject CreateObject(string name = "Object", SceneObject? parent = null) => new(this, name, parent);
@@ -113,7 +125,10 @@ public sealed class Scene
     /// <summary>Advances the world by one frame of <paramref name="realSeconds"/>.</summary>
     public void Step(float realSeconds)
     {
-        Active = this;
+        // A scene of a director leaves the choice to the director: its persistent scene steps while the played scene
+        // stays the one static helpers reach.
+        if (Director == null)
+            Run.ActiveScene = this;
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
         DrainMainThreadWork();
@@ -159,8 +174,8 @@ public sealed class Scene
         ApplyPendingDestroys();
         if (_hooksDirty)
             CompactHookLists();
-        if (Active == this)
-            Active = null;
+        if (Run.ActiveScene == this)
+            Run.ActiveScene = null;
     }
 
     /// <summary>Destroys an object and its subtree at the end of the current frame.</summary>
@@ -304,6 +319,7 @@ public sealed class Scene
             return;
         component.EnableRaised = true;
         CallHook(component, Hook.Enable);
+        ApplySubscriptions(component, true);
         if (!component.Started && !component.StartQueued)
         {
             component.StartQueued = true;
@@ -316,6 +332,7 @@ public sealed class Scene
         if (!component.EnableRaised)
             return;
         component.EnableRaised = false;
+        ApplySubscriptions(component, false);
         CallHook(component, Hook.Disable);
     }
 
@@ -398,6 +415,19 @@ public sealed class Scene
         }
     }
 
+    // A subscription that throws is reported like a hook that throws.
+    private static void ApplySubscriptions(SceneComponent c, bool enabled)
+    {
+        try
+        {
+            c.ApplySubscriptions(enabled);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.Object.Name}' failed to {(enabled ? "subscribe" : "unsubscribe")}: {e}");
+        }
+    }
+
     private void ApplyPendingDestroys()
     {
         // Destroy hooks may destroy more: loop until nothing is pending.
@@ -447,6 +477,7 @@ public sealed class Scene
         if (component.EnableRaised)
         {
             component.EnableRaised = false;
+            ApplySubscriptions(component, false);
             CallHook(component, Hook.Disable);
         }
         if (component.Created)

@@ -13,6 +13,7 @@ public abstract class SceneComponent
 {
     private bool _enabled = true;
     private SceneObject? _object;
+    private List<Subscription>? _subscriptions;
 
     internal bool Created;
     internal bool Started;
@@ -95,6 +96,31 @@ public abstract class SceneComponent
     /// <summary>Stops every routine started by this component.</summary>
     public void StopAllRoutines() => Scene.Timing.StopRoutinesOf(this);
 
+    /// <summary>
+    /// Keeps a subscription for as long as this component is enabled and active: <paramref name="subscribe"/> runs now
+    /// when it is, and again whenever it becomes enabled; <paramref name="unsubscribe"/> runs whenever it is disabled
+    /// or destroyed. Called once, usually from the creation or start hook, in place of a hand-kept pair of
+    /// subscriptions in the enable and disable hooks.
+    /// </summary>
+    protected void SubscribeWhileEnabled(Action subscribe, Action unsubscribe)
+    {
+        ArgumentNullException.ThrowIfNull(subscribe);
+        ArgumentNullException.ThrowIfNull(unsubscribe);
+        var subscription = new Subscription(subscribe, unsubscribe);
+        (_subscriptions ??= new List<Subscription>()).Add(subscription);
+        if (EnableRaised)
+            subscription.Apply(true);
+    }
+
+    /// <summary>Subscribes (after the enable hook) or unsubscribes (before the disable hook) what is kept while enabled.</summary>
+    internal void ApplySubscriptions(bool enabled)
+    {
+        if (_subscriptions == null)
+            return;
+        foreach (var subscription in _subscriptions)
+            subscription.Apply(enabled);
+    }
+
     /// <summary>Runs when the component is created on an active object (or its object first becomes active).</summary>
     protected internal virtual void OnCreate() { }
 
@@ -118,4 +144,20 @@ public abstract class SceneComponent
 
     /// <summary>Runs when the component is destroyed (at the end of the frame of the destroy call).</summary>
     protected internal virtual void OnDestroy() { }
+
+    private sealed class Subscription(Action subscribe, Action unsubscribe)
+    {
+        private bool _active;
+
+        public void Apply(bool enabled)
+        {
+            if (_active == enabled)
+                return;
+            _active = enabled;
+            if (enabled)
+                subscribe();
+            else
+                unsubscribe();
+        }
+    }
 }

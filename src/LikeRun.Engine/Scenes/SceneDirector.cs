@@ -39,13 +39,7 @@ public sealed class SceneDirector
     {
         get
         {
-            if (_persistent != null)
-                return _persistent;
-            var active = Scene.Active;
-            _persistent = new Scene("Persistent") { Director = this };
-            // Making a scene activates it; the scene being built or played stays the one game code sees.
-            active?.MakeActive();
-            return _persistent;
+            return _persistent ??= new Scene("Persistent") { Director = this };
         }
     }
 
@@ -68,6 +62,8 @@ public sealed class SceneDirector
     /// <summary>One frame: the persistent scene, then the current one, then any load asked for.</summary>
     public void Step(float realSeconds)
     {
+        // Static helpers reach the played scene for the whole frame, also while the persistent scene steps.
+        Current?.MakeActive();
         _persistent?.Step(realSeconds);
         Current?.Step(realSeconds);
         if (_pendingLoad >= 0)
@@ -84,6 +80,7 @@ public sealed class SceneDirector
         Current = null;
         var scene = _builders[buildIndex](this);
         scene.Director = this;
+        // The director, not the scene's making, decides which scene static helpers reach: the one it now plays.
         scene.MakeActive();
         Current = scene;
         CurrentIndex = buildIndex;

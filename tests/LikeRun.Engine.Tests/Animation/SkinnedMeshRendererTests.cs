@@ -1,10 +1,15 @@
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Animation;
 
-public sealed class SkinnedMeshRendererTests
+public sealed class SkinnedMeshRendererTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Fact]
     public void Blend_shape_weights_are_reached_by_index_and_by_name_and_unknown_shapes_fail()
     {

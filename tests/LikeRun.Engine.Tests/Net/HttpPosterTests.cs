@@ -1,10 +1,15 @@
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Net;
 
-public class HttpPosterTests
+public class HttpPosterTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
     private static HttpPostResult? StepUntilDone(Scene scene, Func<HttpPostResult?> result)

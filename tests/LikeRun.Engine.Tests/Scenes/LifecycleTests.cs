@@ -2,11 +2,16 @@ using System.Collections;
 using System.Numerics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Scenes;
 
-public class LifecycleTests
+public class LifecycleTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Fact]
     public void A_copy_runs_every_creation_hook_inside_the_call_and_starts_once_before_its_first_frame()
     {
@@ -234,6 +239,36 @@ public class LifecycleTests
         {
             LikeRun.Engine.Diagnostics.Log.RemoveSink(log);
         }
+    }
+
+    private sealed class Listener : SceneComponent
+    {
+        public Action? Source;
+        public int Heard;
+
+        protected internal override void OnCreate() => SubscribeWhileEnabled(() => Source += Hear, () => Source -= Hear);
+
+        private void Hear() => Heard++;
+    }
+
+    [Fact]
+    public void A_subscription_kept_while_enabled_follows_enable_disable_and_destroy()
+    {
+        var scene = NewScene();
+        var listener = scene.CreateObject("listener").AddComponent<Listener>();
+        listener.Source?.Invoke();
+        listener.Enabled = false;
+        listener.Source?.Invoke();
+        listener.Enabled = true;
+        listener.Object.SetActive(false);
+        listener.Source?.Invoke();
+        listener.Object.SetActive(true);
+        listener.Source?.Invoke();
+        Assert.Equal(2, listener.Heard);
+
+        listener.Object.Destroy();
+        scene.Step(0.016f);
+        Assert.Null(listener.Source);
     }
 
     private static IEnumerator Failing()

@@ -1,9 +1,15 @@
 using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Timing;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Scenes;
 
-public class SceneDirectorTests
+public class SceneDirectorTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Fact]
     public void A_load_asked_for_in_a_frame_replaces_the_scene_after_it_while_persistent_objects_keep_running()
     {
@@ -43,6 +49,38 @@ public class SceneDirectorTests
         director.Step(0.016f);
         journal.RemoveAll(e => e.EndsWith(".physics", StringComparison.Ordinal));
         Assert.Equal(new[] { "keeper.frame", "keeper.late", "game.start", "game.frame", "game.late" }, journal);
+    }
+
+    private sealed class ActiveProbe : SceneComponent
+    {
+        public readonly List<string> Seen = new();
+
+        protected internal override void OnFrame()
+        {
+            // A static helper run from the persistent scene reaches the played scene; a component-bound one its own.
+            Seen.Add(Scene.Active?.Name ?? "none");
+            Tweens.DelayedCall(1f, () => { });
+            Transform.MoveTo(Transform.Position, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_new_scene_is_not_made_active_and_static_helpers_reach_the_played_scene_while_the_persistent_one_steps()
+    {
+        var director = new SceneDirector([_ => new Scene("game")]);
+        var game = director.Start();
+        var probe = director.Persistent.CreateObject("probe").AddComponent<ActiveProbe>();
+        var other = new Scene("made on the side");
+        Assert.Same(game, Scene.Active);
+
+        director.Step(0.016f);
+        director.Step(0.016f);
+
+        Assert.Same(game, Scene.Active);
+        Assert.Equal(["game", "game"], probe.Seen);
+        Assert.Equal(2, game.Timing.Tweens.ActiveCount);
+        Assert.Equal(2, director.Persistent.Timing.Tweens.ActiveCount);
+        Assert.Equal(0, other.Timing.Tweens.ActiveCount);
     }
 
     [Fact]

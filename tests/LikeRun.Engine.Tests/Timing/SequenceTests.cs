@@ -1,10 +1,15 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Timing;
 
-public class SequenceTests
+public class SequenceTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Theory]
     [InlineData(0.05f)]
     [InlineData(0.3f)]

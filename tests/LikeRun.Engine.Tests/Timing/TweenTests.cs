@@ -2,11 +2,16 @@ using System.Collections;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Timing;
 
-public class TweenTests
+public class TweenTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Fact]
     public void A_tween_made_during_a_frame_moves_from_the_next_frame_reads_its_start_after_the_delay_and_lands_exactly()
     {

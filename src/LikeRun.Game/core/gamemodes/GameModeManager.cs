@@ -1,3 +1,4 @@
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.GameModes;
@@ -10,18 +11,33 @@ public static class GameModeManager
 {
     private static readonly GameModeEvent RestartLevelHandler = RestartLevel;
     private static readonly GameModeEvent NextLevelHandler = NextLevel;
+    private static readonly RunSlot<MiniGameManager?> CurrentSlot = new();
+    private static readonly RunEvent<GameModeEvent> GameModeCompleted = new();
+    private static readonly RunEvent<GameModeEvent> GameModeReloaded = new();
 
     /// <summary>The manager created by the last <see cref="LoadLevel"/>; it may have been destroyed since.</summary>
-    public static MiniGameManager? Current { get; private set; }
+    public static MiniGameManager? Current
+    {
+        get => CurrentSlot.Value;
+        private set => CurrentSlot.Value = value;
+    }
 
     /// <summary>True when <see cref="Current"/> refers to a manager that still exists.</summary>
     public static bool HasCurrent => Current is { IsAlive: true };
 
     /// <summary>The current mini-game asked to go on to the next level.</summary>
-    public static event GameModeEvent? OnGameModeCompleted;
+    public static event GameModeEvent? OnGameModeCompleted
+    {
+        add => GameModeCompleted.Add(value);
+        remove => GameModeCompleted.Remove(value);
+    }
 
     /// <summary>The current mini-game asked to play the level again.</summary>
-    public static event GameModeEvent? OnGameModeReloaded;
+    public static event GameModeEvent? OnGameModeReloaded
+    {
+        add => GameModeReloaded.Add(value);
+        remove => GameModeReloaded.Remove(value);
+    }
 
     /// <summary>
     /// Creates a copy of the mode's manager template (no parent, the template's own placement), makes it current,
@@ -55,16 +71,7 @@ public static class GameModeManager
         manager.Scene.Destroy(manager.Object);
     }
 
-    private static void NextLevel() => OnGameModeCompleted?.Invoke();
+    private static void NextLevel() => GameModeCompleted.Handlers?.Invoke();
 
-    private static void RestartLevel() => OnGameModeReloaded?.Invoke();
-
-    /// <summary>Forgets the current manager and every listener, so each test starts from a fresh game.</summary>
-    internal static void Reset()
-    {
-        Current = null;
-        OnGameModeCompleted = null;
-        OnGameModeReloaded = null;
-        MiniGameManager.ClearStaticListeners();
-    }
+    private static void RestartLevel() => GameModeReloaded.Handlers?.Invoke();
 }

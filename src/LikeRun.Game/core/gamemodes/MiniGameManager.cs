@@ -1,3 +1,4 @@
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.GameModes;
@@ -9,6 +10,13 @@ namespace LikeRun.Game.Core.GameModes;
 /// </summary>
 public abstract class MiniGameManager : SceneComponent
 {
+    private static readonly RunEvent<GameModeEvent> MiniGameLoaded = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameStarted = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameEnded = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameFailed = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameCompleted = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameUnloaded = new();
+
     /// <summary>Raised by <see cref="ReloadMiniGame"/>; the framework listens.</summary>
     internal event GameModeEvent? OnMiniGameReloaded;
 
@@ -16,22 +24,46 @@ public abstract class MiniGameManager : SceneComponent
     internal event GameModeEvent? OnMiniGameFinalized;
 
     /// <summary>A mini-game finished its load step.</summary>
-    public static event GameModeEvent? OnMiniGameLoaded;
+    public static event GameModeEvent? OnMiniGameLoaded
+    {
+        add => MiniGameLoaded.Add(value);
+        remove => MiniGameLoaded.Remove(value);
+    }
 
     /// <summary>Play began (the player tapped the intro screen).</summary>
-    public static event GameModeEvent? OnMiniGameStarted;
+    public static event GameModeEvent? OnMiniGameStarted
+    {
+        add => MiniGameStarted.Add(value);
+        remove => MiniGameStarted.Remove(value);
+    }
 
     /// <summary>Play stopped, whatever the outcome.</summary>
-    public static event GameModeEvent? OnMiniGameEnded;
+    public static event GameModeEvent? OnMiniGameEnded
+    {
+        add => MiniGameEnded.Add(value);
+        remove => MiniGameEnded.Remove(value);
+    }
 
     /// <summary>The level was lost.</summary>
-    public static event GameModeEvent? OnMiniGameFailed;
+    public static event GameModeEvent? OnMiniGameFailed
+    {
+        add => MiniGameFailed.Add(value);
+        remove => MiniGameFailed.Remove(value);
+    }
 
     /// <summary>The level was won.</summary>
-    public static event GameModeEvent? OnMiniGameCompleted;
+    public static event GameModeEvent? OnMiniGameCompleted
+    {
+        add => MiniGameCompleted.Add(value);
+        remove => MiniGameCompleted.Remove(value);
+    }
 
     /// <summary>The mini-game's unload step ran.</summary>
-    public static event GameModeEvent? OnMiniGameUnloaded;
+    public static event GameModeEvent? OnMiniGameUnloaded
+    {
+        add => MiniGameUnloaded.Add(value);
+        remove => MiniGameUnloaded.Remove(value);
+    }
 
     /// <summary>True while the player is in play.</summary>
     public bool IsPlaying { get; protected set; }
@@ -61,31 +93,20 @@ public abstract class MiniGameManager : SceneComponent
     public void SetIsPlaying(bool isPlaying) => IsPlaying = isPlaying;
 
     /// <summary>Raises <see cref="OnMiniGameLoaded"/>.</summary>
-    protected static void InvokeGameLoaded() => OnMiniGameLoaded?.Invoke();
+    protected static void InvokeGameLoaded() => MiniGameLoaded.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameStarted"/>.</summary>
-    protected static void InvokeGameStarted() => OnMiniGameStarted?.Invoke();
+    protected static void InvokeGameStarted() => MiniGameStarted.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameEnded"/>.</summary>
-    protected static void InvokeGameEnded() => OnMiniGameEnded?.Invoke();
+    protected static void InvokeGameEnded() => MiniGameEnded.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameFailed"/>.</summary>
-    protected static void InvokeGameFailed() => OnMiniGameFailed?.Invoke();
+    protected static void InvokeGameFailed() => MiniGameFailed.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameCompleted"/>.</summary>
-    protected static void InvokeGameCompleted() => OnMiniGameCompleted?.Invoke();
+    protected static void InvokeGameCompleted() => MiniGameCompleted.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameUnloaded"/>.</summary>
-    protected static void InvokeGameUnloaded() => OnMiniGameUnloaded?.Invoke();
-
-    /// <summary>Drops every listener of the static notifications, so each test starts from a fresh game.</summary>
-    internal static void ClearStaticListeners()
-    {
-        OnMiniGameLoaded = null;
-        OnMiniGameStarted = null;
-        OnMiniGameEnded = null;
-        OnMiniGameFailed = null;
-        OnMiniGameCompleted = null;
-        OnMiniGameUnloaded = null;
-    }
+    protected static void InvokeGameUnloaded() => MiniGameUnloaded.Handlers?.Invoke();
 }

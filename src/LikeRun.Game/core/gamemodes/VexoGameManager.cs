@@ -17,17 +17,33 @@ public abstract class VexoGameManager : SceneComponent
     /// <summary>A notification without arguments.</summary>
     public delegate void GameEvents();
 
+    private static readonly RunEvent<GameEvents> LevelStartEvent = new();
+    private static readonly RunEvent<GameEvents> LevelFailEvent = new();
+    private static readonly RunEvent<GameEvents> LevelCompleteEvent = new();
+
     /// <summary>When false, saving is switched off while the game runs inside an editor; ignored on devices.</summary>
     public bool ShouldSaveProgress = true;
 
     /// <summary>A level's play began.</summary>
-    public static event GameEvents? OnLevelStart;
+    public static event GameEvents? OnLevelStart
+    {
+        add => LevelStartEvent.Add(value);
+        remove => LevelStartEvent.Remove(value);
+    }
 
     /// <summary>A level was lost.</summary>
-    public static event GameEvents? OnLevelFail;
+    public static event GameEvents? OnLevelFail
+    {
+        add => LevelFailEvent.Add(value);
+        remove => LevelFailEvent.Remove(value);
+    }
 
     /// <summary>A level ended and its result screen opened.</summary>
-    public static event GameEvents? OnLevelComplete;
+    public static event GameEvents? OnLevelComplete
+    {
+        add => LevelCompleteEvent.Add(value);
+        remove => LevelCompleteEvent.Remove(value);
+    }
 
     /// <summary>The 1-based level number.</summary>
     public abstract int GetLevel();
@@ -66,19 +82,11 @@ public abstract class VexoGameManager : SceneComponent
     public int GetSavedLevel() => DeviceStorage.Store.GetInt(LevelSaveString, 0);
 
     /// <summary>Raises <see cref="OnLevelStart"/>.</summary>
-    protected void LevelStart() => OnLevelStart?.Invoke();
+    protected void LevelStart() => LevelStartEvent.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnLevelFail"/>.</summary>
-    protected void LevelFail() => OnLevelFail?.Invoke();
+    protected void LevelFail() => LevelFailEvent.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnLevelComplete"/>.</summary>
-    protected void LevelComplete() => OnLevelComplete?.Invoke();
-
-    /// <summary>Drops every listener of the level notifications, so each test starts from a fresh game.</summary>
-    internal static void ClearStaticListeners()
-    {
-        OnLevelStart = null;
-        OnLevelFail = null;
-        OnLevelComplete = null;
-    }
+    protected void LevelComplete() => LevelCompleteEvent.Handlers?.Invoke();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LikeRun.Engine.Net;
+using LikeRun.Engine.Platform;
 
 namespace LikeRun.Game.Core.Publisher;
 
@@ -9,7 +10,7 @@ namespace LikeRun.Game.Core.Publisher;
 /// </summary>
 public sealed class AdConfig
 {
-    private static AdConfig? _instance;
+    private static readonly RunSlot<AdConfig> Current = new(() => new AdConfig());
 
     public string mopub_keyword = "";
     public bool ad_callback_logs;
@@ -22,7 +23,7 @@ public sealed class AdConfig
     public List<KeyValueItem> parameters = new();
 
     /// <summary>The process's ad settings.</summary>
-    public static AdConfig GetInstance() => _instance ??= new AdConfig();
+    public static AdConfig GetInstance() => Current.Value;
 
     /// <summary>Copies every field of <paramref name="source"/> into the process's settings; null changes nothing.</summary>
     public static void Init(AdConfig? source)
@@ -72,5 +73,4 @@ public sealed class AdConfig
     }
 
     /// <summary>Forgets the process's settings (for tests).</summary>
-    internal static void Reset() => _instance = null;
 }

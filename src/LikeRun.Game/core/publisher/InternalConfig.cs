@@ -1,3 +1,5 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace LikeRun.Game.Core.Publisher;
 /// </summary>
 public sealed class InternalConfig
 {
-    private static InternalConfig? _instance;
+    private static readonly RunSlot<InternalConfig> Current = new(() => new InternalConfig());
 
     public bool monitoring_enabled = true;
     public bool crash_log_enabled;
@@ -27,16 +29,15 @@ public sealed class InternalConfig
     public int focus_interval = 300;
 
     /// <summary>The process's settings.</summary>
-    public static InternalConfig GetInstance() => _instance ??= new InternalConfig();
+    public static InternalConfig GetInstance() => Current.Value;
 
     /// <summary>Makes <paramref name="source"/>'s settings the process's (the open response's block is this record).</summary>
     public static InternalConfig Adopt(InternalConfig? source)
     {
         if (source != null)
-            _instance = source;
+            Current.Value = source;
         return GetInstance();
     }
 
     /// <summary>Forgets the process's settings (for tests).</summary>
-    internal static void Reset() => _instance = null;
 }

@@ -1,9 +1,11 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>The frame-rate samples and level log of the running session, and the level being played.</summary>
 public sealed class MonitoringUtils
 {
-    private static MonitoringUtils? _instance;
+    private static readonly RunSlot<MonitoringUtils> Current = new(() => new MonitoringUtils());
 
     /// <summary>Frame rates sampled every period, rounded to one decimal.</summary>
     public readonly List<double> _fpsSessionLog = new();
@@ -15,7 +17,7 @@ public sealed class MonitoringUtils
     public int _currentLevel = -1;
 
     /// <summary>The process's monitoring.</summary>
-    public static MonitoringUtils GetInstance() => _instance ??= new MonitoringUtils();
+    public static MonitoringUtils GetInstance() => Current.Value;
 
     /// <summary>Adds one sample.</summary>
     public void AddSample(double fps)
@@ -25,5 +27,4 @@ public sealed class MonitoringUtils
     }
 
     /// <summary>Forgets the process's monitoring (for tests).</summary>
-    internal static void Reset() => _instance = null;
 }

@@ -1,4 +1,3 @@
-using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Input;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
@@ -8,27 +7,15 @@ using LikeRun.Engine.UI;
 namespace LikeRun.Engine.Scenes;
 
 /// <summary>
-/// The live world: root objects, every component in creation order, the clock, the timers and the frame driver.
-/// One frame (<see cref="Step"/>): input snapshot; the physics steps the game clock owes; per-frame hooks; routines,
-/// tweens and delayed calls; late per-frame hooks; end of frame (end-of-frame waits, pending destroys).
+/// The live world: root objects, the components (their bookkeeping in <see cref="Lifecycle"/>), the clock, the timers
+/// and the frame driver. What one frame does, in which order, is written at the top of <see cref="SceneComponent"/>.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly List<SceneComponent> _components = new();
-    private readonly List<SceneComponent> _physicsHooks = new();
-    private readonly List<SceneComponent> _frameHooks = new();
-    private readonly List<SceneComponent> _lateHooks = new();
-    private readonly List<SceneComponent> _startQueue = new();
-    private readonly List<SceneComponent> _pendingCreate = new();
-    private readonly List<SceneObject> _destroyObjects = new();
-    private readonly List<SceneComponent> _destroyComponents = new();
-    private readonly List<SceneObject> _removeScratch = new();
     private readonly List<Action> _mainThreadWork = new();
     private readonly List<Action> _mainThreadScratch = new();
     private readonly object _mainThreadLock = new();
-    private int _buildDepth;
-    private bool _hooksDirty;
     private float _physicsAccumulator;
 
     /// <summary>
@@ -44,6 +31,7 @@ public sealed class Scene
         Input = new InputState();
         Render = new RenderWorld();
         UI = new UISystem();
+        Lifecycle = new SceneLifecycle(this);
     }
 
     /// <summary>
@@ -100,20 +88,7 @@ public sealed class Scene
     /// Runs <paramref name="build"/> with creation hooks held back, then runs them for everything it made, in creation
     /// order, so that hooks see the objects fully set up. Used by scene templates.
     /// </summary>
-    public T Build<T>(Func<T> build)
-    {
-        _buildDepth++;
-        try
-        {
-            return build();
-        }
-        finally
-        {
-            _buildDepth--;
-            if (_buildDepth == 0)
-                FlushPendingCreate();
-        }
-    }
+    public T Build<T>(Func<T> build) => Lifecycle.Build(build);
 
     /// <summary>Hands work from another thread to the main thread; it runs at the start of the next frame.</summary>
     public void RunOnMainThread(Action work)
@@ -140,14 +115,16 @@ public sealed class Scene
             _physicsAccumulator -= Clock.FixedDeltaTime;
             if (steps++ >= MaxPhysicsStepsPerFrame)
             {
+                // A frame far longer than the fixed step (a stall, a breakpoint) drops the time it cannot catch up.
                 _physicsAccumulator = 0f;
                 break;
             }
-            RunStarts();
+            // A component made during the frame gets its start before its first physics-step hook.
+            Lifecycle.RunStarts();
             Clock.SetPhysicsStep(true);
             try
             {
-                RunHooks(_physicsHooks, ComponentHooks.PhysicsStep);
+                Lifecycle.RunPhysicsHooks();
                 Physics?.Step(Clock.FixedDeltaTime);
             }
             finally
@@ -156,14 +133,12 @@ public sealed class Scene
             }
         }
 
-        RunStarts();
-        RunHooks(_frameHooks, ComponentHooks.Frame);
+        Lifecycle.RunStarts();
+        Lifecycle.RunFrameHooks();
         Timing.Advance(Clock.DeltaTime, Clock.RealDeltaTime);
-        RunHooks(_lateHooks, ComponentHooks.LateFrame);
+        Lifecycle.RunLateHooks();
         Timing.RunEndOfFrame();
-        ApplyPendingDestroys();
-        if (_hooksDirty)
-            CompactHookLists();
+        Lifecycle.ApplyPendingDestroys();
     }
 
     /// <summary>Destroys every object now, running their disable and destroy hooks; used when the scene is replaced.</summary>
@@ -171,39 +146,26 @@ public sealed class Scene
     {
         foreach (var root in _roots.ToArray())
             Destroy(root);
-        ApplyPendingDestroys();
-        if (_hooksDirty)
-            CompactHookLists();
+        Lifecycle.ApplyPendingDestroys();
         if (Run.ActiveScene == this)
             Run.ActiveScene = null;
     }
 
     /// <summary>Destroys an object and its subtree at the end of the current frame.</summary>
-    public void Destroy(SceneObject? obj)
-    {
-        if (obj == null || obj.DestroyPending || obj.Destroyed)
-            return;
-        obj.DestroyPending = true;
-        _destroyObjects.Add(obj);
-    }
+    public void Destroy(SceneObject? obj) => Lifecycle.Destroy(obj);
 
     /// <summary>Destroys one component at the end of the current frame.</summary>
-    public void Destroy(SceneComponent? component)
-    {
-        if (component == null || component.DestroyPending || component.Destroyed)
-            return;
-        component.DestroyPending = true;
-        _destroyComponents.Add(component);
-    }
+    public void Destroy(SceneComponent? component) => Lifecycle.Destroy(component);
 
     /// <summary>
     /// The first component of type <typeparamref name="T"/> (a class or an interface) on an active object, in creation order.
     /// </summary>
     public T? FindFirst<T>() where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        var components = Lifecycle.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (c is T match && !c.Destroyed && c.Created && c.Object.ActiveInHierarchy)
                 return match;
         }
@@ -214,9 +176,10 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        for (var i = 0; i < _components.Count; i++)
+        var components = Lifecycle.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = _components[i];
+            var c = components[i];
             if (c is T match && !c.Destroyed && (includeInactive || c.Object.ActiveInHierarchy))
                 list.Add(match);
         }
@@ -236,7 +199,10 @@ public sealed class Scene
     }
 
     /// <summary>Every component in creation order (live ones and ones pending destruction).</summary>
-    public IReadOnlyList<SceneComponent> AllComponents => _components;
+    public IReadOnlyList<SceneComponent> AllComponents => Lifecycle.Components;
+
+    /// <summary>The bookkeeping of the components: creation, enable, start and destroy.</summary>
+    internal SceneLifecycle Lifecycle { get; }
 
     internal List<SceneObject> RootList => _roots;
 
@@ -245,264 +211,6 @@ public sealed class Scene
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
-
-    internal void RegisterComponent(SceneComponent component)
-    {
-        _components.Add(component);
-        if ((component.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsHooks.Add(component);
-        if ((component.Hooks & ComponentHooks.Frame) != 0) _frameHooks.Add(component);
-        if ((component.Hooks & ComponentHooks.LateFrame) != 0) _lateHooks.Add(component);
-        if (!component.Object.ActiveInHierarchy)
-            return;
-        if (_buildDepth > 0)
-            _pendingCreate.Add(component);
-        else
-            CreateAndEnable(component);
-    }
-
-    internal void OnComponentEnabledChanged(SceneComponent component)
-    {
-        if (!component.Created || component.Destroyed || !component.Object.ActiveInHierarchy)
-            return;
-        if (component.Enabled)
-            RaiseEnable(component);
-        else
-            RaiseDisable(component);
-    }
-
-    internal void OnObjectActivated(SceneObject obj)
-    {
-        foreach (var component in obj.ComponentList.ToArray())
-        {
-            if (component.Destroyed)
-                continue;
-            if (_buildDepth > 0 && !component.Created)
-                _pendingCreate.Add(component);
-            else
-                CreateAndEnable(component);
-        }
-    }
-
-    internal void OnObjectDeactivated(SceneObject obj)
-    {
-        Timing.StopRoutinesOwnedBy(obj);
-        foreach (var component in obj.ComponentList.ToArray())
-            if (component.Created && !component.Destroyed)
-                RaiseDisable(component);
-    }
-
-    private void FlushPendingCreate()
-    {
-        for (var i = 0; i < _pendingCreate.Count; i++)
-        {
-            var component = _pendingCreate[i];
-            if (!component.Destroyed && component.Object.ActiveInHierarchy)
-                CreateAndEnable(component);
-        }
-        _pendingCreate.Clear();
-    }
-
-    private void CreateAndEnable(SceneComponent component)
-    {
-        if (!component.Created)
-        {
-            component.Created = true;
-            CallHook(component, Hook.Create);
-        }
-        if (component.Enabled && component.Object.ActiveInHierarchy && !component.Destroyed)
-            RaiseEnable(component);
-    }
-
-    private void RaiseEnable(SceneComponent component)
-    {
-        if (component.EnableRaised)
-            return;
-        component.EnableRaised = true;
-        CallHook(component, Hook.Enable);
-        ApplySubscriptions(component, true);
-        if (!component.Started && !component.StartQueued)
-        {
-            component.StartQueued = true;
-            _startQueue.Add(component);
-        }
-    }
-
-    private void RaiseDisable(SceneComponent component)
-    {
-        if (!component.EnableRaised)
-            return;
-        component.EnableRaised = false;
-        ApplySubscriptions(component, false);
-        CallHook(component, Hook.Disable);
-    }
-
-    private void RunStarts()
-    {
-        if (_startQueue.Count == 0)
-            return;
-        var i = 0;
-        while (i < _startQueue.Count)
-        {
-            var component = _startQueue[i];
-            if (component.Destroyed)
-            {
-                _startQueue.RemoveAt(i);
-                continue;
-            }
-            if (!component.IsActiveAndEnabled)
-            {
-                i++;
-                continue;
-            }
-            _startQueue.RemoveAt(i);
-            component.StartQueued = false;
-            component.Started = true;
-            CallHook(component, Hook.Start);
-        }
-    }
-
-    private static void RunHooks(List<SceneComponent> list, ComponentHooks hook)
-    {
-        var which = hook switch
-        {
-            ComponentHooks.PhysicsStep => Hook.PhysicsStep,
-            ComponentHooks.Frame => Hook.Frame,
-            _ => Hook.LateFrame,
-        };
-        // Components added during this pass wait for the next frame.
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled)
-                CallHook(c, which);
-        }
-    }
-
-    private enum Hook
-    {
-        Create,
-        Enable,
-        Start,
-        PhysicsStep,
-        Frame,
-        LateFrame,
-        Disable,
-        Destroy,
-    }
-
-    // A hook that throws is reported and the frame goes on, as it would on a device: one faulty component must not
-    // stop the rest of the game.
-    private static void CallHook(SceneComponent c, Hook hook)
-    {
-        try
-        {
-            switch (hook)
-            {
-                case Hook.Create: c.OnCreate(); break;
-                case Hook.Enable: c.OnEnable(); break;
-                case Hook.Start: c.OnStart(); break;
-                case Hook.PhysicsStep: c.OnPhysicsStep(); break;
-                case Hook.Frame: c.OnFrame(); break;
-                case Hook.LateFrame: c.OnLateFrame(); break;
-                case Hook.Disable: c.OnDisable(); break;
-                case Hook.Destroy: c.OnDestroy(); break;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{c.GetType().Name} on '{c.Object.Name}' failed in {hook}: {e}");
-        }
-    }
-
-    // A subscription that throws is reported like a hook that throws.
-    private static void ApplySubscriptions(SceneComponent c, bool enabled)
-    {
-        try
-        {
-            c.ApplySubscriptions(enabled);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{c.GetType().Name} on '{c.Object.Name}' failed to {(enabled ? "subscribe" : "unsubscribe")}: {e}");
-        }
-    }
-
-    private void ApplyPendingDestroys()
-    {
-        // Destroy hooks may destroy more: loop until nothing is pending.
-        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
-        {
-            if (_destroyComponents.Count > 0)
-            {
-                var components = _destroyComponents.ToArray();
-                _destroyComponents.Clear();
-                foreach (var c in components)
-                    DestroyComponentNow(c);
-            }
-            if (_destroyObjects.Count > 0)
-            {
-                var objects = _destroyObjects.ToArray();
-                _destroyObjects.Clear();
-                foreach (var o in objects)
-                    DestroyObjectNow(o);
-            }
-        }
-    }
-
-    private void DestroyObjectNow(SceneObject obj)
-    {
-        if (obj.Destroyed)
-            return;
-        _removeScratch.Clear();
-        CollectSubtree(obj, _removeScratch);
-        // Children first, then the parent, so parents can still see their children in their destroy hooks.
-        for (var i = _removeScratch.Count - 1; i >= 0; i--)
-        {
-            var o = _removeScratch[i];
-            Timing.KillOwnedBy(o);
-            foreach (var c in o.ComponentList)
-                DestroyComponentNow(c);
-        }
-        obj.DetachFromParent();
-        for (var i = _removeScratch.Count - 1; i >= 0; i--)
-            _removeScratch[i].MarkDestroyed();
-    }
-
-    private void DestroyComponentNow(SceneComponent component)
-    {
-        if (component.Destroyed)
-            return;
-        Timing.StopRoutinesOf(component);
-        if (component.EnableRaised)
-        {
-            component.EnableRaised = false;
-            ApplySubscriptions(component, false);
-            CallHook(component, Hook.Disable);
-        }
-        if (component.Created)
-            CallHook(component, Hook.Destroy);
-        component.Destroyed = true;
-        _components.Remove(component);
-        _hooksDirty = true;
-    }
-
-    private void CompactHookLists()
-    {
-        _hooksDirty = false;
-        _physicsHooks.RemoveAll(IsDestroyed);
-        _frameHooks.RemoveAll(IsDestroyed);
-        _lateHooks.RemoveAll(IsDestroyed);
-    }
-
-    private static readonly Predicate<SceneComponent> IsDestroyed = c => c.Destroyed;
-
-    private static void CollectSubtree(SceneObject obj, List<SceneObject> into)
-    {
-        into.Add(obj);
-        foreach (var child in obj.ChildList)
-            CollectSubtree(child, into);
-    }
 
     private static SceneObject? FindByName(SceneObject obj, string name)
     {

@@ -47,7 +47,7 @@ public abstract class SceneComponent
             if (_enabled == value)
                 return;
             _enabled = value;
-            _object?.Scene.OnComponentEnabledChanged(this);
+            _object?.Scene.Lifecycle.OnComponentEnabledChanged(this);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed class SceneObject
         component.Attach(this);
         _components.Add(component);
         configure?.Invoke(component);
-        Scene.RegisterComponent(component);
+        Scene.Lifecycle.Register(component);
         return component;
     }
 
@@ -277,9 +277,9 @@ public sealed class SceneObject
             return;
         _activeInHierarchy = now;
         if (now)
-            Scene.OnObjectActivated(this);
+            Scene.Lifecycle.OnObjectActivated(this);
         else
-            Scene.OnObjectDeactivated(this);
+            Scene.Lifecycle.OnObjectDeactivated(this);
         foreach (var child in _children.ToArray())
             child.RefreshActiveInHierarchy();
     }

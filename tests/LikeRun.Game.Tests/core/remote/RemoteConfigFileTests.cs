@@ -35,6 +35,36 @@ public sealed class RemoteConfigFileTests : GameFixture
     }
 
     [Fact]
+    public void The_local_values_stand_over_every_later_fill_and_the_rest_of_the_fill_applies()
+    {
+        var file = NewFile("remote.json", """{ "shop_active_v1.0": "0" }""");
+        GameScene.Create(new GameOptions { DataFolder = DataFolder, RemoteConfigFile = file });
+
+        RemoteConfig.GetInstance().Init("""{"tag":"X","data":{"keys":["shop_active_v1.0","sound_enable_v1.0"],"values":["5","true"]}}""");
+
+        Assert.Equal(0f, Remote.GetRemoteNumber(RemoteKey.SHOP_ACTIVE));
+        Assert.True(Remote.GetRemoteBool(RemoteKey.SOUND_ENABLE));
+        Assert.Equal("X", Remote.GetTag());
+    }
+
+    [Fact]
+    public void Through_the_loader_the_sdk_listeners_already_see_the_local_values_over_the_cached_configuration()
+    {
+        File.WriteAllText(Path.Combine(DataFolder, BrumalonCore.RemoteConfigFile),
+            """{"tag":"C","data":{"keys":["shop_active_v1.0","post_delay"],"values":["7","5"]}}""");
+        var file = NewFile("remote.json", """{ "shop_active_v1.0": "0" }""");
+        var director = GameApplication.Start(new GameOptions { DataFolder = DataFolder, RemoteConfigFile = file });
+        var seen = new List<(float Shop, float Delay)>();
+        BrumalonCore.onRemoteConfigLoaded += () => seen.Add((Remote.GetRemoteNumber(RemoteKey.SHOP_ACTIVE), Remote.GetRemoteNumber(RemoteKey.POST_DELAY)));
+
+        for (var frame = 0; frame < 600 && director.CurrentIndex != GameApplication.GameSceneIndex; frame++)
+            director.Step(1f / 60f);
+
+        Assert.Equal(GameApplication.GameSceneIndex, director.CurrentIndex);
+        Assert.Equal([(0f, 5f)], seen);
+    }
+
+    [Fact]
     public void Without_a_file_the_defaults_apply()
     {
         GameScene.Create(new GameOptions { DataFolder = DataFolder });

@@ -126,27 +126,57 @@ public sealed class RemoteConfigUtilityTests : GameFixture
     }
 
     [Fact]
-    public void The_key_table_lists_every_key_in_order_with_defaults_of_its_type()
+    public void The_key_table_lists_every_key_in_order_and_every_default_parses_under_its_kind_as_the_typed_getters_read_it()
     {
         var keys = Enum.GetValues<RemoteKey>();
         Assert.Equal(44, keys.Length);
         Assert.Equal(keys, RemoteKeyTable.Entries.Select(e => e.Key));
+        var remote = RemoteConfigUtility.GetInstance();
         foreach (var entry in RemoteKeyTable.Entries)
         {
             Assert.Equal(entry.Key.ToString().ToLowerInvariant(), entry.ServerName);
             switch (entry.Kind)
             {
-                case RemoteValueKind.Number or RemoteValueKind.Integer:
-                    _ = entry.DefaultNumber;
+                case RemoteValueKind.Number:
+                    Assert.True(RemoteConfig.TryParseFloat(entry.Default, out var number), entry.Key.ToString());
+                    Assert.Equal(number, remote.GetRemoteNumber(entry.Key));
+                    break;
+                case RemoteValueKind.Integer:
+                    Assert.True(RemoteConfig.TryParseFloat(entry.Default, out var whole), entry.Key.ToString());
+                    Assert.Equal((int)whole, remote.GetRemoteInt(entry.Key));
+                    Assert.Equal(whole, remote.GetRemoteNumber(entry.Key));
                     break;
                 case RemoteValueKind.Bool:
-                    _ = entry.DefaultBool;
+                    Assert.True(RemoteConfig.TryParseBool(entry.Default, out var flag), entry.Key.ToString());
+                    Assert.Equal(flag, remote.GetRemoteBool(entry.Key));
+                    break;
+                case RemoteValueKind.Text:
+                    Assert.Equal(entry.Default, remote.GetRemoteText(entry.Key));
+                    break;
+                default:
+                    Assert.Throws<ArgumentException>(() => remote.GetRemoteText(entry.Key));
                     break;
             }
         }
-        Assert.Equal("level_order", RemoteKeyTable.Get(RemoteKey.LEVEL_ORDER).ServerName);
         Assert.Equal(43, (int)RemoteKey.PROGRESS_LIKE_AMOUNTS);
         Assert.Equal([RemoteKey.QUILON_CONSOLE_IDFA_ENABLED, RemoteKey.LEVEL_CASH_AMOUNT, RemoteKey.POST_DELAY],
             RemoteKeyTable.Entries.Where(e => !e.IsVersioned && e.Kind != RemoteValueKind.Unread).Select(e => e.Key));
+    }
+
+    [Fact]
+    public void The_typed_getters_by_key_read_the_server_value_under_the_versioning_of_the_table_and_refuse_another_kind()
+    {
+        Serve(("rate_app_level_drd_v1.0", "4.9"), ("sound_enable_v1.0", "TRUE "), ("post_delay", "3"), ("level_order", "9"),
+            ("shop_active_v1.0", "1"));
+        var remote = RemoteConfigUtility.GetInstance();
+
+        Assert.Equal(4, remote.GetRemoteInt(RemoteKey.RATE_APP_LEVEL_DRD));
+        Assert.True(remote.GetRemoteBool(RemoteKey.SOUND_ENABLE));
+        Assert.Equal(3f, remote.GetRemoteNumber(RemoteKey.POST_DELAY));
+        Assert.Equal(1f, remote.GetRemoteNumber(RemoteKey.SHOP_ACTIVE));
+        // LEVEL_ORDER is versioned: the plain key is never consulted.
+        Assert.Equal(RemoteKeyTable.Get(RemoteKey.LEVEL_ORDER).Default, remote.GetRemoteText(RemoteKey.LEVEL_ORDER));
+        Assert.Throws<ArgumentException>(() => remote.GetRemoteInt(RemoteKey.SHOP_ACTIVE));
+        Assert.Throws<ArgumentException>(() => remote.GetRemoteBool(RemoteKey.POST_DELAY));
     }
 }

@@ -37,10 +37,17 @@ public sealed class RunSlot<T>
     /// <summary>The value's storage in the current run, for atomic updates.</summary>
     public ref T Ref => ref RunState.Current.Cell(_index, _initial).Value;
 
-    /// <summary>The value in <paramref name="run"/>.</summary>
+    /// <summary>The value in <paramref name="run"/> (component code passes its scene's run and skips the run lookup).</summary>
     public T In(RunState run)
     {
         ArgumentNullException.ThrowIfNull(run);
         return run.Cell(_index, _initial).Value;
+    }
+
+    /// <summary>The value's storage in <paramref name="run"/>.</summary>
+    public ref T RefIn(RunState run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        return ref run.Cell(_index, _initial).Value;
     }
 }

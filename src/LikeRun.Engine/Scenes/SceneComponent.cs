@@ -3,11 +3,67 @@ using LikeRun.Engine.Timing;
 
 namespace LikeRun.Engine.Scenes;
 
+// ---------------------------------------------------------------------------------------------------------------------
+// The frame and lifecycle contract of the engine. Everything below holds for every scene; the code that keeps each rule
+// is named in brackets.
+//
+// One frame of the director (SceneDirector.Step), all on the main thread:
+//   0. The played scene becomes the one static helpers reach (Scene.Active) and stays so for the whole frame, also
+//      while the persistent scene steps. A scene stepped without a director makes itself the one.
+//   1. The persistent scene steps, then the played scene. Each scene's step (Scene.Step) runs, in order:
+//      a. the input snapshot: the pointer and keys as the host wrote them for this frame;
+//      b. main-thread work handed over by other threads (HTTP answers, Scene.RunOnMainThread), in arrival order;
+//      c. as many physics steps as the game clock owes at the fixed rate (at most MaxPhysicsStepsPerFrame; the rest
+//         of a long stall is dropped). Each: the starts that are due, the physics-step hooks, the physics world's
+//         step, then its trigger enter, stay and exit hooks;
+//      d. the starts that are due: each component's start hook runs once, before its first physics-step or per-frame
+//         hook;
+//      e. the per-frame hooks, in creation order. The event system is a component like any other: its per-frame hook
+//         turns the pointer into interface presses, clicks and drags;
+//      f. routines, then tweens and delayed calls: game-time ones on the scaled delta, real-time ones on the unscaled
+//         delta;
+//      g. the late per-frame hooks;
+//      h. routines waiting for the end of the frame resume;
+//      i. destroys asked for during the frame take effect (see below).
+//   2. A scene load asked for during the frame happens after it: every object of the old scene is destroyed (its
+//      disable and destroy hooks run), the next scene is built, and the director makes it the played scene. While
+//      the builder runs no scene is active: builders use the scene they build.
+//   3. The host draws the played scene (never the persistent one): the 3D pass through its active camera, then its
+//      canvases by sort order.
+// A component or tween made during a pass of hooks or timers first takes part in the next frame's pass; a routine runs
+// at once up to its first wait. A hook, a routine or a tween that throws is reported in the log and the frame goes on
+// [SceneLifecycle.CallHook, TimeSystem, TweenRunner].
+//
+// A component's life [SceneLifecycle]:
+//   - Its creation hook runs inside the call that adds it, when its object is active in the hierarchy; on an inactive
+//     object, when the object is first activated. Inside a build (Scene.Build, a template's copy) creation hooks wait
+//     until the outermost build ends and then run in creation order, so every creation hook of a built scene runs
+//     before any start hook.
+//   - Its enable hook follows creation whenever it is enabled and its object active; subscriptions kept with
+//     SubscribeWhileEnabled are made right after the enable hook and undone right before the disable hook.
+//   - Deactivating an object runs the disable hooks and stops the routines it owns; its tweens go on.
+//   - Destroying an object or a component only marks it: it stays alive (IsAlive) to the end of the frame. Then,
+//     children before parents, its routines stop, the tweens it owns are killed without completing, its disable and
+//     destroy hooks run, and from then on IsAlive is false. Every "does it still exist" test uses IsAlive.
+//
+// Tweens [Tween, Sequence, TweenRunner]:
+//   - Kill stops a tween where it is; its completion does not run. Kill with complete, and Complete, first jump to the
+//     end, running what is left (callbacks included), then the completion.
+//   - A tween put into a sequence belongs to it: kills and completions by id or by target skip it, and so do its own
+//     Kill and Complete; the sequence drives it.
+//   - A tween whose owner (SetLink, or the object of the thing a shortcut animates) is gone is killed without
+//     completing. Inside a sequence it is frozen instead: it writes nothing more while the sequence plays on and
+//     completes.
+//   - Tween shortcuts (Transform, interface components, renderers) live beside the type they animate and run in the
+//     scene of that thing's object, never in whichever scene is active [TweenBinding]. The static Tweens helpers reach
+//     the played scene.
+// ---------------------------------------------------------------------------------------------------------------------
+
 /// <summary>
-/// A behaviour attached to a <see cref="SceneObject"/>. The scene calls its hooks:
-/// <see cref="OnCreate"/> inside the call that creates (or activates) the object, <see cref="OnEnable"/> right after,
-/// <see cref="OnStart"/> once before the first per-frame hook, then <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/>
-/// and <see cref="OnLateFrame"/> every step, and <see cref="OnDisable"/> and <see cref="OnDestroy"/> when those happen.
+/// A behaviour attached to a <see cref="SceneObject"/>. The scene calls its hooks in the order of the frame and
+/// lifecycle contract written at the top of this file: <see cref="OnCreate"/>, <see cref="OnEnable"/>,
+/// <see cref="OnStart"/> once, then <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/> and <see cref="OnLateFrame"/>
+/// every frame, and <see cref="OnDisable"/> and <see cref="OnDestroy"/> when those happen.
 /// </summary>
 public abstract class SceneComponent
 {

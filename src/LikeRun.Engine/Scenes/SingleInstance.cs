@@ -38,6 +38,13 @@ public sealed class SingleInstance<T> where T : SceneComponent
         }
     }
 
+    /// <summary>Whether <paramref name="component"/> is the registered one (read through its scene's run: cheap per frame).</summary>
+    public bool IsRegistered(T component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        return _slot.In(component.Scene.Run) == component;
+    }
+
     /// <summary>
     /// Registers <paramref name="component"/> by the policy; returns false when it was turned away as a duplicate (and
     /// removed, when the policy says so).
@@ -45,10 +52,10 @@ public sealed class SingleInstance<T> where T : SceneComponent
     public bool Register(T component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        var registered = _slot.Value;
+        ref var registered = ref _slot.RefIn(component.Scene.Run);
         if (_policy == InstancePolicy.NewestWins || registered is not { IsAlive: true } || registered == component)
         {
-            _slot.Value = component;
+            registered = component;
             return true;
         }
         if (_duplicateError != null)

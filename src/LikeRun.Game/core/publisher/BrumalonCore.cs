@@ -159,7 +159,7 @@ public sealed partial class BrumalonCore : SceneComponent
 
     protected override void OnStart()
     {
-        if (Instance != this)
+        if (!Single.IsRegistered(this))
             return;
         RebuildQueue();
         processQueues = true;
@@ -168,13 +168,13 @@ public sealed partial class BrumalonCore : SceneComponent
 
     protected override void OnFrame()
     {
-        if (Instance == this)
+        if (Single.IsRegistered(this))
             SampleFrameRate();
     }
 
     protected override void OnLateFrame()
     {
-        if (Instance == this)
+        if (Single.IsRegistered(this))
             ProcessQueues(false);
     }
 

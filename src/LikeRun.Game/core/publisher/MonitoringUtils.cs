@@ -16,7 +16,7 @@ public sealed class MonitoringUtils
     /// <summary>The level last started; -1 before any.</summary>
     public int _currentLevel = -1;
 
-    /// <summary>The process's monitoring.</summary>
+    /// <summary>The run's monitoring.</summary>
     public static MonitoringUtils GetInstance() => Current.Value;
 
     /// <summary>Adds one sample.</summary>
@@ -25,6 +25,4 @@ public sealed class MonitoringUtils
         _fpsSessionLog.Add(Math.Round(fps, 1));
         _currentLevelLog.Add(_currentLevel);
     }
-
-    /// <summary>Forgets the process's monitoring (for tests).</summary>
 }

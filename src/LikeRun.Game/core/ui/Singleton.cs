@@ -18,8 +18,9 @@ public abstract class Singleton<T> : SceneComponent where T : SceneComponent
     {
         get
         {
-            ref var cached = ref Cached.Ref;
-            var scene = Scene.Active;
+            var run = RunState.Current;
+            ref var cached = ref Cached.RefIn(run);
+            var scene = run.ActiveScene;
             // A cached instance of a scene that is no longer the played one counts as gone, as after a scene change.
             if (cached != null && cached.IsAlive && cached.Scene == scene)
                 return cached;

@@ -8,8 +8,7 @@ public class StaticStateTests
     [Fact]
     public void The_engine_keeps_no_mutable_static_outside_the_run()
     {
-        var offenders = StaticStateGuard.Offenders(typeof(Scene).Assembly);
-        Assert.True(offenders.Count == 0, StaticStateGuard.Describe(offenders));
+        StaticStateGuard.Check(typeof(Scene).Assembly);
     }
 
     private static class Leaky

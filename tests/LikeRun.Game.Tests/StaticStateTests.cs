@@ -7,7 +7,6 @@ public class StaticStateTests
     [Fact]
     public void The_game_keeps_no_mutable_static_outside_the_run()
     {
-        var offenders = StaticStateGuard.Offenders(typeof(GameScene).Assembly);
-        Assert.True(offenders.Count == 0, StaticStateGuard.Describe(offenders));
+        StaticStateGuard.Check(typeof(GameScene).Assembly);
     }
 }

@@ -43,6 +43,14 @@ public static class StaticStateGuard
         return found;
     }
 
+    /// <summary>Fails, listing them, when <paramref name="assembly"/> has mutable statics that are not allowed.</summary>
+    public static void Check(Assembly assembly)
+    {
+        var offenders = Offenders(assembly);
+        if (offenders.Count > 0)
+            throw new InvalidOperationException(Describe(offenders));
+    }
+
     /// <summary>A message that lists <paramref name="offenders"/>, for a failing assertion.</summary>
     public static string Describe(IReadOnlyList<string> offenders)
     {

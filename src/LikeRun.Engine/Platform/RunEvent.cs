@@ -17,30 +17,28 @@ public sealed class RunEvent<T> where T : Delegate
     /// <summary>Adds a listener at the end.</summary>
     public void Add(T? handler)
     {
-        if (handler == null)
-            return;
-        ref var field = ref _slot.Ref;
-        var now = field;
-        T? seen;
-        do
-        {
-            seen = now;
-            now = Interlocked.CompareExchange(ref field, (T)Delegate.Combine(seen, handler), seen);
-        } while (!ReferenceEquals(now, seen));
+        if (handler != null)
+            Replace(handler, add: true);
     }
 
     /// <summary>Removes the last registration of a listener.</summary>
     public void Remove(T? handler)
     {
-        if (handler == null)
-            return;
+        if (handler != null)
+            Replace(handler, add: false);
+    }
+
+    // Makes the new list and swaps it in, again if another thread swapped one in meanwhile.
+    private void Replace(T handler, bool add)
+    {
         ref var field = ref _slot.Ref;
         var now = field;
         T? seen;
         do
         {
             seen = now;
-            now = Interlocked.CompareExchange(ref field, (T?)Delegate.Remove(seen, handler), seen);
+            var next = (T?)(add ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
+            now = Interlocked.CompareExchange(ref field, next, seen);
         } while (!ReferenceEquals(now, seen));
     }
 }

@@ -5,7 +5,9 @@ namespace LikeRun.Engine.Input;
 /// <summary>
 /// The raw pointer and keyboard axes as one frame sees them. The host (or a test) writes raw events at any time;
 /// <see cref="BeginFrame"/> turns them into this frame's snapshot. Positions are in window pixels with the origin at
-/// the bottom left.
+/// the bottom left. A press and its release that both fall between two frames (a quick tap) are seen as down in the
+/// next frame, at the press's position, and up in the frame after, at the release's: every press is held for at least
+/// one frame, and a frame that sees both a press and a release sees the release of an earlier press.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +15,10 @@ public sealed class InputState
     private Vector2 _rawPosition;
     private bool _pressedSinceLastFrame;
     private bool _releasedSinceLastFrame;
+    private Vector2 _pressPosition;
+    // The press of this frame was released before the frame began: its release is reported one frame later.
+    private bool _releaseOwed;
+    private bool _releaseDue;
     private float _rawHorizontal;
     private float _rawVertical;
 
@@ -42,7 +48,10 @@ public sealed class InputState
     {
         _rawPosition = position;
         if (!_rawDown)
+        {
             _pressedSinceLastFrame = true;
+            _pressPosition = position;
+        }
         _rawDown = true;
     }
 
@@ -54,7 +63,12 @@ public sealed class InputState
     {
         _rawPosition = position;
         if (_rawDown)
-            _releasedSinceLastFrame = true;
+        {
+            if (_pressedSinceLastFrame)
+                _releaseOwed = true;
+            else
+                _releasedSinceLastFrame = true;
+        }
         _rawDown = false;
     }
 
@@ -69,10 +83,13 @@ public sealed class InputState
     public void BeginFrame()
     {
         PointerPressed = _pressedSinceLastFrame;
-        PointerReleased = _releasedSinceLastFrame;
+        PointerReleased = _releasedSinceLastFrame || _releaseDue;
         PointerHeld = _rawDown || _pressedSinceLastFrame;
-        PointerDelta = _rawPosition - PointerPosition;
-        PointerPosition = _rawPosition;
+        var position = _releaseOwed ? _pressPosition : _rawPosition;
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+        _releaseDue = _releaseOwed;
+        _releaseOwed = false;
         _pressedSinceLastFrame = false;
         _releasedSinceLastFrame = false;
         Horizontal = _rawHorizontal;

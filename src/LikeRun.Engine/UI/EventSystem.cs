@@ -74,11 +74,15 @@ public sealed class EventSystem : SceneComponent
     {
         var input = Scene.Input;
         var position = input.PointerPosition;
+        // A release that comes with a press ends an earlier press (a press's own release is never in its first frame),
+        // where that press was last seen.
+        if (_pressing && input.PointerReleased && input.PointerPressed)
+            Release(_data.Position);
         if (input.PointerPressed)
             Press(position);
         if (_pressing && input.PointerHeld)
             Move(position, input.PointerDelta);
-        if (_pressing && input.PointerReleased)
+        if (_pressing && input.PointerReleased && !input.PointerPressed)
             Release(position);
     }
 

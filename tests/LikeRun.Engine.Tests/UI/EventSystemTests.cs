@@ -103,6 +103,32 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void Clicks_shorter_than_a_frame_each_click_once_even_two_before_a_frame_sees_the_first_release()
+    {
+        var canvas = _ui.Canvas("Screen");
+        var clicked = new List<string>();
+        _ui.Button(canvas.Object, "Left", new Vector2(0.25f, 0.5f), new Vector2(300f, 300f), () => clicked.Add("left"));
+        _ui.Button(canvas.Object, "Right", new Vector2(0.75f, 0.5f), new Vector2(300f, 300f), () => clicked.Add("right"));
+        var left = UiScene.Pixel(new Vector2(270f, 960f));
+        var right = UiScene.Pixel(new Vector2(810f, 960f));
+        var input = _ui.Scene.Input;
+
+        input.PointerDown(left);
+        input.PointerUp(left);
+        _ui.Scene.Step(1f / 60f);
+        input.PointerDown(right);
+        input.PointerUp(right);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Step(1f / 60f);
+        input.PointerDown(left);
+        input.PointerUp(left);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Step(1f / 60f);
+
+        Assert.Equal(["left", "right", "left"], clicked);
+    }
+
+    [Fact]
     public void Pointer_handlers_bubble_up_and_a_release_away_from_the_button_is_not_a_click()
     {
         var canvas = _ui.Canvas("Screen");

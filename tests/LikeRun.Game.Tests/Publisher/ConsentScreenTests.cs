@@ -22,6 +22,7 @@ public class ConsentScreenTests : PublisherFixture
 
     private static OpenResponse ConsentResponse(string link) => new()
     {
+        user_id = "u1",
         consent_required = true,
         gdpr_body_text = "We need your <b>consent</b>.",
         gdpr_option_1 = "Ads",

@@ -179,12 +179,15 @@ public class RequestQueueTests : PublisherFixture
     {
         var (core, _) = MakeCore();
         core.sdkIsReady = true;
+        core.FailedRequest(Failure(Base + "/v2/event", "{\"saved\":\"at the focus loss\"}", 1));
         AppState.SetFocus(false);
         Brumalon.Event("while_away", 1, null);
 
         AppState.Quit();
 
-        Assert.Contains("while_away", Kinds(SavedFile(DataFolder)));
+        var file = SavedFile(DataFolder);
+        Assert.Equal("{\"saved\":\"at the focus loss\"}", file[0].data);
+        Assert.Equal(["while_away", "/v2/monitoring"], Kinds(file.Skip(1))); // the monitoring post is still unanswered
     }
 
     [Fact]

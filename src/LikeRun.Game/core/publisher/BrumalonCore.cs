@@ -616,12 +616,15 @@ public sealed class BrumalonCore : SceneComponent
         SaveQueues();
     }
 
-    // The application ends: whatever is queued, failed or in flight goes to the file (after a focus loss has already
-    // recorded the session, or while the game was out of focus and kept queueing).
+    // The application ends: whatever is queued, failed or in flight goes to the file. Out of focus, the failed
+    // requests live only in the file written at the focus loss, so they are read back first and saved with the rest.
     private void OnApplicationQuit()
     {
-        if (_started)
-            SaveQueues();
+        if (!_started)
+            return;
+        if (!processQueues)
+            RebuildQueue();
+        SaveQueues();
     }
 
     private void OnLowMemory()

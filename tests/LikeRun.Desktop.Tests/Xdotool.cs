@@ -6,12 +6,12 @@ namespace LikeRun.Desktop.Tests;
 public static class Xdotool
 {
     /// <summary>Whether xdotool is installed.</summary>
-    public static bool IsInstalled => Find() != null;
+    public static bool IsInstalled => ProgramPath.Find("xdotool") != null;
 
     /// <summary>Runs xdotool with <paramref name="args"/> on <paramref name="display"/>; gives what it printed.</summary>
     public static string Run(string display, params string[] args)
     {
-        var start = new ProcessStartInfo(Find() ?? throw new InvalidOperationException("xdotool is not installed"))
+        var start = new ProcessStartInfo(ProgramPath.Find("xdotool") ?? throw new InvalidOperationException("xdotool is not installed"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -53,17 +53,5 @@ public static class Xdotool
                 throw new TimeoutException($"no window '{title}' of process {pid} appeared");
             Thread.Sleep(50);
         }
-    }
-
-    private static string? Find()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, "xdotool");
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        return null;
     }
 }

@@ -162,10 +162,8 @@ public sealed class GameWindow
     }
 
     // Ctrl+C, SIGTERM and SIGHUP end the frame loop, so the game quits as when its window is closed.
-    private IDisposable? CatchStopSignals()
+    private IDisposable CatchStopSignals()
     {
-        if (OperatingSystem.IsWindows())
-            return null;
         var registrations = new List<PosixSignalRegistration>();
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
             registrations.Add(PosixSignalRegistration.Create(signal, context =>

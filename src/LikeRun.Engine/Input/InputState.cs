@@ -11,14 +11,11 @@ namespace LikeRun.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    // Presses and releases in the order they came, not yet taken by a frame.
+    private readonly Queue<(bool Down, Vector2 Position)> _buttonEvents = new();
     private bool _rawDown;
+    private bool _seenDown;
     private Vector2 _rawPosition;
-    private bool _pressedSinceLastFrame;
-    private bool _releasedSinceLastFrame;
-    private Vector2 _pressPosition;
-    // The press of this frame was released before the frame began: its release is reported one frame later.
-    private bool _releaseOwed;
-    private bool _releaseDue;
     private float _rawHorizontal;
     private float _rawVertical;
 
@@ -47,12 +44,10 @@ public sealed class InputState
     public void PointerDown(Vector2 position)
     {
         _rawPosition = position;
-        if (!_rawDown)
-        {
-            _pressedSinceLastFrame = true;
-            _pressPosition = position;
-        }
+        if (_rawDown)
+            return;
         _rawDown = true;
+        _buttonEvents.Enqueue((true, position));
     }
 
     /// <summary>Raw: the pointer moved to <paramref name="position"/>.</summary>
@@ -62,14 +57,10 @@ public sealed class InputState
     public void PointerUp(Vector2 position)
     {
         _rawPosition = position;
-        if (_rawDown)
-        {
-            if (_pressedSinceLastFrame)
-                _releaseOwed = true;
-            else
-                _releasedSinceLastFrame = true;
-        }
+        if (!_rawDown)
+            return;
         _rawDown = false;
+        _buttonEvents.Enqueue((false, position));
     }
 
     /// <summary>Raw: the keyboard axes.</summary>
@@ -79,19 +70,34 @@ public sealed class InputState
         _rawVertical = Math.Clamp(vertical, -1f, 1f);
     }
 
-    /// <summary>Takes this frame's snapshot of the raw events written since the last frame.</summary>
+    /// <summary>
+    /// Takes this frame's snapshot of the raw events written since the last frame. A frame takes at most one press and
+    /// one release, and never the release of the press it takes: those wait for the next frames, where the pointer is
+    /// placed where they happened.
+    /// </summary>
     public void BeginFrame()
     {
-        PointerPressed = _pressedSinceLastFrame;
-        PointerReleased = _releasedSinceLastFrame || _releaseDue;
-        PointerHeld = _rawDown || _pressedSinceLastFrame;
-        var position = _releaseOwed ? _pressPosition : _rawPosition;
+        var pressed = false;
+        var released = false;
+        var position = _rawPosition;
+        while (_buttonEvents.Count > 0)
+        {
+            var (down, at) = _buttonEvents.Peek();
+            if (down ? pressed : pressed || released)
+                break;
+            _buttonEvents.Dequeue();
+            pressed |= down;
+            released |= !down;
+            _seenDown = down;
+            position = at;
+        }
+        if (_buttonEvents.Count == 0)
+            position = _rawPosition;
+        PointerPressed = pressed;
+        PointerReleased = released;
+        PointerHeld = _seenDown;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
-        _releaseDue = _releaseOwed;
-        _releaseOwed = false;
-        _pressedSinceLastFrame = false;
-        _releasedSinceLastFrame = false;
         Horizontal = _rawHorizontal;
         Vertical = _rawVertical;
     }

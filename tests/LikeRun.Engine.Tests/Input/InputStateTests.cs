@@ -38,16 +38,23 @@ public sealed class InputStateTests
         Assert.Equal(["PH- 10,20", "-H- 14,26", "--R 14,26", "--- 14,26"], new[] { first, second, Frame(input), Frame(input) });
     }
 
-    [Fact]
-    public void A_second_quick_click_before_the_owed_release_is_seen_keeps_both_releases()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_quick_clicks_before_the_first_release_is_seen_keep_both_presses_and_releases(bool bothBeforeTheFirstFrame)
     {
         var input = new InputState();
         input.PointerDown(Down);
         input.PointerUp(Down);
-        var first = Frame(input);
+        var frames = new List<string>();
+        if (!bothBeforeTheFirstFrame)
+            frames.Add(Frame(input));
         input.PointerDown(Up);
         input.PointerUp(Up);
+        while (frames.Count < 4)
+            frames.Add(Frame(input));
 
-        Assert.Equal(["PH- 10,20", "PHR 14,26", "--R 14,26", "--- 14,26"], new[] { first, Frame(input), Frame(input), Frame(input) });
+        // The second frame ends the first press and begins the second one.
+        Assert.Equal(["PH- 10,20", "PHR 14,26", "--R 14,26", "--- 14,26"], frames);
     }
 }

@@ -44,12 +44,11 @@ public sealed class TestRun : IDisposable
         return state;
     }
 
-    /// <summary>Saves the store and opens it again from its file, as a restarted application would.</summary>
-    public void RestartStorage()
-    {
-        DeviceStorage.Store.Save();
-        DeviceStorage.Open(DataFolder);
-    }
+    /// <summary>
+    /// Opens the store again from its file without saving it first, as an application killed and started again would:
+    /// only what was flushed survives.
+    /// </summary>
+    public void RestartStorage() => DeviceStorage.Open(DataFolder);
 
     /// <summary>
     /// Ends the run as a killed process would (nothing unsaved is written) and starts a new one on the same data

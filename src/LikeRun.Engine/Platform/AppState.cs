@@ -2,8 +2,8 @@ namespace LikeRun.Engine.Platform;
 
 /// <summary>
 /// What the application as a whole is going through, in the current run (<see cref="RunState.App"/>): window
-/// focus, low-memory warnings, the crash report of the previous run and the frame rate the game asks for. The host
-/// reports focus and memory; game code listens.
+/// focus, low-memory warnings, the end of the application, the crash report of the previous run and the frame rate the
+/// game asks for. The host reports focus, memory and the end; game code listens.
 /// </summary>
 public static class AppState
 {
@@ -26,6 +26,13 @@ public static class AppState
         remove => App.LowMemory -= value;
     }
 
+    /// <summary>Raised once when the application ends (after the focus loss of a closing window), to save what it holds.</summary>
+    public static event Action? Quitting
+    {
+        add => App.Quitting += value;
+        remove => App.Quitting -= value;
+    }
+
     /// <summary>The crash report left by the previous run, or null when there is none.</summary>
     public static CrashReport? LastCrashReport { get => App.LastCrashReport; set => App.LastCrashReport = value; }
 
@@ -37,4 +44,7 @@ public static class AppState
 
     /// <summary>Reports a low-memory warning.</summary>
     public static void ReportLowMemory() => App.ReportLowMemory();
+
+    /// <summary>Reports that the application ends.</summary>
+    public static void Quit() => App.Quit();
 }

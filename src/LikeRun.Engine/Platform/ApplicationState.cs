@@ -2,7 +2,7 @@ namespace LikeRun.Engine.Platform;
 
 /// <summary>
 /// What the application is going through in one run, behind <see cref="AppState"/>: window focus, low-memory
-/// warnings, the crash report of the previous run and the frame rate the game asks for.
+/// warnings, the end of the application, the crash report of the previous run and the frame rate the game asks for.
 /// </summary>
 public sealed class ApplicationState
 {
@@ -14,6 +14,9 @@ public sealed class ApplicationState
 
     /// <summary>Raised when the system warns that memory runs low.</summary>
     public event Action? LowMemory;
+
+    /// <summary>Raised once when the application ends (after the focus loss of a closing window), to save what it holds.</summary>
+    public event Action? Quitting;
 
     /// <summary>The crash report left by the previous run, or null when there is none.</summary>
     public CrashReport? LastCrashReport { get; set; }
@@ -32,4 +35,7 @@ public sealed class ApplicationState
 
     /// <summary>Reports a low-memory warning.</summary>
     public void ReportLowMemory() => LowMemory?.Invoke();
+
+    /// <summary>Reports that the application ends.</summary>
+    public void Quit() => Quitting?.Invoke();
 }

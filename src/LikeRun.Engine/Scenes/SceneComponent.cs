@@ -43,8 +43,9 @@ namespace LikeRun.Engine.Scenes;
 //     SubscribeWhileEnabled are made right after the enable hook and undone right before the disable hook.
 //   - Deactivating an object runs the disable hooks and stops the routines it owns; its tweens go on.
 //   - Destroying an object or a component only marks it: it stays alive (IsAlive) to the end of the frame. Then,
-//     children before parents, its routines stop, the tweens it owns are killed without completing, its disable and
-//     destroy hooks run, and from then on IsAlive is false. Every "does it still exist" test uses IsAlive.
+//     children before parents, its routines stop, the tweens it owns are killed without completing, the disable hooks
+//     of all the object's components run before any of their destroy hooks (so a disable hook still finds the other
+//     components), and from then on IsAlive is false. Every "does it still exist" test uses IsAlive.
 //
 // Tweens [Tween, Sequence, TweenRunner]:
 //   - Kill stops a tween where it is; its completion does not run. Kill with complete, and Complete, first jump to the

@@ -283,13 +283,19 @@ internal sealed class SceneLifecycle
             return;
         _removeScratch.Clear();
         CollectSubtree(obj, _removeScratch);
-        // Children first, then the parent, so parents can still see their children in their destroy hooks.
+        // Children first, then the parent, so parents can still see their children in their destroy hooks. Every
+        // component of an object is disabled before any of them is destroyed, so disable hooks (a collider ending its
+        // trigger contacts among them) still find the object's other components.
         for (var i = _removeScratch.Count - 1; i >= 0; i--)
         {
             var o = _removeScratch[i];
             _scene.Timing.KillOwnedBy(o);
-            foreach (var c in o.ComponentList)
-                DestroyComponentNow(c);
+            var components = o.ComponentList;
+            for (var c = 0; c < components.Count; c++)
+                if (!components[c].Destroyed)
+                    RaiseDisable(components[c]);
+            for (var c = 0; c < components.Count; c++)
+                DestroyComponentNow(components[c]);
         }
         obj.DetachFromParent();
         for (var i = _removeScratch.Count - 1; i >= 0; i--)

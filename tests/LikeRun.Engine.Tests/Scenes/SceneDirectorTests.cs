@@ -1,3 +1,4 @@
+using System.Collections;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Testing;
@@ -64,6 +65,22 @@ public class SceneDirectorTests : IDisposable
         }
     }
 
+    private sealed class PlayedSceneWatcher : SceneComponent
+    {
+        public readonly List<string> Seen = new();
+
+        protected internal override void OnFrame() => Seen.Add("frame " + Scene.Current.Name);
+
+        public IEnumerator Watch()
+        {
+            while (true)
+            {
+                Seen.Add("routine " + Scene.Current.Name);
+                yield return null;
+            }
+        }
+    }
+
     [Fact]
     public void A_new_scene_is_not_made_active_and_static_helpers_reach_the_played_scene_while_the_persistent_one_steps()
     {
@@ -81,6 +98,30 @@ public class SceneDirectorTests : IDisposable
         Assert.Equal(2, game.Timing.Tweens.ActiveCount);
         Assert.Equal(2, director.Persistent.Timing.Tweens.ActiveCount);
         Assert.Equal(0, other.Timing.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void While_the_persistent_scene_steps_the_played_scene_stays_the_one_game_code_reaches()
+    {
+        var director = new SceneDirector([_ => new Scene("loader"), _ => new Scene("game")]);
+        director.Start();
+        var probe = director.Persistent.CreateObject("keeper").AddComponent<PlayedSceneWatcher>();
+        probe.StartRoutine(probe.Watch());
+        director.Persistent.RunOnMainThread(() => probe.Seen.Add("answer " + Scene.Current.Name));
+
+        director.Step(0.016f);
+        director.LoadScene(1);
+        director.Step(0.016f);
+        director.Step(0.016f);
+
+        Assert.Equal(
+            [
+                "routine loader", "answer loader", "frame loader", "routine loader",
+                "frame loader", "routine loader",
+                "frame game", "routine game",
+            ],
+            probe.Seen);
+        Assert.Same(director.Current, Scene.Active);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed partial class BrumalonCore
         for (var i = _failedQueue.Count - 1; i >= 0; i--)
         {
             var request = _failedQueue[i];
+            NotAfter(request, now);
             if (now - request.lastTryTS > BackOffMilliseconds(request.tryCount))
             {
                 _failedQueue.RemoveAt(i);
@@ -32,21 +33,35 @@ public sealed partial class BrumalonCore
             Post(_queue.Dequeue());
     }
 
+    // A last try in the future (the clock was set ahead, then back) counts as now; otherwise it would wait for ever.
+    private static void NotAfter(BrumalonRequest request, long now)
+    {
+        if (request.lastTryTS > now)
+            request.lastTryTS = now;
+    }
+
     /// <summary>The wait before a request that failed <paramref name="tryCount"/> times is posted again.</summary>
     public static long BackOffMilliseconds(int tryCount) => 1000L << (((tryCount % 6) + 6) % 6);
 
-    /// <summary>Wraps, signs and hands one request to the native side; its answer is not awaited.</summary>
+    /// <summary>
+    /// Wraps, signs and hands one request to the native side; its answer is not awaited, but the request stays in the
+    /// ledger until the native side reports it delivered or failed.
+    /// </summary>
     public void Post(BrumalonRequest request)
     {
         var now = Utils.Timestamp;
         if (debug)
-            Log.Info($"{Tag}{request.tryCount} - {now - request.lastTryTS} -> {request.url} : {request.data}");
+            Log.Info($"{Tag}{request.tryCount} - {now - request.lastTryTS} -> {request.url} : {DebugText.Of(request.data)}");
         request.tryCount += 1;
         request.lastTryTS = now;
         var body = JsonRecord.Write(new BrumalonData { data = request.data, current_session_id = CurrentSessionId });
         var signature = Utils.SignString(body, _gameSecret);
+        _posts.Posted(request, body);
         BrumalonAndroid.BrumalonPost(request.url, body, GameID, signature, request.tryCount);
     }
+
+    /// <summary>The native side reports that the post of <paramref name="body"/> to <paramref name="url"/> arrived.</summary>
+    public void DeliveredRequest(string url, string body) => _posts.Answered(url, body, delivered: true);
 
     /// <summary>
     /// The native side reports a failed post (the request's JSON with the posted body as its data): it waits in the
@@ -57,6 +72,7 @@ public sealed partial class BrumalonCore
         try
         {
             var request = JsonRecord.Read<BrumalonRequest>(json);
+            _posts.Answered(request.url, request.data, delivered: false);
             request.lastTryTS = Utils.Timestamp;
             request.data = JsonRecord.Read<BrumalonData>(request.data).data;
             if (_failedQueue.Count < MAX_FAILED_COUNT)
@@ -67,26 +83,36 @@ public sealed partial class BrumalonCore
         catch (FormatException e)
         {
             if (debug)
-                Log.Info(Tag + e.Message);
+                Log.Info(Tag + DebugText.Of(e.Message));
         }
     }
 
-    /// <summary>Moves what is still queued to the failed list, writes that list to the queue file and clears it.</summary>
+    /// <summary>
+    /// Moves what is still queued to the failed list, writes that list and the posts still in flight to the queue file
+    /// and clears the failed list.
+    /// </summary>
     public void SaveQueues()
     {
         while (_queue.Count > 0)
             _failedQueue.Add(_queue.Dequeue());
-        var text = JsonRecord.Write(new QueueData { queue = _failedQueue });
+        var saved = new List<BrumalonRequest>(_failedQueue.Count + _posts.InFlightCount);
+        saved.AddRange(_failedQueue);
+        saved.AddRange(_posts.InFlight);
+        var text = JsonRecord.Write(new QueueData { queue = saved });
         if (debug)
-            Log.Info(Tag + "QUEUE -> " + text);
-        // The requests now live only in the file; keep them here when the file could not be written.
+            Log.Info(Tag + "QUEUE -> " + DebugText.Of(text));
+        // The failed requests now live only in the file; keep them here when the file could not be written.
         if (Utils.SaveToFile(QUEUE_DATA_FILE, text))
+        {
             _failedQueue.Clear();
+            _posts.FileWritten(saved);
+        }
     }
 
     /// <summary>
     /// Reads the queue file back: its requests under this build's API base, retried from their first try, followed by
-    /// those that failed since the file was written, together at most <see cref="MAX_FAILED_COUNT"/>.
+    /// those that failed since the file was written, together at most <see cref="MAX_FAILED_COUNT"/>. A request that is
+    /// held already (failed since, in flight, or delivered since the file was written) is not taken a second time.
     /// </summary>
     public void RebuildQueue()
     {
@@ -94,19 +120,27 @@ public sealed partial class BrumalonCore
         if (string.IsNullOrEmpty(text))
             return;
         if (debug)
-            Log.Info(Tag + "QUEUE <- " + text);
+            Log.Info(Tag + "QUEUE <- " + DebugText.Of(text));
         if (!JsonRecord.TryRead<QueueData>(text, out var saved) || saved.queue == null)
             return;
+        _posts.FileRead(saved.queue);
+        var now = Utils.Timestamp;
+        var held = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var request in _failedQueue)
+            held.Add(request.url + "\n" + request.data);
         var merged = new List<BrumalonRequest>(Math.Min(MAX_FAILED_COUNT, saved.queue.Count + _failedQueue.Count));
         foreach (var request in saved.queue)
         {
             if (request == null || !WebAddress.IsUnder(request.url, _apiBase))
             {
                 if (debug)
-                    Log.Info(Tag + "Dropped a saved request outside the API address: " + request?.url);
+                    Log.Info(Tag + "Dropped a saved request outside the API address: " + DebugText.Of(request?.url));
                 continue;
             }
+            if (!held.Add(request.url + "\n" + request.data) || _posts.IsSentOrSending(request))
+                continue;
             request.tryCount = 0;
+            NotAfter(request, now);
             merged.Add(request);
         }
         merged.AddRange(_failedQueue);

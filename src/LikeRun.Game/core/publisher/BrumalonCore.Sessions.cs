@@ -22,6 +22,8 @@ public sealed partial class BrumalonCore
 
     private void OnApplicationFocus(bool focused)
     {
+        if (!_started)
+            return;
         if (focused)
         {
             currentSession = SessionData.StartNow();
@@ -53,6 +55,17 @@ public sealed partial class BrumalonCore
         monitoring._fpsSessionLog.Clear();
         monitoring._currentLevelLog.Clear();
         ProcessQueues(true);
+        SaveQueues();
+    }
+
+    // The application ends: whatever is queued, failed or in flight goes to the file. Out of focus, the failed
+    // requests live only in the file written at the focus loss, so they are read back first and saved with the rest.
+    private void OnApplicationQuit()
+    {
+        if (!_started)
+            return;
+        if (!processQueues)
+            RebuildQueue();
         SaveQueues();
     }
 

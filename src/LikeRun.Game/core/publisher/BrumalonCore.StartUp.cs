@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text.Json;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
@@ -17,7 +18,7 @@ public sealed partial class BrumalonCore
         var settings = BrumalonSettings.Load();
         if (settings == null)
         {
-            Log.Error("[Brumalon SDK]  Brumalon SDK settings isn't setup, use Window -> Brumalon -> Edit Settings to enter your Game ID and Game Secret");
+            Log.Error("[Brumalon SDK]  Brumalon SDK settings isn't setup, " + SettingsHint);
             GameID = "";
             _gameSecret = "";
         }
@@ -27,7 +28,7 @@ public sealed partial class BrumalonCore
             _gameSecret = settings.GameSecret ?? "";
         }
         if (GameID == defaultGameID || _gameSecret == defaultGameSecret || GameID.Trim().Length == 0 || _gameSecret.Trim().Length == 0)
-            Log.Error("[Brumalon SDK]  Game ID and Game Secret are not present, make sure you replace them with yours using Window -> Brumalon -> Edit Settings");
+            Log.Error("[Brumalon SDK]  Game ID and Game Secret are not present, " + SettingsHint);
         adSdkVersion = VersionCheckUtils.AdSdkVersion;
         buildNumber = BrumalonAndroid.GetBuildNumber();
         this.isOldUser = isOldUser;
@@ -86,7 +87,9 @@ public sealed partial class BrumalonCore
 
         Utils.SaveToFile(RemoteConfigFile, openResponse.remote_config_json ?? "");
         Utils.SaveToFile(UserIdFile, openResponse.user_id ?? "");
-        Utils.SaveToFile(CachedOpenResponseFile, JsonRecord.Write(openResponse));
+        // Only a server's answer is cached: a failed open keeps the last one, whose hash the next open sends.
+        if (openRequestSucceded)
+            Utils.SaveToFile(CachedOpenResponseFile, JsonRecord.Write(openResponse));
 
         userId = openResponse.user_id ?? "";
         mirrorData = openResponse.mirror_data ?? new List<KeyValueItem>();
@@ -165,12 +168,14 @@ public sealed partial class BrumalonCore
             if (debug)
             {
                 Log.Info(Tag + "Status Code: " + result.StatusCode.ToString(CultureInfo.InvariantCulture));
-                Log.Info(Tag + "Body: " + result.Body);
+                Log.Info(Tag + "Body: " + DebugText.Of(result.Body));
             }
             if (result.StatusCode == 200)
             {
-                if (JsonRecord.TryRead<OpenResponse>(result.Body, out var fresh))
+                if (IsOpenAnswer(result.Body) && JsonRecord.TryRead<OpenResponse>(result.Body, out var fresh))
                     Adopt(fresh);
+                else if (debug)
+                    Log.Info(Tag + "The answer is not an open answer (no user id or remote configuration); the cache is kept.");
             }
             else if (result.StatusCode == 204)
             {
@@ -182,6 +187,25 @@ public sealed partial class BrumalonCore
             }
         }
         openRequestWaiting = false;
+    }
+
+    // What every open answer carries: the user's id and the remote configuration. An answer without them would wipe
+    // both (missing members read as their defaults), so it counts as a failed open.
+    private static bool IsOpenAnswer(string body)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            var root = document.RootElement;
+            return root.ValueKind == JsonValueKind.Object &&
+                   root.TryGetProperty("user_id", out var user) && user.ValueKind == JsonValueKind.String &&
+                   !string.IsNullOrWhiteSpace(user.GetString()) &&
+                   root.TryGetProperty("remote_config_json", out var config) && config.ValueKind == JsonValueKind.String;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private void Adopt(OpenResponse response)

@@ -2,6 +2,7 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Constants;
 
 namespace LikeRun.Game.Core.Publisher;
 
@@ -37,6 +38,10 @@ public sealed partial class BrumalonCore : SceneComponent
 
     private const string Tag = "[Brumalon SDK] ";
 
+    // Where the game's id and secret are set: the build settings, not an editor.
+    private const string SettingsHint = "set BrumalonGameId and BrumalonGameSecret in the build settings (" +
+        "assets/settings/" + BuildSettingsFile.LocalFileName + ", or the file named by " + BuildSettingsFile.PathVariable + ")";
+
     // The first core of the run stays; a second one removes its whole object.
     private static readonly SingleInstance<BrumalonCore> Single = new(InstancePolicy.FirstStaysDuplicateObjectRemoved);
     private static readonly RunEvent<Action> Initialized = new();
@@ -49,14 +54,20 @@ public sealed partial class BrumalonCore : SceneComponent
     /// <summary>Posted and reported failed, waiting for their back-off.</summary>
     public List<BrumalonRequest> _failedQueue = new();
 
+    /// <summary>The posts in flight and what the queue file holds.</summary>
+    public readonly BrumalonPostLedger _posts = new();
+
     /// <summary>False while the application is out of focus.</summary>
     public bool processQueues;
 
     /// <summary>Set once the open request has finished.</summary>
     public bool sdkIsReady;
 
-    /// <summary>Debug lines on; taken from the SDK's settings (on in this build).</summary>
-    public bool debug = true;
+    /// <summary>
+    /// Debug lines on: taken from the SDK's settings when the core is made (off unless the build settings ask), and
+    /// never showing the device's or user's ids or more than a short prefix of a body or file.
+    /// </summary>
+    public bool debug;
 
     /// <summary>The game's id.</summary>
     public string GameID = "";
@@ -64,6 +75,9 @@ public sealed partial class BrumalonCore : SceneComponent
     private string _gameSecret = "";
     private string _apiBase = "";
     private HttpPoster? _poster;
+
+    // Focus changes reported before the core's start are left out: the saved queue has not been read back yet.
+    private bool _started;
 
     /// <summary>Placeholder values that count as "not configured".</summary>
     public string defaultGameID = "", defaultGameSecret = "";
@@ -140,7 +154,7 @@ public sealed partial class BrumalonCore : SceneComponent
         RemoteConfig.GetInstance();
         var settings = BrumalonSettings.Current;
         _apiBase = settings.ApiBase?.Trim() ?? "";
-        debug = settings.Debug;
+        debug = settings.DebugLogs;
         _poster = new HttpPoster(Scene.RunOnMainThread);
         BrumalonAndroid.Init(this);
         var app = Scene.Run.App;
@@ -149,11 +163,13 @@ public sealed partial class BrumalonCore : SceneComponent
             {
                 app.FocusChanged += OnApplicationFocus;
                 app.LowMemory += OnLowMemory;
+                app.Quitting += OnApplicationQuit;
             },
             () =>
             {
                 app.FocusChanged -= OnApplicationFocus;
                 app.LowMemory -= OnLowMemory;
+                app.Quitting -= OnApplicationQuit;
             });
     }
 
@@ -162,7 +178,9 @@ public sealed partial class BrumalonCore : SceneComponent
         if (!Single.IsRegistered(this))
             return;
         RebuildQueue();
-        processQueues = true;
+        // A window that opens without focus sends nothing until it gets focus.
+        processQueues = Scene.Run.App.HasFocus;
+        _started = true;
         ReportLastCrash();
     }
 

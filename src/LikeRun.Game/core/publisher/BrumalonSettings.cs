@@ -27,8 +27,8 @@ public sealed class BrumalonSettings
 
     private static readonly RunSlot<Func<BrumalonSettings?>> LoaderSlot = new(() => DefaultLoader);
 
-    /// <summary>Debug lines of the SDK on; on in this build.</summary>
-    public bool Debug { get; init; } = true;
+    /// <summary>Whether the SDK writes its debug lines (off unless the build settings ask).</summary>
+    public bool DebugLogs { get; init; }
 
     /// <summary>Where the settings come from in this run; null from the loader means the build has none.</summary>
     public static Func<BrumalonSettings?> Loader
@@ -57,6 +57,7 @@ public sealed class BrumalonSettings
             ApiBase = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonApiBaseAddress,
             TermsOfServiceUrl = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonTermsOfServiceUrl,
             PrivacyPolicyUrl = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonPrivacyPolicyUrl,
+            DebugLogs = GameConstants.Settings.BrumalonDebugLogs,
         };
     }
 }

@@ -26,6 +26,11 @@ public static class RemoteConfigFile
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                Fail($"Remote configuration file '{path}' is a folder, not a file; using default values.");
+                return false;
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -47,7 +52,8 @@ public static class RemoteConfigFile
             }
             if (IsCachedForm(root))
             {
-                var response = JsonSerializer.Deserialize<ConfigResponse>(root.GetRawText())!;
+                if (!TryReadCachedForm(root, path, out var response))
+                    return false;
                 var data = response.data ?? new ConfigResponseData();
                 if (data.keys.Count != data.values.Count)
                 {
@@ -77,6 +83,22 @@ public static class RemoteConfigFile
         store.SetLocalOverrides(values, tag);
         Log.Info($"{RemoteConfigUtility.LOG_ORIGIN} Loaded {values.Count} remote values from '{path}'.");
         return true;
+    }
+
+    // The text is valid JSON already: an error here is a member of the wrong type.
+    private static bool TryReadCachedForm(JsonElement root, string path, out ConfigResponse response)
+    {
+        try
+        {
+            response = JsonSerializer.Deserialize<ConfigResponse>(root.GetRawText())!;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Fail($"Remote configuration file '{path}' has a value of the wrong type at {e.Path ?? "$"}; using default values.");
+            response = null!;
+            return false;
+        }
     }
 
     private static bool IsCachedForm(JsonElement root) =>

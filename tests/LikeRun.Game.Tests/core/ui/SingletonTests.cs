@@ -1,3 +1,4 @@
+using System.Collections;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.UI;
@@ -28,5 +29,43 @@ public class SingletonTests : IDisposable
         probe.Object.Destroy();
         _game.Step();
         Assert.NotSame(probe, Probe.Instance);
+    }
+
+    private sealed class Looker : SceneComponent
+    {
+        public readonly List<Probe?> Found = new();
+
+        protected override void OnStart() => StartRoutine(LookEveryFrame());
+
+        private IEnumerator LookEveryFrame()
+        {
+            while (true)
+            {
+                Found.Add(Probe.Instance);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_of_the_persistent_scene_finds_the_singleton_of_the_played_scene()
+    {
+        var director = new SceneDirector([_ =>
+        {
+            var played = new Scene("Played");
+            played.CreateObject("Probe").AddComponent<Probe>();
+            return played;
+        }]);
+        director.Start();
+        var looker = director.Persistent.CreateObject("Looker").AddComponent<Looker>();
+
+        director.Step(1f / 60f);
+        director.Step(1f / 60f);
+
+        var probe = director.Current!.FindFirst<Probe>();
+        Assert.NotNull(probe);
+        Assert.Equal([probe, probe], looker.Found);
+        Assert.DoesNotContain(_game.LogSink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(director.Persistent.FindAll<Probe>());
     }
 }

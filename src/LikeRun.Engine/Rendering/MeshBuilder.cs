@@ -28,8 +28,14 @@ public sealed class MeshBuilder
     /// <summary>The bone the next pieces follow, or -1 for none.</summary>
     public int Bone { get; set; } = -1;
 
+    /// <summary>A reshaping of the points of the next pieces, applied before <see cref="Placement"/>, or null for none.</summary>
+    public Func<Vector3, Vector3>? Warp { get; set; }
+
     /// <summary>Where the next pieces are placed: their points are taken through this matrix (row vectors).</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>The colour of each vertex of the next pieces from its placed point, or null to use <see cref="Color"/>.</summary>
+    public Func<Vector3, Color>? ColorMap { get; set; }
 
     /// <summary>Texture coordinates of the next pieces from each placed point, or null for none.</summary>
     public Func<Vector3, Vector2>? UvMap { get; set; }
@@ -65,7 +71,7 @@ public sealed class MeshBuilder
         var positions = new Vector3[across * (rows + 1)];
         for (var r = 0; r <= rows; r++)
             for (var c = 0; c < across; c++)
-                positions[r * across + c] = Vector3.Transform(point(c / (float)columns, r / (float)rows), Placement);
+                positions[r * across + c] = Place(point(c / (float)columns, r / (float)rows));
 
         var triangles = new List<int>(columns * rows * 6);
         for (var r = 0; r < rows; r++)
@@ -196,9 +202,17 @@ public sealed class MeshBuilder
         var first = _vertices.Count;
         var placed = new Vector3[positions.Count];
         for (var i = 0; i < placed.Length; i++)
-            placed[i] = Vector3.Transform(positions[i], Placement);
+            placed[i] = Place(positions[i]);
         AddPiece(placed, triangles, weld: false);
         return first;
+    }
+
+    /// <summary>Replaces the normal of every vertex so far with <paramref name="reshape"/>(position, normal).</summary>
+    public void ReshapeNormals(Func<Vector3, Vector3, Vector3> reshape)
+    {
+        ArgumentNullException.ThrowIfNull(reshape);
+        for (var i = 0; i < _normals.Count; i++)
+            _normals[i] = reshape(_vertices[i], _normals[i]);
     }
 
     /// <summary>The mesh of every piece added so far.</summary>
@@ -222,6 +236,8 @@ public sealed class MeshBuilder
 
     /// <summary>The normals of every vertex so far.</summary>
     public Vector3[] NormalsSoFar() => _normals.ToArray();
+
+    private Vector3 Place(Vector3 point) => Vector3.Transform(Warp?.Invoke(point) ?? point, Placement);
 
     // A point of the smooth curve (Catmull-Rom, ends repeated) through the path's points at t from 0 to 1.
     private static Vector3 CurvePoint(IReadOnlyList<Vector3> path, float t)
@@ -252,7 +268,7 @@ public sealed class MeshBuilder
         {
             _vertices.Add(positions[i]);
             _normals.Add(normals[i]);
-            _colors.Add(Color);
+            _colors.Add(ColorMap?.Invoke(positions[i]) ?? Color);
             _bones.Add(Bone);
             _uv.Add(UvMap?.Invoke(positions[i]) ?? Vector2.Zero);
         }

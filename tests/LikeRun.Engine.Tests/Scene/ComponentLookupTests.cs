@@ -22,4 +22,20 @@ public sealed class ComponentLookupTests
         Assert.Equal(["Girl", "Hat", "Lens"], owner.GetComponentsInChildren<Light>(includeInactive: true).Select(l => l.Name));
         Assert.Contains(lens, owner.GetComponentsInChildren<Light>(true));
     }
+
+    [Fact]
+    public void A_mesh_renderer_keeps_the_mesh_filter_of_its_object_whichever_came_first()
+    {
+        var scene = new SceneWorld();
+        var first = scene.CreateObject("Bow");
+        var filter = first.AddComponent<MeshFilter>();
+        var renderer = first.AddComponent<MeshRenderer>();
+        var second = scene.CreateObject("Bug");
+        var later = second.AddComponent<MeshRenderer>();
+        var laterFilter = second.AddComponent<MeshFilter>();
+
+        Assert.Same(filter, renderer.Filter);
+        Assert.Same(laterFilter, later.Filter);
+        Assert.Null(scene.CreateObject("Plain").AddComponent<MeshRenderer>().Filter);
+    }
 }

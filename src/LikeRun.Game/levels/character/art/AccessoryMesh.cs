@@ -147,18 +147,24 @@ public static class AccessoryMesh
     private static void Crown(MeshBuilder b)
     {
         var head = CharacterLayout.Head;
-        var top = head + HeadCentre + new Vector3(0f, HeadRadiusY + 0.015f, -0.02f);
+        var top = head + HeadCentre + new Vector3(0f, HeadRadiusY + 0.025f, -0.015f);
+        const float rx = 0.105f;
+        const float rz = 0.098f;
         b.Color = CharacterPalette.Gold;
-        b.AddLathe(v => (top.Y + 0.035f - v * 0.045f, 0.085f + 0.01f * v, 0.08f + 0.01f * v), 32, 4);
-        b.AddLathe(v => (top.Y - 0.01f + 0.002f * MathF.Sin(v * MathF.PI), 0.095f * (1f - v * 0.6f), 0.09f * (1f - v * 0.6f)), 32, 3);
-        for (var i = 0; i < 7; i++)
+        // The band, open at the top, and five points with a gem at each foot.
+        b.AddLathe(v => (top.Y + 0.045f - v * 0.05f, rx + 0.01f * v, rz + 0.01f * v), 36, 4);
+        b.AddLathe(v => (top.Y - 0.005f - 0.004f * v, (rx + 0.01f) * (1f - v * 0.7f), (rz + 0.01f) * (1f - v * 0.7f)), 36, 3);
+        for (var i = 0; i < 5; i++)
         {
-            var (sin, cos) = MathF.SinCos(i / 7f * MathF.PI * 2f);
-            var foot = new Vector3(top.X + sin * 0.085f, top.Y + 0.03f, top.Z + cos * 0.08f);
+            var (sin, cos) = MathF.SinCos(i / 5f * MathF.PI * 2f);
+            var foot = new Vector3(top.X + sin * rx, top.Y + 0.04f, top.Z + cos * rz);
             b.Color = CharacterPalette.Gold;
-            b.AddTube([foot, foot + new Vector3(sin * 0.008f, 0.035f, cos * 0.008f)], t => new Vector2(0.016f * (1f - t) + 0.002f), Vector3.UnitX, sides: 8, steps: 4);
+            b.AddTube([foot, foot + new Vector3(sin * 0.012f, 0.06f, cos * 0.012f)], t => new Vector2(0.03f * (1f - t) + 0.002f, 0.008f), new Vector3(cos, 0f, -sin),
+                sides: 8, steps: 4);
+            b.AddEllipsoid(foot + new Vector3(sin * 0.015f, 0.066f, cos * 0.015f), new Vector3(0.009f), 8, 6);
             b.Color = i % 2 == 0 ? Color.FromHex("#FF5FA2") : Color.FromHex("#6FC3FF");
-            b.AddEllipsoid(foot + new Vector3(sin * 0.012f, -0.012f, cos * 0.012f), new Vector3(0.009f), 8, 6);
+            b.AddEllipsoid(foot + new Vector3(sin * 0.01f, -0.012f, cos * 0.01f), new Vector3(0.012f, 0.014f, 0.008f), 8, 6,
+                Quaternion.CreateFromYawPitchRoll(i / 5f * MathF.PI * 2f, 0f, 0f));
         }
     }
 
@@ -188,17 +194,19 @@ public static class AccessoryMesh
     private static void Ribbon(MeshBuilder b)
     {
         var head = CharacterLayout.Head + HeadCentre;
-        var knot = head + new Vector3(0.11f, HeadRadiusY * 0.86f, 0.05f);
+        // A big bow on the top of her head, a little to her right.
+        var knot = head + new Vector3(0.12f, HeadRadiusY * 0.88f + 0.035f, 0.03f);
+        var tilt = Quaternion.CreateFromYawPitchRoll(0.45f, -0.25f, -0.35f);
         b.Color = CharacterPalette.HotPink;
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
-            var turn = Quaternion.CreateFromYawPitchRoll(0.5f, 0f, side * 0.35f + 0.3f);
-            b.AddEllipsoid(knot + Vector3.Transform(new Vector3(side * 0.055f, 0f, 0f), turn), new Vector3(0.055f, 0.036f, 0.02f), 14, 8, turn);
-            b.AddTube([knot, knot + Vector3.Transform(new Vector3(side * 0.03f, -0.07f, 0.01f), turn)], t => new Vector2(0.016f * (1f - 0.4f * t), 0.005f),
-                Vector3.UnitX, sides: 6, steps: 6);
+            var loop = tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.25f);
+            b.AddEllipsoid(knot + Vector3.Transform(new Vector3(side * 0.068f, 0.01f, 0f), tilt), new Vector3(0.068f, 0.046f, 0.024f), 16, 10, loop);
+            b.AddTube([knot, knot + Vector3.Transform(new Vector3(side * 0.035f, -0.08f, 0.012f), tilt)], t => new Vector2(0.02f * (1f - 0.3f * t), 0.006f),
+                Vector3.Transform(Vector3.UnitX, tilt), sides: 6, steps: 6);
         }
         b.Color = CharacterPalette.Pink;
-        b.AddEllipsoid(knot, new Vector3(0.021f, 0.02f, 0.018f), 10, 8);
+        b.AddEllipsoid(knot, new Vector3(0.026f, 0.026f, 0.022f), 10, 8, tilt);
     }
 
     private static void Bracelet(MeshBuilder b)

@@ -33,8 +33,8 @@ public static class BodyMesh
     [
         (1.262f, 0.004f, 0.004f), (1.246f, 0.072f, 0.052f), (1.226f, 0.113f, 0.072f), (1.196f, 0.133f, 0.081f),
         (1.14f, 0.127f, 0.087f), (1.08f, 0.115f, 0.085f), (1.0f, 0.097f, 0.075f), (0.93f, 0.103f, 0.078f),
-        (0.86f, 0.118f, 0.084f), (0.79f, 0.127f, 0.088f), (0.74f, 0.113f, 0.083f), (0.705f, 0.07f, 0.058f),
-        (0.688f, 0.004f, 0.004f),
+        (0.86f, 0.118f, 0.084f), (0.79f, 0.127f, 0.088f), (0.755f, 0.116f, 0.083f), (0.73f, 0.078f, 0.062f),
+        (0.716f, 0.004f, 0.004f),
     ];
 
     /// <summary>The order of the material slots of body <paramref name="bodyIndex"/>.</summary>
@@ -110,7 +110,7 @@ public static class BodyMesh
             Use(Part.Skin, CharacterBones.Spine);
             Trunk(1.27f, SpineSplit - 0.03f, 1f, 0f, front => 1.27f);
             Use(Part.Skin, CharacterBones.Hips);
-            Trunk(SpineSplit + 0.045f, 0.686f, 1f, 0f, front => SpineSplit + 0.045f);
+            Trunk(SpineSplit + 0.045f, 0.716f, 1f, 0f, front => SpineSplit + 0.045f);
             // The neck, into the head above and the shoulders below.
             Use(Part.Skin, CharacterBones.Spine);
             b.AddTube([new Vector3(0f, 1.2f, -0.008f), new Vector3(0f, 1.27f, -0.004f), new Vector3(0f, 1.33f, 0f)],
@@ -180,8 +180,8 @@ public static class BodyMesh
                 {
                     case TopCut.Tank:
                         Use(Part.Top, CharacterBones.Spine);
-                        b.AddTube([new Vector3(side * 0.07f, 1.17f, 0.077f), new Vector3(side * 0.085f, 1.238f, 0.02f), new Vector3(side * 0.082f, 1.225f, -0.05f),
-                            new Vector3(side * 0.07f, 1.17f, -0.078f)], _ => new Vector2(0.011f, 0.004f), Vector3.UnitX, sides: 8, steps: 14);
+                        b.AddTube([new Vector3(side * 0.07f, 1.145f, 0.087f), new Vector3(side * 0.082f, 1.2f, 0.068f), new Vector3(side * 0.088f, 1.243f, 0.012f),
+                            new Vector3(side * 0.084f, 1.226f, -0.055f), new Vector3(side * 0.07f, 1.16f, -0.087f)], _ => new Vector2(0.011f, 0.0035f), Vector3.UnitX, sides: 8, steps: 16);
                         break;
                     case TopCut.Tee:
                     case TopCut.Crop:
@@ -319,11 +319,11 @@ public static class BodyMesh
             }
         }
 
-        // The seat of shorts and trousers: open at the bottom, where the legs' sleeves take over.
+        // The seat of shorts and trousers, closed between the legs.
         private void Pelvis()
         {
             Use(Part.Bottom, CharacterBones.Hips);
-            Trunk(0.965f, 0.735f, Cloth, ClothGap, _ => 0.965f);
+            Trunk(0.965f, 0.716f, Cloth * 0.99f, ClothGap * 2f, _ => 0.965f);
         }
 
         // A skirt hanging from the waist and flaring to its hem, with its inside a shade darker.

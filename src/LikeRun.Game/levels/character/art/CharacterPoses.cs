@@ -12,7 +12,7 @@ namespace LikeRun.Game.Levels.Character.Art;
 /// </summary>
 public static class CharacterPoses
 {
-    private static readonly string Armature = "Armature";
+    private const string Armature = "Armature";
 
     /// <summary>A new controller (one serves every character).</summary>
     public static AnimatorController Create()

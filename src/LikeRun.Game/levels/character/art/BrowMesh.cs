@@ -10,29 +10,16 @@ namespace LikeRun.Game.Levels.Character.Art;
 /// </summary>
 public static class BrowMesh
 {
+    private static readonly string[] Follows = [HeadMesh.ShapeNames[1], HeadMesh.ShapeNames[4]];
+
     /// <summary>The brows with their "Angry" and "Sad" shapes.</summary>
-    public static Mesh Build()
-    {
-        var neutral = Positions(0f, 0f, out var builder);
-        var mesh = builder.Build("Brows");
-        mesh.AddBlendShape(HeadMesh.ShapeNames[1], MeshBuilder.Difference(neutral, Positions(1f, 0f, out _)));
-        mesh.AddBlendShape(HeadMesh.ShapeNames[4], MeshBuilder.Difference(neutral, Positions(0f, 1f, out _)));
-        return mesh;
-    }
+    public static Mesh Build() => ShapedMesh.Build("Brows", (b, pose) => Brows(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows);
 
     /// <summary>The unibrow that joins the brows over the nose, with the same shapes.</summary>
-    public static Mesh BuildUnibrow()
-    {
-        var neutral = UnibrowPositions(0f, 0f, out var builder);
-        var mesh = builder.Build("Unibrow");
-        mesh.AddBlendShape(HeadMesh.ShapeNames[1], MeshBuilder.Difference(neutral, UnibrowPositions(1f, 0f, out _)));
-        mesh.AddBlendShape(HeadMesh.ShapeNames[4], MeshBuilder.Difference(neutral, UnibrowPositions(0f, 1f, out _)));
-        return mesh;
-    }
+    public static Mesh BuildUnibrow() => ShapedMesh.Build("Unibrow", (b, pose) => Unibrow(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows);
 
-    private static Vector3[] Positions(float angry, float sad, out MeshBuilder b)
+    private static void Brows(MeshBuilder b, float angry, float sad)
     {
-        b = new MeshBuilder();
         for (var side = -1; side <= 1; side += 2)
         {
             var inner = new Vector2(side * 0.17f, BrowY + 0.01f - 0.085f * angry + 0.07f * sad);
@@ -45,15 +32,12 @@ public static class BrowMesh
             b.AddTube(path, t => new Vector2(0.0042f + 0.0016f * MathF.Sin(MathF.Min(1f, t * 1.6f) * MathF.PI) - 0.0018f * t, 0.0024f),
                 Vector3.UnitY, sides: 10, steps: 14);
         }
-        return b.Positions();
     }
 
-    private static Vector3[] UnibrowPositions(float angry, float sad, out MeshBuilder b)
+    private static void Unibrow(MeshBuilder b, float angry, float sad)
     {
-        b = new MeshBuilder();
         var y = BrowY - 0.01f - 0.075f * angry + 0.075f * sad;
         var path = new[] { OnFace(-0.2f, y, 0.004f), OnFace(0f, y - 0.015f - 0.02f * angry, 0.0045f), OnFace(0.2f, y, 0.004f) };
         b.AddTube(path, t => new Vector2(0.0062f + 0.0016f * MathF.Sin(t * MathF.PI * 6f), 0.0028f), Vector3.UnitY, sides: 10, steps: 18);
-        return b.Positions();
     }
 }

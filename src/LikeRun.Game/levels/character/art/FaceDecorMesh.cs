@@ -117,18 +117,11 @@ public static class FaceDecorMesh
     }
 
     /// <summary>A curled moustache over the lips; its "Smile" shape turns the curls up with the face's smile, "Sad" down.</summary>
-    public static Mesh Moustache()
-    {
-        var neutral = MoustachePositions(0f, out var builder);
-        var mesh = builder.Build("Moustache");
-        mesh.AddBlendShape(HeadMesh.ShapeNames[6], MeshBuilder.Difference(neutral, MoustachePositions(1f, out _)));
-        mesh.AddBlendShape(HeadMesh.ShapeNames[4], MeshBuilder.Difference(neutral, MoustachePositions(-1f, out _)));
-        return mesh;
-    }
+    public static Mesh Moustache() =>
+        ShapedMesh.Build("Moustache", (b, pose) => Moustache(b, pose switch { 0 => 1f, 1 => -1f, _ => 0f }), [HeadMesh.ShapeNames[6], HeadMesh.ShapeNames[4]]);
 
-    private static Vector3[] MoustachePositions(float smile, out MeshBuilder b)
+    private static void Moustache(MeshBuilder b, float smile)
     {
-        b = new MeshBuilder();
         var y = MouthY + 0.13f;
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
@@ -139,7 +132,6 @@ public static class FaceDecorMesh
             };
             b.AddTube(path, t => new Vector2(0.011f * (1f - 0.82f * t), 0.0065f * (1f - 0.6f * t)), Vector3.UnitY, sides: 10, steps: 16);
         }
-        return b.Positions();
     }
 
     /// <summary>Stubble as fine dots: sub-mesh 0 over the upper lip, sub-mesh 1 along the cheeks and chin.</summary>

@@ -43,30 +43,15 @@ public static class HeadMesh
     private const int LipPoints = 9;
 
     /// <summary>The head mesh with its nine blend shapes.</summary>
-    public static Mesh Build()
+    public static Mesh Build() => ShapedMesh.Build("Head", (b, pose) =>
     {
-        var neutral = Positions(new FaceShape(), out var builder);
-        var mesh = builder.Build("Head");
-        var neutralNormals = mesh.Normals;
-        for (var i = 0; i < ShapeNames.Count; i++)
-        {
-            var shaped = Positions(Shapes[i], out var shapedBuilder);
-            mesh.AddBlendShape(ShapeNames[i], MeshBuilder.Difference(neutral, shaped),
-                MeshBuilder.Difference(neutralNormals, shapedBuilder.NormalsSoFar()));
-        }
-        return mesh;
-    }
-
-    private static Vector3[] Positions(FaceShape shape, out MeshBuilder builder)
-    {
-        builder = new MeshBuilder();
-        AddSkull(builder, shape);
-        SoftenFace(builder);
-        AddEars(builder);
-        AddLips(builder, shape);
-        AddMouth(builder, shape);
-        return builder.Positions();
-    }
+        var shape = pose < 0 ? new FaceShape() : Shapes[pose];
+        AddSkull(b, shape);
+        SoftenFace(b);
+        AddEars(b);
+        AddLips(b, shape);
+        AddMouth(b, shape);
+    }, ShapeNames);
 
     // The head: the front half mapped flat onto the face picture, the back half onto a clear corner of it.
     private static void AddSkull(MeshBuilder b, FaceShape shape)

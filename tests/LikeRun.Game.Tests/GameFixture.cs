@@ -40,12 +40,11 @@ public class GameFixture : IDisposable
             Scene.Step(seconds);
     }
 
-    /// <summary>Opens the store again from its file, as a restarted application would.</summary>
-    public void RestartStorage()
-    {
-        DeviceStorage.Store.Save();
-        DeviceStorage.Open(DataFolder);
-    }
+    /// <summary>
+    /// Opens the store again from its file without saving it first, as an application killed and started again would:
+    /// only what was flushed survives.
+    /// </summary>
+    public void RestartStorage() => DeviceStorage.Open(DataFolder);
 
     /// <summary>A file holding <paramref name="text"/> in a fresh folder, removed after the test.</summary>
     public string NewFile(string name, string text)

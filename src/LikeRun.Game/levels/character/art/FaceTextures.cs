@@ -22,6 +22,7 @@ public static class FaceTextures
     private static readonly Color PimpleHead = Color.FromHex("#FBE3CF");
     private static readonly Color Unibrow = Color.FromHex("#5B4032");
     private static readonly Color Glow = Color.FromHex("#FFFFFF");
+    private static readonly Color NoseShade = Color.FromHex("#C98476");
 
     // Where the blotches and pimples sit on the ugliest face (x, y, radius).
     private static readonly (float X, float Y, float R)[] BlotchSpots =
@@ -75,6 +76,8 @@ public static class FaceTextures
                     if (look.Glow > 0f)
                         Over(ref paint, Glow, look.Glow * Soft(x, y, side * (CheekX - 0.02f), CheekY + 0.12f, 0.12f, 0.06f));
                 }
+                // A little shade under the tip of the nose, so the button nose reads from the front.
+                Over(ref paint, NoseShade, 0.32f * Soft(x, y, 0f, NoseY - 0.075f, 0.07f, 0.035f));
                 if (look.Glow > 0f)
                     Over(ref paint, Glow, look.Glow * 0.8f * Soft(x, y, 0f, NoseY + 0.06f, 0.035f, 0.05f));
                 if (look.Nose > 0f)

@@ -1,10 +1,12 @@
 using LikeRun.Engine.Rendering;
+using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game.Levels.Character.Art;
 
 /// <summary>
-/// The colours of the characters, in the game's pastel pink-and-purple look: skin tones, hair, eyes, lips, make-up,
-/// outfits and the blemishes that mini-games stick on faces.
+/// The colours of the characters, in the game's pastel pink-and-purple look (the interface's purple and pink are
+/// <see cref="UiTheme"/>'s own): skin tones, hair, eyes, lips, make-up, outfits and the blemishes that mini-games stick
+/// on faces.
 /// </summary>
 public static class CharacterPalette
 {
@@ -52,9 +54,9 @@ public static class CharacterPalette
 
     // Outfits.
     public static readonly Color Pink = Color.FromHex("#FF79B4");
-    public static readonly Color HotPink = Color.FromHex("#FF4F9A");
+    public static readonly Color HotPink = UiTheme.Accent;
     public static readonly Color Magenta = Color.FromHex("#E52F8A");
-    public static readonly Color Purple = Color.FromHex("#9B5DE5");
+    public static readonly Color Purple = UiTheme.Button;
     public static readonly Color Lavender = Color.FromHex("#CDB3F7");
     public static readonly Color Periwinkle = Color.FromHex("#A9B7FF");
     public static readonly Color Mint = Color.FromHex("#7FE0C6");

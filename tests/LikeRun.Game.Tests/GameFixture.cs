@@ -8,6 +8,7 @@ using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Levels.Character;
 
 namespace LikeRun.Game.Tests;
 
@@ -79,7 +80,7 @@ public class GameFixture : IDisposable
     }
 
     // Process-wide state that game code keeps: device facts, the game-mode holder, static listeners, the remote
-    // configuration, the build settings, the environment manager and the active render target.
+    // configuration, the build settings, the environment manager, the accessory manager and the active render target.
     private static void ResetStatics()
     {
         Device.Reset();
@@ -89,6 +90,7 @@ public class GameFixture : IDisposable
         RemoteConfigUtility.Reset();
         GameConstants.Reset();
         EnvironmentManager.ResetInstance();
+        AccessoryManager.ResetInstance();
         RenderTexture.Active = null;
     }
 }

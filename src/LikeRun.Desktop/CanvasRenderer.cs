@@ -7,9 +7,7 @@ using Raylib_cs;
 using Color = Raylib_cs.Color;
 using EngineColor = LikeRun.Engine.Rendering.Color;
 using EngineFont = LikeRun.Engine.UI.FontFace;
-using EngineTexture = LikeRun.Engine.Rendering.Texture2D;
 using Font = Raylib_cs.Font;
-using Texture2D = Raylib_cs.Texture2D;
 
 namespace LikeRun.Desktop;
 
@@ -17,7 +15,7 @@ namespace LikeRun.Desktop;
 /// The canvas pass, drawn after the 3D pass: the interface's draw list (every enabled canvas by sort order), mapped
 /// from canvas units to window pixels through the letterbox. Polygons are triangle fans, plain or textured; texts are
 /// drawn with the interface font's own files at the sizes and places the engine laid them out at. Textures are
-/// uploaded once per version of their pixels; fonts are loaded once, large, with mipmaps.
+/// uploaded once per version of their pixels (<see cref="TextureCache"/>); fonts are loaded once, large, with mipmaps.
 /// </summary>
 internal sealed class CanvasRenderer
 {
@@ -25,11 +23,10 @@ internal sealed class CanvasRenderer
     // Raylib's own shapes are batched as quads; textured fans use the same mode, so that the batch keeps the texture.
     private const int Quads = 7;
 
-    private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
+    private readonly TextureCache _textures = new();
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = new();
     private Vector2[] _points = new Vector2[64];
-    private byte[] _upload = [];
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
     public void Draw(Engine.Scenes.Scene scene)
@@ -57,9 +54,7 @@ internal sealed class CanvasRenderer
     /// <summary>Frees every texture and font this pass uploaded.</summary>
     public void Unload()
     {
-        foreach (var (texture, _) in _textures.Values)
-            Raylib.UnloadTexture(texture);
-        _textures.Clear();
+        _textures.Unload();
         foreach (var font in _fonts.Values)
             Raylib.UnloadFont(font);
         _fonts.Clear();
@@ -77,7 +72,7 @@ internal sealed class CanvasRenderer
             Raylib.DrawTriangleFan(_points, item.VertexCount, color);
             return;
         }
-        var texture = TextureOf(item.Texture);
+        var texture = _textures.Get(item.Texture);
         Rlgl.CheckRenderBatchLimit((item.VertexCount - 2) * 4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
@@ -133,45 +128,6 @@ internal sealed class CanvasRenderer
         return font;
     }
 
-    private Texture2D TextureOf(EngineTexture source)
-    {
-        if (_textures.TryGetValue(source, out var cached) && cached.Version == source.Version)
-            return cached.Texture;
-        var w = source.Width;
-        var h = source.Height;
-        if (_upload.Length < w * h * 4)
-            _upload = new byte[w * h * 4];
-        var pixels = source.Pixels;
-        for (var y = 0; y < h; y++)
-        {
-            var row = (h - 1 - y) * w * 4;
-            for (var x = 0; x < w; x++)
-            {
-                var c = pixels[y * w + x];
-                var at = row + x * 4;
-                _upload[at] = ToByte(c.R);
-                _upload[at + 1] = ToByte(c.G);
-                _upload[at + 2] = ToByte(c.B);
-                _upload[at + 3] = ToByte(c.A);
-            }
-        }
-        Texture2D texture;
-        if (_textures.ContainsKey(source) && cached.Texture.Width == w && cached.Texture.Height == h)
-        {
-            texture = cached.Texture;
-        }
-        else
-        {
-            var image = Raylib.GenImageColor(w, h, Color.Blank);
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-        Raylib.UpdateTexture(texture, new ReadOnlySpan<byte>(_upload, 0, w * h * 4));
-        _textures[source] = (texture, source.Version);
-        return texture;
-    }
-
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -183,7 +139,6 @@ internal sealed class CanvasRenderer
         return list.ToArray();
     }
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
-
-    private static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    private static Color ToRaylib(EngineColor c) =>
+        new(TextureCache.ToByte(c.R), TextureCache.ToByte(c.G), TextureCache.ToByte(c.B), TextureCache.ToByte(c.A));
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace LikeRun.Desktop.Tests;
 
-/// <summary>Runs the built desktop host as a child process, with a time limit.</summary>
+/// <summary>Runs the built desktop host, or the window probe, as a child process with a time limit.</summary>
 public static class HostProcess
 {
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
@@ -20,11 +21,20 @@ public static class HostProcess
         return host.WaitForExit();
     }
 
-    /// <summary>Starts the host with <paramref name="args"/> and leaves it running.</summary>
-    public static RunningHost Start(string? display, params string[] args)
+    /// <summary>Runs the window probe on its scene <paramref name="scene"/> with <paramref name="args"/>.</summary>
+    public static Result RunProbe(string display, string scene, params string[] args)
     {
-        // The host's dll, its runtime configuration and its native libraries are copied beside this test assembly.
-        var hostDll = typeof(HostOptions).Assembly.Location;
+        using var probe = Start(typeof(WindowProbe.ProbeScenes).Assembly, display, [scene, .. args]);
+        return probe.WaitForExit();
+    }
+
+    /// <summary>Starts the host with <paramref name="args"/> and leaves it running.</summary>
+    public static RunningHost Start(string? display, params string[] args) => Start(typeof(HostOptions).Assembly, display, args);
+
+    private static RunningHost Start(Assembly program, string? display, string[] args)
+    {
+        // The program's dll, its runtime configuration and its native libraries are copied beside this test assembly.
+        var hostDll = program.Location;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

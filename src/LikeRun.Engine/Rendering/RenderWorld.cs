@@ -12,6 +12,9 @@ public sealed class RenderWorld
     /// <summary>Enabled mesh renderers.</summary>
     public List<MeshRenderer> Renderers { get; } = new();
 
+    /// <summary>Enabled skinned mesh renderers (deforming meshes, drawn at their bones).</summary>
+    public List<Animation.SkinnedMeshRenderer> SkinnedRenderers { get; } = new();
+
     /// <summary>Sky, fog and ambient light.</summary>
     public RenderSettings Settings { get; } = new();
 

@@ -185,8 +185,10 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         if (!self.Object.IsAlive)
             return;
         _handlers.Clear();
-        foreach (var component in self.Object.Components)
-            if (component is ITriggerHandler handler && component.IsActiveAndEnabled)
+        // By index over the object's own list: a foreach through the read-only view allocates at every event.
+        var components = self.Object.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ITriggerHandler handler && components[i].IsActiveAndEnabled)
                 _handlers.Add(handler);
         foreach (var handler in _handlers)
             call(handler, other);

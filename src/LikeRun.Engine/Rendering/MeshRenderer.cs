@@ -11,9 +11,12 @@ public sealed class MeshRenderer : SceneComponent
     /// <summary>The surface.</summary>
     public Material Material { get; set; } = new(Color.White);
 
-    /// <inheritdoc />
-    protected internal override void OnEnable() => Scene.Render.Renderers.Add(this);
+    // Set while the renderer waits to leave the scene's list of renderers.
+    internal bool Unlisted;
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Scene.Render.Renderers.Remove(this);
+    protected internal override void OnEnable() => Scene.Render.AddRenderer(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Scene.Render.RemoveRenderer(this);
 }

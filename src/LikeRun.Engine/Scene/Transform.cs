@@ -5,12 +5,24 @@ namespace LikeRun.Engine.Scene;
 /// <summary>
 /// Placement of a <see cref="SceneObject"/>: local position, rotation (a quaternion) and scale relative to its parent,
 /// and the world placement derived from them. The axes: x right, y up, z forward.
+/// <para>
+/// The world placement is worked out on first read and kept until the local placement of this transform or of one
+/// above it changes, or the object moves to another parent. A change marks the transform and everything below it
+/// stale; a stale transform is always below stale ones only, so marking stops at the first one already stale.
+/// </para>
 /// </summary>
 public sealed class Transform
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // The kept world placement, valid while _stale is false.
+    private bool _stale = true;
+    private Matrix4x4 _worldMatrix;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     internal Transform(SceneObject owner) => Object = owner;
 
@@ -30,21 +42,33 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -57,23 +81,32 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
+        get
+        {
+            Refresh();
+            return _worldPosition;
+        }
         set
         {
-            if (Parent == null)
+            var parent = Parent;
+            if (parent == null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -85,16 +118,22 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring skew: the product of the scales up the hierarchy.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     /// <summary>The local-to-world matrix (row vectors: point * matrix).</summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                        Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.WorldMatrix;
+            Refresh();
+            return _worldMatrix;
         }
     }
 
@@ -151,14 +190,46 @@ public sealed class Transform
     internal void SetLossyScale(Vector3 worldScale)
     {
         var parentScale = Parent?.LossyScale ?? Vector3.One;
-        _localScale = new Vector3(
+        LocalScale = new Vector3(
             parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
             parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
             parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
     }
 
+    /// <summary>Marks the kept world placement of this transform and of everything below it stale.</summary>
     internal void MarkDirty()
     {
-        // The world placement is derived on each read; nothing is cached yet.
+        if (_stale)
+            return;
+        _stale = true;
+        var children = Object.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Transform.MarkDirty();
+    }
+
+    // Works out the world placement from the parent's (itself worked out first when stale).
+    private void Refresh()
+    {
+        if (!_stale)
+            return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                    Matrix4x4.CreateTranslation(_localPosition);
+        var parent = Parent;
+        if (parent == null)
+        {
+            _worldMatrix = local;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            parent.Refresh();
+            _worldMatrix = local * parent._worldMatrix;
+            _worldPosition = Vector3.Transform(_localPosition, parent._worldMatrix);
+            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
+            _lossyScale = _localScale * parent._lossyScale;
+        }
+        _stale = false;
     }
 }

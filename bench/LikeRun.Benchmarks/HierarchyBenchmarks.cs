@@ -7,7 +7,8 @@ using LikeRun.Engine.Scene;
 namespace LikeRun.Benchmarks;
 
 /// <summary>
-/// 1,000 moving objects flat at the root against the same objects in chains of depth 10: a frame step, and the
+/// 1,000 objects with a per-frame component and a tween, flat at the root against the same objects in chains of depth
+/// 10: a frame step, and a frame step followed by the
 /// world matrix of every renderer as the host asks for it when it draws.
 /// </summary>
 [MemoryDiagnoser]
@@ -22,8 +23,8 @@ public class HierarchyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _flat = BenchScenes.Objects(Count, depth: 1, tweens: false);
-        _deep = BenchScenes.Objects(Count, depth: 10, tweens: false);
+        _flat = BenchScenes.Objects(Count, depth: 1);
+        _deep = BenchScenes.Objects(Count, depth: 10);
         for (var i = 0; i < 3; i++)
         {
             _flat.Step(BenchScenes.Frame);

@@ -40,6 +40,7 @@ public sealed class SceneObject
                 throw new ArgumentException("A parent must belong to the same scene.", nameof(parent));
             Parent = parent;
             parent._children.Add(this);
+            Transform.SetParent(parent.Transform);
         }
         else
         {
@@ -119,7 +120,7 @@ public sealed class SceneObject
         else
             Scene.AddRoot(this);
         // The kept world placement was relative to the old parent.
-        Transform.MarkDirty();
+        Transform.SetParent(parent?.Transform);
 
         if (keepWorldPlacement)
         {
@@ -270,6 +271,9 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => _children.Items;
 
+    // The children with those that went with a destroy possibly still among them: enough for marking transforms.
+    internal List<SceneObject> RawChildList => _children.Raw;
+
     internal void LinkTween(Tween tween) => (OwnedTweens ??= new OwnedList<Tween>(Tween.IsKilled)).Add(tween);
 
     /// <summary>Takes a destroyed object out of its parent's children (or the scene's roots), in one pass for all that go.</summary>
@@ -281,6 +285,7 @@ public sealed class SceneObject
         else
             Scene.RemoveRootLater();
         Parent = null;
+        Transform.SetParent(null);
     }
 
     internal void RefreshActiveInHierarchy()

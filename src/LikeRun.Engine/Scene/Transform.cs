@@ -6,9 +6,12 @@ namespace LikeRun.Engine.Scene;
 /// Placement of a <see cref="SceneObject"/>: local position, rotation (a quaternion) and scale relative to its parent,
 /// and the world placement derived from them. The axes: x right, y up, z forward.
 /// <para>
-/// The world placement is worked out on first read and kept until the local placement of this transform or of one
-/// above it changes, or the object moves to another parent. A change marks the transform and everything below it
-/// stale; a stale transform is always below stale ones only, so marking stops at the first one already stale.
+/// Below the root, the world placement (position, rotation, scale) and the world matrix are worked out on first read
+/// and kept until the local placement of this transform or of one above it changes, or the object moves to another
+/// parent. A change marks the transform and everything below it stale; marking stops at a transform already marked,
+/// since nothing below it has been worked out since. While no transform above has a turn under a stretched (non-uniform)
+/// scale, the world matrix has no skew and the world position follows from the parent's position, rotation and scale
+/// alone, so a deep hierarchy that moves every frame works out no matrices until one is asked for.
 /// </para>
 /// </summary>
 public sealed class Transform
@@ -17,20 +20,30 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // The kept world placement, valid while _stale is false.
-    private bool _stale = true;
+    // The kept world placement of a transform below the root, and the kept world matrix; valid while not stale.
+    // Marked: both are stale here and everywhere below. Skew-free: the world matrix is scale, rotation, translation.
+    private bool _placementStale = true;
+    private bool _matrixStale = true;
+    private bool _marked;
+    private bool _skewFree;
+    private Transform? _parent;
+    private readonly List<SceneObject> _children;
     private Matrix4x4 _worldMatrix;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
 
-    internal Transform(SceneObject owner) => Object = owner;
+    internal Transform(SceneObject owner)
+    {
+        Object = owner;
+        _children = owner.RawChildList;
+    }
 
     /// <summary>The object this transform places.</summary>
     public SceneObject Object { get; }
 
     /// <summary>The parent's transform, or null at the root.</summary>
-    public Transform? Parent => Object.Parent?.Transform;
+    public Transform? Parent => _parent;
 
     /// <summary>Number of children.</summary>
     public int ChildCount => Object.Children.Count;
@@ -83,7 +96,10 @@ public sealed class Transform
     {
         get
         {
-            Refresh();
+            var parent = Parent;
+            if (parent == null)
+                return _localPosition;
+            RefreshPlacement(parent);
             return _worldPosition;
         }
         set
@@ -104,7 +120,10 @@ public sealed class Transform
     {
         get
         {
-            Refresh();
+            var parent = Parent;
+            if (parent == null)
+                return _localRotation;
+            RefreshPlacement(parent);
             return _worldRotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -122,7 +141,10 @@ public sealed class Transform
     {
         get
         {
-            Refresh();
+            var parent = Parent;
+            if (parent == null)
+                return _localScale;
+            RefreshPlacement(parent);
             return _lossyScale;
         }
     }
@@ -132,7 +154,7 @@ public sealed class Transform
     {
         get
         {
-            Refresh();
+            RefreshMatrix();
             return _worldMatrix;
         }
     }
@@ -196,40 +218,95 @@ public sealed class Transform
             parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
     }
 
+    /// <summary>Follows the object to a new parent (or to the root); the kept world placement goes stale.</summary>
+    internal void SetParent(Transform? parent)
+    {
+        _parent = parent;
+        MarkDirty();
+    }
+
     /// <summary>Marks the kept world placement of this transform and of everything below it stale.</summary>
     internal void MarkDirty()
     {
-        if (_stale)
+        if (_marked)
             return;
-        _stale = true;
-        var children = Object.ChildList;
+        _marked = true;
+        _placementStale = true;
+        _matrixStale = true;
+        // Children that went with a destroy may still be listed; marking them does no harm.
+        var children = _children;
         for (var i = 0; i < children.Count; i++)
             children[i].Transform.MarkDirty();
     }
 
-    // Works out the world placement from the parent's (itself worked out first when stale).
-    private void Refresh()
+    private void RefreshPlacement(Transform parent)
     {
-        if (!_stale)
+        if (!_placementStale)
             return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
-        var parent = Parent;
-        if (parent == null)
+        Vector3 parentPosition, parentScale;
+        Quaternion parentRotation;
+        bool parentSkewFree;
+        var grandparent = parent.Parent;
+        if (grandparent == null)
         {
-            _worldMatrix = local;
-            _worldPosition = _localPosition;
-            _worldRotation = _localRotation;
-            _lossyScale = _localScale;
+            parentPosition = parent._localPosition;
+            parentRotation = parent._localRotation;
+            parentScale = parent._localScale;
+            parentSkewFree = true;
+            // Worked out from the root's own values: a change of them must mark this transform again.
+            parent._marked = false;
         }
         else
         {
-            parent.Refresh();
-            _worldMatrix = local * parent._worldMatrix;
-            _worldPosition = Vector3.Transform(_localPosition, parent._worldMatrix);
-            _worldRotation = Quaternion.Normalize(parent._worldRotation * _localRotation);
-            _lossyScale = _localScale * parent._lossyScale;
+            parent.RefreshPlacement(grandparent);
+            parentPosition = parent._worldPosition;
+            parentRotation = parent._worldRotation;
+            parentScale = parent._lossyScale;
+            parentSkewFree = parent._skewFree;
         }
-        _stale = false;
+        if (parentSkewFree)
+        {
+            _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        }
+        else
+        {
+            parent.RefreshMatrix();
+            _worldPosition = Vector3.Transform(_localPosition, parent._worldMatrix);
+        }
+        _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+        _lossyScale = _localScale * parentScale;
+        _skewFree = parentSkewFree &&
+                    ((parentScale.X == parentScale.Y && parentScale.Y == parentScale.Z) || _localRotation == Quaternion.Identity);
+        _placementStale = false;
+        _marked = false;
+    }
+
+    private void RefreshMatrix()
+    {
+        if (!_matrixStale)
+            return;
+        // Scale, then rotation, then translation: the rotation's rows scaled, with the position as the last row.
+        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        m.M11 *= _localScale.X;
+        m.M12 *= _localScale.X;
+        m.M13 *= _localScale.X;
+        m.M21 *= _localScale.Y;
+        m.M22 *= _localScale.Y;
+        m.M23 *= _localScale.Y;
+        m.M31 *= _localScale.Z;
+        m.M32 *= _localScale.Z;
+        m.M33 *= _localScale.Z;
+        m.M41 = _localPosition.X;
+        m.M42 = _localPosition.Y;
+        m.M43 = _localPosition.Z;
+        var parent = Parent;
+        if (parent != null)
+        {
+            parent.RefreshMatrix();
+            m *= parent._worldMatrix;
+        }
+        _worldMatrix = m;
+        _matrixStale = false;
+        _marked = false;
     }
 }

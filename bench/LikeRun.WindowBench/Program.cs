@@ -19,12 +19,15 @@ namespace LikeRun.WindowBench;
 /// <summary>
 /// Opens the host's window with no frame cap and, for each scene, times a fixed number of frames drawn by the host
 /// (step, 3D pass, canvas pass) and the same number drawn by a bare raylib loop from a snapshot of the same
-/// primitives, all in one run. Prints the frame time's median and 99th percentile of each.
+/// primitives, all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each.
 /// Usage: LikeRun.WindowBench [--frames N] (default 600; run under a display, for example xvfb-run).
 /// </summary>
 public static class Program
 {
-    private const int Warmup = 60;
+    // Software GL draws frames that switch textures often much slower for the first few hundred frames of a
+    // process; both loops warm up this long before they are timed.
+    private const int Warmup = 300;
+    private const int Rounds = 10;
 
     public static int Main(string[] args)
     {
@@ -86,11 +89,17 @@ public static class Program
     {
         for (var i = 0; i < Warmup; i++)
             host.Frame(director);
-        var hostTimes = Time(frames, () => host.Frame(director));
         bare.Snapshot(director.Current!);
         for (var i = 0; i < Warmup; i++)
             bare.Frame();
-        var bareTimes = Time(frames, bare.Frame);
+        // Blocks of each in turn, so that both meet the same state of the machine and of the GL driver.
+        var hostTimes = new List<double>();
+        var bareTimes = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            hostTimes.AddRange(Time(frames / Rounds, () => host.Frame(director)));
+            bareTimes.AddRange(Time(frames / Rounds, bare.Frame));
+        }
         var (h50, h99) = Percentiles(hostTimes);
         var (b50, b99) = Percentiles(bareTimes);
         Console.WriteLine($"{name,-22} {h50,9:F2} {h99,9:F2} {b50,9:F2} {b99,9:F2} {h50 / b50,8:F2}x");
@@ -111,9 +120,9 @@ public static class Program
         return times;
     }
 
-    private static (double P50, double P99) Percentiles(double[] times)
+    private static (double P50, double P99) Percentiles(List<double> times)
     {
-        var sorted = (double[])times.Clone();
+        var sorted = times.ToArray();
         Array.Sort(sorted);
         return (sorted[(int)(sorted.Length * 0.50)], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }

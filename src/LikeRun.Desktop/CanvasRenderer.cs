@@ -16,20 +16,30 @@ namespace LikeRun.Desktop;
 /// <summary>
 /// The canvas pass, drawn after the 3D pass: the interface's draw list (every enabled canvas by sort order), mapped
 /// from canvas units to window pixels through the letterbox. Polygons are triangle fans, plain or textured; texts are
-/// drawn with the interface font's own files at the sizes and places the engine laid them out at. Textures are
-/// uploaded once per version of their pixels; fonts are loaded once, large, with mipmaps.
+/// drawn with the interface font's own files at the sizes and places the engine laid them out at.
+/// <para>
+/// Plain shapes, glyphs and small pictures all come from one texture (<see cref="CanvasAtlas"/>), so a screen of
+/// panels, texts and icons is drawn in one batch. Plain shapes take the colour of the atlas's white block at one
+/// texture coordinate, so their edges never pick up a neighbouring texel. Larger pictures, and pictures whose pixels
+/// keep changing, are uploaded as textures of their own, once per version of their pixels; a face that is not in
+/// the atlas is loaded on its own.
+/// </para>
 /// </summary>
 internal sealed class CanvasRenderer
 {
-    private const int FontLoadSize = 96;
-    // Raylib's own shapes are batched as quads; textured fans use the same mode, so that the batch keeps the texture.
+    // Raylib's own shapes are batched as quads; polygons use the same mode, so that the batch goes on across them.
     private const int Quads = 7;
 
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = new();
-    private Vector2[] _points = new Vector2[64];
+    private readonly HashSet<EngineTexture> _ownTexture = new();
+    private readonly List<EngineTexture> _newPictures = new();
+    private CanvasAtlas? _atlas;
     private byte[] _upload = [];
+
+    /// <summary>Builds the atlas of the interface font now rather than at the first text drawn.</summary>
+    public void Load() => AtlasFor();
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
     public void Draw(Engine.Scene.Scene scene)
@@ -37,26 +47,49 @@ internal sealed class CanvasRenderer
         var width = Device.ScreenWidth;
         var height = Device.ScreenHeight;
         var list = UISystem.For(scene).BuildDrawList(UIViewport.ForWindow(width, height));
-        if (list.Items.Count == 0)
+        var items = list.Items;
+        if (items.Count == 0)
             return;
+        var atlas = AtlasFor();
+        // Pictures met for the first time last frame join the atlas, if their pixels stayed the same since.
+        if (_newPictures.Count > 0)
+        {
+            foreach (var picture in _newPictures)
+            {
+                if (_textures.TryGetValue(picture, out var own) && own.Version == picture.Version && atlas.Add(picture))
+                {
+                    Raylib.UnloadTexture(own.Texture);
+                    _textures.Remove(picture);
+                }
+                else
+                {
+                    _ownTexture.Add(picture);
+                }
+            }
+            _newPictures.Clear();
+            atlas.Upload();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var vertices = list.Vertices;
-        foreach (var item in list.Items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Kind == UIDrawKind.Polygon)
-                DrawPolygon(list, item, vertices, height);
+                DrawPolygon(list, item, vertices, height, atlas);
             else
-                DrawText(list, item, height);
+                DrawText(list, item, height, atlas);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Frees every texture and font this pass uploaded.</summary>
+    /// <summary>Frees the atlas and every texture and font this pass uploaded.</summary>
     public void Unload()
     {
+        _atlas?.Unload();
+        _atlas = null;
         foreach (var (texture, _) in _textures.Values)
             Raylib.UnloadTexture(texture);
         _textures.Clear();
@@ -65,21 +98,44 @@ internal sealed class CanvasRenderer
         _fonts.Clear();
     }
 
-    private void DrawPolygon(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int height)
+    private CanvasAtlas AtlasFor()
+    {
+        if (_atlas != null)
+            return _atlas;
+        var faces = new List<string>();
+        var family = Engine.UI.Font.Default;
+        foreach (var face in new[] { family.Regular, family.Bold })
+            if (face.Path != null && !faces.Contains(face.Path))
+                faces.Add(face.Path);
+        _atlas = CanvasAtlas.Build(faces, Codepoints());
+        _atlas.Upload();
+        return _atlas;
+    }
+
+    private void DrawPolygon(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int height, CanvasAtlas atlas)
     {
         var color = ToRaylib(item.Color);
+        uint textureId;
+        // The part of the texture the polygon's 0-1 coordinates span, in texture coordinates (v down).
+        float u0, v0, du, dv;
         if (item.Texture == null)
         {
-            if (_points.Length < item.VertexCount)
-                _points = new Vector2[item.VertexCount * 2];
-            for (var i = 0; i < item.VertexCount; i++)
-                _points[i] = list.ToWindowTopDown(item.CanvasIndex, vertices[item.VertexStart + i].Position, height);
-            Raylib.DrawTriangleFan(_points, item.VertexCount, color);
-            return;
+            textureId = atlas.Texture.Id;
+            (u0, v0, du, dv) = (atlas.WhiteUv.X, atlas.WhiteUv.Y, 0f, 0f);
         }
-        var texture = TextureOf(item.Texture);
+        else if (atlas.TryGetSprite(item.Texture, out var rect))
+        {
+            var size = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
+            textureId = atlas.Texture.Id;
+            (u0, v0, du, dv) = (rect.X / size.X, (rect.Y + rect.Height) / size.Y, rect.Width / size.X, -rect.Height / size.Y);
+        }
+        else
+        {
+            textureId = TextureOf(item.Texture).Id;
+            (u0, v0, du, dv) = (0f, 1f, 1f, -1f);
+        }
         Rlgl.CheckRenderBatchLimit((item.VertexCount - 2) * 4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var first = vertices[item.VertexStart];
@@ -87,46 +143,46 @@ internal sealed class CanvasRenderer
         {
             // Each triangle of the fan is a quad whose last corner repeats.
             var next = vertices[item.VertexStart + i + 1];
-            Vertex(list, item.CanvasIndex, first, height);
-            Vertex(list, item.CanvasIndex, vertices[item.VertexStart + i], height);
-            Vertex(list, item.CanvasIndex, next, height);
-            Vertex(list, item.CanvasIndex, next, height);
+            Vertex(list, item.CanvasIndex, first, height, u0, v0, du, dv);
+            Vertex(list, item.CanvasIndex, vertices[item.VertexStart + i], height, u0, v0, du, dv);
+            Vertex(list, item.CanvasIndex, next, height, u0, v0, du, dv);
+            Vertex(list, item.CanvasIndex, next, height, u0, v0, du, dv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(UIDrawList list, int canvas, in UIVertex vertex, int height)
+    private static void Vertex(UIDrawList list, int canvas, in UIVertex vertex, int height, float u0, float v0, float du, float dv)
     {
         var p = list.ToWindowTopDown(canvas, vertex.Position, height);
-        // Textures are uploaded top row first; the engine's v runs up from the bottom row.
-        Rlgl.TexCoord2f(vertex.Uv.X, 1f - vertex.Uv.Y);
+        // The engine's v runs up from the picture's bottom row; textures are uploaded top row first.
+        Rlgl.TexCoord2f(u0 + vertex.Uv.X * du, v0 + vertex.Uv.Y * dv);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private unsafe void DrawText(UIDrawList list, in UIDrawItem item, int height)
+    private unsafe void DrawText(UIDrawList list, in UIDrawItem item, int height, CanvasAtlas atlas)
     {
         var face = item.Font!.Face(item.Bold);
-        var font = FontOf(face);
-        if (font is not { } loaded)
+        var path = face.Path;
+        if (path == null)
             return;
+        if (!atlas.TryGetFont(path, out var font))
+            font = FontOf(path);
         var bytes = _utf8.GetValue(item.Text!, static s => Encoding.UTF8.GetBytes(s + "\0"));
         var position = list.ToWindowTopDown(item.CanvasIndex, item.Origin, height);
         // Raylib sizes a font by its ascent-to-descent height; the engine by the em.
         var size = item.FontSize * list.PixelsPerUnit(item.CanvasIndex) * (face.Ascent - face.Descent);
         fixed (byte* text = bytes)
-            Raylib.DrawTextPro(loaded, (sbyte*)text, position, Vector2.Zero, -item.Rotation, size, 0f, ToRaylib(item.Color));
+            Raylib.DrawTextPro(font, (sbyte*)text, position, Vector2.Zero, -item.Rotation, size, 0f, ToRaylib(item.Color));
     }
 
-    private Font? FontOf(EngineFont face)
+    // A face that is not in the atlas, loaded on its own.
+    private Font FontOf(string path)
     {
-        var path = face.Path;
-        if (path == null)
-            return null;
         if (_fonts.TryGetValue(path, out var font))
             return font;
         var codepoints = Codepoints();
-        font = Raylib.LoadFontEx(path, FontLoadSize, codepoints, codepoints.Length);
+        font = Raylib.LoadFontEx(path, CanvasAtlas.GlyphSize, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _fonts[path] = font;
@@ -137,6 +193,8 @@ internal sealed class CanvasRenderer
     {
         if (_textures.TryGetValue(source, out var cached) && cached.Version == source.Version)
             return cached.Texture;
+        if (!_textures.ContainsKey(source) && !_ownTexture.Contains(source))
+            _newPictures.Add(source);
         var w = source.Width;
         var h = source.Height;
         if (_upload.Length < w * h * 4)

@@ -21,6 +21,10 @@ namespace LikeRun.WindowBench;
 /// (step, 3D pass, canvas pass) and the same number drawn by a bare raylib loop from a snapshot of the same
 /// primitives, all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each.
 /// Usage: LikeRun.WindowBench [--frames N] (default 600; run under a display, for example xvfb-run).
+/// <para>
+/// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
+/// in turn for one frame and prints the median time from launch to the first frame drawn, as the host logs it.
+/// </para>
 /// </summary>
 public static class Program
 {
@@ -31,12 +35,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "--launches" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var launches) && launches > 0)
+            return Launches(launches, args.Length > 2 ? args[2..] : [Path.Combine(AppContext.BaseDirectory, "LikeRun.Desktop")]);
         var frames = 600;
         if (args.Length == 2 && args[0] == "--frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
             frames = n;
         else if (args.Length != 0)
         {
-            Console.Error.WriteLine("Usage: LikeRun.WindowBench [--frames N]");
+            Console.Error.WriteLine("Usage: LikeRun.WindowBench [--frames N] | --launches N [HOST...]");
             return 2;
         }
 
@@ -74,6 +80,45 @@ public static class Program
             host.Unload();
             Raylib.CloseWindow();
             data.Delete(true);
+        }
+        return 0;
+    }
+
+    // Starts the hosts in turn, so that each meets the same load of the machine, and reads their first-frame lines.
+    private static int Launches(int count, string[] hosts)
+    {
+        const string Marker = "[HOST]: first frame drawn ";
+        var times = hosts.Select(_ => new List<double>()).ToArray();
+        for (var i = 0; i < count; i++)
+        {
+            for (var h = 0; h < hosts.Length; h++)
+            {
+                var data = Directory.CreateTempSubdirectory("likerun-launch-");
+                try
+                {
+                    var start = new ProcessStartInfo(hosts[h], ["--frames", "1", "--data-dir", data.FullName]) { RedirectStandardOutput = true, RedirectStandardError = true };
+                    using var process = Process.Start(start)!;
+                    var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+                    process.WaitForExit();
+                    var line = output.Split('\n').FirstOrDefault(l => l.Contains(Marker, StringComparison.Ordinal));
+                    if (line == null)
+                    {
+                        Console.Error.WriteLine($"{hosts[h]} logged no first frame:\n{output}");
+                        return 1;
+                    }
+                    var ms = line[(line.IndexOf(Marker, StringComparison.Ordinal) + Marker.Length)..].Split(' ')[0];
+                    times[h].Add(double.Parse(ms, CultureInfo.InvariantCulture));
+                }
+                finally
+                {
+                    data.Delete(true);
+                }
+            }
+        }
+        for (var h = 0; h < hosts.Length; h++)
+        {
+            var sorted = times[h].Order().ToArray();
+            Console.WriteLine($"first frame after launch: median {sorted[sorted.Length / 2]:F0} ms, min {sorted[0]:F0}, max {sorted[^1]:F0} ({count} launches of {hosts[h]})");
         }
         return 0;
     }

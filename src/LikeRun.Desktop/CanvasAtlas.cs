@@ -12,8 +12,10 @@ namespace LikeRun.Desktop;
 /// after the other stay in one draw batch. The mipmaps are made on the CPU (see <see cref="Mipmaps"/>): text drawn
 /// small stays smooth, and the white block, aligned to its size, stays white.
 /// <para>
-/// The glyphs are packed once. Sprite pictures come as the pass first meets them (<see cref="Add"/>); they are packed
-/// in the area below the glyphs and the texture is uploaded again once per frame in which new ones came.
+/// The glyphs are rasterised and packed once, with their mipmaps, by <see cref="Build"/>, which needs no window and
+/// may run on another thread while the window opens. Sprite pictures come as the pass first meets them
+/// (<see cref="Add"/>); they are packed in the area below the glyphs, and the texture is uploaded again, on the
+/// window's thread, once per frame in which new ones came.
 /// </para>
 /// </summary>
 internal sealed unsafe class CanvasAtlas
@@ -37,6 +39,8 @@ internal sealed unsafe class CanvasAtlas
     private readonly byte[] _chain;
     private Packer _spritePacker;
     private bool _changed;
+    // The first row of level 0 changed since the mipmaps were last made (the atlas's height when none).
+    private int _changedFrom;
     private Texture2D _texture;
 
     private CanvasAtlas(IReadOnlyList<string> facePaths, int[] codepoints)
@@ -70,20 +74,22 @@ internal sealed unsafe class CanvasAtlas
         var recs = new Rectangle*[faces.Count];
         for (var f = 0; f < faces.Count; f++)
             recs[f] = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+        // Glyphs are white, their coverage the alpha: one RGBA texel is the little-endian word 0xAA_FF_FF_FF.
+        var texels = MemoryMarshal.Cast<byte, uint>(_chain.AsSpan(0, Width * _height * 4));
         for (var i = 0; i < cells.Count; i++)
         {
             var (face, glyph, w, h) = cells[i];
             var x = places[i].X + GlyphPadding;
             var y = places[i].Y + GlyphPadding;
             var image = ((GlyphInfo*)faces[face].Glyphs)[glyph].Image;
-            var coverage = (byte*)image.Data;
+            var coverage = new ReadOnlySpan<byte>(image.Data, w * h);
             for (var row = 0; row < h; row++)
+            {
+                var line = texels.Slice((y + row) * Width + x, w);
+                var source = coverage.Slice(row * w, w);
                 for (var col = 0; col < w; col++)
-                {
-                    var at = ((y + row) * Width + x + col) * 4;
-                    _chain[at] = _chain[at + 1] = _chain[at + 2] = 255;
-                    _chain[at + 3] = coverage[row * w + col];
-                }
+                    line[col] = 0x00FFFFFFu | ((uint)source[col] << 24);
+            }
             recs[face][glyph] = new Rectangle(x, y, w, h);
         }
         for (var f = 0; f < faces.Count; f++)
@@ -97,6 +103,8 @@ internal sealed unsafe class CanvasAtlas
                 Glyphs = (GlyphInfo*)faces[f].Glyphs,
             };
         }
+        Mipmaps.Generate(_chain, Width, _height);
+        _changedFrom = _height;
         _changed = true;
     }
 
@@ -106,7 +114,10 @@ internal sealed unsafe class CanvasAtlas
     /// <summary>The atlas texture as uploaded last (see <see cref="Upload"/>).</summary>
     public Texture2D Texture => _texture;
 
-    /// <summary>Builds the atlas of <paramref name="facePaths"/> (faces that fail to load are left out) for these characters.</summary>
+    /// <summary>
+    /// Builds the atlas of <paramref name="facePaths"/> (faces that fail to load are left out) for these characters,
+    /// ready for its first <see cref="Upload"/>.
+    /// </summary>
     public static CanvasAtlas Build(IReadOnlyList<string> facePaths, int[] codepoints) => new(facePaths, codepoints);
 
     /// <summary>The atlas font of a face, when the face is in the atlas.</summary>
@@ -164,17 +175,20 @@ internal sealed unsafe class CanvasAtlas
             }
         }
         _sprites[texture] = (new Rectangle(x, y, w, h), texture.Version);
+        _changedFrom = Math.Min(_changedFrom, y);
         _changed = true;
         return true;
     }
 
-    /// <summary>Makes the mipmaps and uploads the atlas when something was packed since the last upload.</summary>
+    /// <summary>Brings the mipmaps up to date and uploads the atlas when something was packed since the last upload.</summary>
     public void Upload()
     {
         if (!_changed)
             return;
         _changed = false;
-        Mipmaps.Generate(_chain, Width, _height);
+        if (_changedFrom < _height)
+            Mipmaps.Generate(_chain, Width, _height, _changedFrom);
+        _changedFrom = _height;
         if (_texture.Id != 0)
             Rlgl.UnloadTexture(_texture.Id);
         var levels = Mipmaps.LevelCount(Width, _height);

@@ -36,10 +36,22 @@ internal sealed class CanvasRenderer
     private readonly HashSet<EngineTexture> _ownTexture = new();
     private readonly List<EngineTexture> _newPictures = new();
     private CanvasAtlas? _atlas;
+    private Task<CanvasAtlas>? _building;
     private byte[] _upload = [];
 
-    /// <summary>Builds the atlas of the interface font now rather than at the first text drawn.</summary>
-    public void Load() => AtlasFor();
+    /// <summary>
+    /// Starts building the atlas of the interface font on another thread, so that the glyphs are ready by the first
+    /// frame; it needs no window yet. Without this, the first frame that draws builds it.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_atlas != null || _building != null)
+            return;
+        // The interface font is looked up here, on the caller's thread; only the file paths go to the other one.
+        var faces = FacePaths();
+        var codepoints = Codepoints();
+        _building = Task.Run(() => CanvasAtlas.Build(faces, codepoints));
+    }
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
     public void Draw(Engine.Scene.Scene scene)
@@ -88,6 +100,9 @@ internal sealed class CanvasRenderer
     /// <summary>Frees the atlas and every texture and font this pass uploaded.</summary>
     public void Unload()
     {
+        if (_atlas == null && _building != null)
+            _atlas = _building.GetAwaiter().GetResult();
+        _building = null;
         _atlas?.Unload();
         _atlas = null;
         foreach (var (texture, _) in _textures.Values)
@@ -102,14 +117,20 @@ internal sealed class CanvasRenderer
     {
         if (_atlas != null)
             return _atlas;
+        _atlas = _building != null ? _building.GetAwaiter().GetResult() : CanvasAtlas.Build(FacePaths(), Codepoints());
+        _building = null;
+        _atlas.Upload();
+        return _atlas;
+    }
+
+    private static List<string> FacePaths()
+    {
         var faces = new List<string>();
         var family = Engine.UI.Font.Default;
         foreach (var face in new[] { family.Regular, family.Bold })
             if (face.Path != null && !faces.Contains(face.Path))
                 faces.Add(face.Path);
-        _atlas = CanvasAtlas.Build(faces, Codepoints());
-        _atlas.Upload();
-        return _atlas;
+        return faces;
     }
 
     private void DrawPolygon(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int height, CanvasAtlas atlas)

@@ -37,9 +37,10 @@ internal static class Mipmaps
 
     /// <summary>
     /// Fills every level after the first in <paramref name="chain"/>, which holds level 0 (rows top first) at its
-    /// start and is <see cref="ChainSize"/> bytes long.
+    /// start and is <see cref="ChainSize"/> bytes long. When only the rows of level 0 from <paramref name="fromRow"/>
+    /// down changed, only the texels that depend on them are worked out again.
     /// </summary>
-    public static void Generate(byte[] chain, int width, int height)
+    public static void Generate(byte[] chain, int width, int height, int fromRow = 0)
     {
         var source = 0;
         var levels = LevelCount(width, height);
@@ -48,16 +49,17 @@ internal static class Mipmaps
             var w = Math.Max(1, width / 2);
             var h = Math.Max(1, height / 2);
             var target = source + width * height * 4;
-            Halve(chain, source, width, height, target, w, h);
+            fromRow /= 2;
+            Halve(chain, source, width, height, target, w, h, Math.Min(fromRow, h - 1));
             source = target;
             width = w;
             height = h;
         }
     }
 
-    private static void Halve(byte[] data, int source, int width, int height, int target, int w, int h)
+    private static void Halve(byte[] data, int source, int width, int height, int target, int w, int h, int fromRow)
     {
-        for (var y = 0; y < h; y++)
+        for (var y = fromRow; y < h; y++)
         {
             var y0 = Math.Min(y * 2, height - 1);
             var y1 = Math.Min(y * 2 + 1, height - 1);

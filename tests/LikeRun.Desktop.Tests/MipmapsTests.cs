@@ -45,6 +45,23 @@ public sealed class MipmapsTests
         Assert.Equal(new byte[] { 255, 0, 0, 64 }, chain[red..(red + 4)]);
     }
 
+    [Fact]
+    public void Working_out_again_from_a_changed_row_gives_the_same_chain_as_working_out_everything()
+    {
+        const int width = 64, height = 48, changedFrom = 37;
+        var random = new Random(3);
+        var partial = new byte[Mipmaps.ChainSize(width, height)];
+        random.NextBytes(partial.AsSpan(0, width * height * 4));
+        Mipmaps.Generate(partial, width, height);
+        random.NextBytes(partial.AsSpan(changedFrom * width * 4, (height - changedFrom) * width * 4));
+        var full = (byte[])partial.Clone();
+
+        Mipmaps.Generate(partial, width, height, changedFrom);
+        Mipmaps.Generate(full, width, height);
+
+        Assert.Equal(full, partial);
+    }
+
     private static void Set(byte[] chain, int offset, int width, int x, int y, byte r, byte g, byte b, byte a)
     {
         var at = offset + (y * width + x) * 4;

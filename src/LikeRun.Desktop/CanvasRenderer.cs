@@ -6,7 +6,6 @@ using LikeRun.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using EngineColor = LikeRun.Engine.Rendering.Color;
-using EngineFont = LikeRun.Engine.UI.FontFace;
 using EngineTexture = LikeRun.Engine.Rendering.Texture2D;
 using Font = Raylib_cs.Font;
 using Texture2D = Raylib_cs.Texture2D;
@@ -34,7 +33,7 @@ internal sealed class CanvasRenderer
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = new();
     private readonly HashSet<EngineTexture> _ownTexture = new();
-    private readonly List<EngineTexture> _newPictures = new();
+    private readonly List<(EngineTexture Picture, int Version)> _newPictures = new();
     private CanvasAtlas? _atlas;
     private Task<CanvasAtlas>? _building;
     private byte[] _upload = [];
@@ -66,17 +65,12 @@ internal sealed class CanvasRenderer
         // Pictures met for the first time last frame join the atlas, if their pixels stayed the same since.
         if (_newPictures.Count > 0)
         {
-            foreach (var picture in _newPictures)
+            foreach (var (picture, version) in _newPictures)
             {
-                if (_textures.TryGetValue(picture, out var own) && own.Version == picture.Version && atlas.Add(picture))
-                {
-                    Raylib.UnloadTexture(own.Texture);
-                    _textures.Remove(picture);
-                }
+                if (picture.Version == version && atlas.Add(picture))
+                    Forget(picture);
                 else
-                {
                     _ownTexture.Add(picture);
-                }
             }
             _newPictures.Clear();
             atlas.Upload();
@@ -215,7 +209,7 @@ internal sealed class CanvasRenderer
         if (_textures.TryGetValue(source, out var cached) && cached.Version == source.Version)
             return cached.Texture;
         if (!_textures.ContainsKey(source) && !_ownTexture.Contains(source))
-            _newPictures.Add(source);
+            _newPictures.Add((source, source.Version));
         var w = source.Width;
         var h = source.Height;
         if (_upload.Length < w * h * 4)
@@ -249,6 +243,13 @@ internal sealed class CanvasRenderer
         Raylib.UpdateTexture(texture, new ReadOnlySpan<byte>(_upload, 0, w * h * 4));
         _textures[source] = (texture, source.Version);
         return texture;
+    }
+
+    // A picture that went into the atlas no longer needs a texture of its own.
+    private void Forget(EngineTexture source)
+    {
+        if (_textures.Remove(source, out var own))
+            Raylib.UnloadTexture(own.Texture);
     }
 
     private static int[] Codepoints()

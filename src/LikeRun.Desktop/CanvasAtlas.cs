@@ -168,10 +168,10 @@ internal sealed unsafe class CanvasAtlas
             for (var col = 0; col < w; col++, at += 4)
             {
                 var c = pixels[source + col];
-                _chain[at] = ToByte(c.R);
-                _chain[at + 1] = ToByte(c.G);
-                _chain[at + 2] = ToByte(c.B);
-                _chain[at + 3] = ToByte(c.A);
+                _chain[at] = TextureCache.ToByte(c.R);
+                _chain[at + 1] = TextureCache.ToByte(c.G);
+                _chain[at + 2] = TextureCache.ToByte(c.B);
+                _chain[at + 3] = TextureCache.ToByte(c.A);
             }
         }
         _sprites[texture] = (new Rectangle(x, y, w, h), texture.Version);
@@ -238,8 +238,6 @@ internal sealed unsafe class CanvasAtlas
     }
 
     private static int Align(int value, int to) => (value + to - 1) / to * to;
-
-    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     // Places rectangles left to right in rows as tall as the tallest in them.
     [StructLayout(LayoutKind.Auto)]

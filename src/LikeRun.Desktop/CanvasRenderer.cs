@@ -29,14 +29,13 @@ internal sealed class CanvasRenderer
     // Raylib's own shapes are batched as quads; polygons use the same mode, so that the batch goes on across them.
     private const int Quads = 7;
 
-    private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _textures = new();
+    private readonly TextureCache _textures = new();
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = new();
     private readonly HashSet<EngineTexture> _ownTexture = new();
     private readonly List<(EngineTexture Picture, int Version)> _newPictures = new();
     private CanvasAtlas? _atlas;
     private Task<CanvasAtlas>? _building;
-    private byte[] _upload = [];
 
     /// <summary>
     /// Starts building the atlas of the interface font on another thread, so that the glyphs are ready by the first
@@ -68,7 +67,7 @@ internal sealed class CanvasRenderer
             foreach (var (picture, version) in _newPictures)
             {
                 if (picture.Version == version && atlas.Add(picture))
-                    Forget(picture);
+                    _textures.Unload(picture);
                 else
                     _ownTexture.Add(picture);
             }
@@ -99,9 +98,7 @@ internal sealed class CanvasRenderer
         _building = null;
         _atlas?.Unload();
         _atlas = null;
-        foreach (var (texture, _) in _textures.Values)
-            Raylib.UnloadTexture(texture);
-        _textures.Clear();
+        _textures.Unload();
         foreach (var font in _fonts.Values)
             Raylib.UnloadFont(font);
         _fonts.Clear();
@@ -206,50 +203,10 @@ internal sealed class CanvasRenderer
 
     private Texture2D TextureOf(EngineTexture source)
     {
-        if (_textures.TryGetValue(source, out var cached) && cached.Version == source.Version)
-            return cached.Texture;
-        if (!_textures.ContainsKey(source) && !_ownTexture.Contains(source))
+        // A picture met for the first time is noted, to join the atlas next frame if its pixels stay as they are.
+        if (!_textures.Contains(source) && !_ownTexture.Contains(source))
             _newPictures.Add((source, source.Version));
-        var w = source.Width;
-        var h = source.Height;
-        if (_upload.Length < w * h * 4)
-            _upload = new byte[w * h * 4];
-        var pixels = source.Pixels;
-        for (var y = 0; y < h; y++)
-        {
-            var row = (h - 1 - y) * w * 4;
-            for (var x = 0; x < w; x++)
-            {
-                var c = pixels[y * w + x];
-                var at = row + x * 4;
-                _upload[at] = ToByte(c.R);
-                _upload[at + 1] = ToByte(c.G);
-                _upload[at + 2] = ToByte(c.B);
-                _upload[at + 3] = ToByte(c.A);
-            }
-        }
-        Texture2D texture;
-        if (_textures.ContainsKey(source) && cached.Texture.Width == w && cached.Texture.Height == h)
-        {
-            texture = cached.Texture;
-        }
-        else
-        {
-            var image = Raylib.GenImageColor(w, h, Color.Blank);
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
-        Raylib.UpdateTexture(texture, new ReadOnlySpan<byte>(_upload, 0, w * h * 4));
-        _textures[source] = (texture, source.Version);
-        return texture;
-    }
-
-    // A picture that went into the atlas no longer needs a texture of its own.
-    private void Forget(EngineTexture source)
-    {
-        if (_textures.Remove(source, out var own))
-            Raylib.UnloadTexture(own.Texture);
+        return _textures.Get(source);
     }
 
     private static int[] Codepoints()
@@ -263,7 +220,6 @@ internal sealed class CanvasRenderer
         return list.ToArray();
     }
 
-    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
-
-    private static Color ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    private static Color ToRaylib(EngineColor c) =>
+        new(TextureCache.ToByte(c.R), TextureCache.ToByte(c.G), TextureCache.ToByte(c.B), TextureCache.ToByte(c.A));
 }

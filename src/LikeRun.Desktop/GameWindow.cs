@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scene;
@@ -10,7 +11,9 @@ namespace LikeRun.Desktop;
 /// <summary>
 /// The desktop window and its main loop: each frame reads the mouse (one finger) and the keyboard axes into the
 /// scene's input, steps the scene by the real frame time, then draws the 3D pass and the overlay. Quits when the
-/// window closes or after the asked number of frames, writing the last frame as PNG when asked.
+/// window closes, when the process is asked to stop (Ctrl+C, SIGTERM, SIGHUP) or after the asked number of frames,
+/// always the same way: the game loses focus, is told it quits and saves, and the last frame is written as PNG when
+/// asked. No key quits.
 /// </summary>
 public sealed class GameWindow
 {
@@ -32,6 +35,9 @@ public sealed class GameWindow
     private readonly HostOptions _options;
     private SceneRenderer3D? _renderer;
     private readonly CanvasRenderer _canvas = new();
+    private readonly List<(bool Down, Vector2 Position)> _buttonEvents = new();
+    // Set from the signal handlers' thread; the frame loop ends at its next check.
+    private volatile bool _stopAsked;
 
     /// <summary>A window run with <paramref name="options"/>.</summary>
     public GameWindow(HostOptions options) => _options = options;
@@ -45,11 +51,11 @@ public sealed class GameWindow
     {
         ArgumentNullException.ThrowIfNull(startGame);
         ArgumentNullException.ThrowIfNull(shutDown);
-        // Raylib goes on after a failed start of its window system and then crashes, so the missing display is caught
-        // here first.
-        if (!DisplayAvailable())
+        // Raylib goes on after a failed start of its window system and then crashes, so a missing or silent display is
+        // caught here first.
+        if (DisplayProblem() is { } problem)
         {
-            Console.Error.WriteLine("LikeRun.Desktop: no display to open a window on (DISPLAY is not set)");
+            Console.Error.WriteLine("LikeRun.Desktop: " + problem);
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -62,6 +68,10 @@ public sealed class GameWindow
             Console.Error.WriteLine("LikeRun.Desktop: could not open a window");
             return 1;
         }
+        // The window library quits on Esc by default; here only the window's close button (or a signal) quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.Install();
+        using var stopSignals = CatchStopSignals();
         var audio = OpenAudio();
         int exitCode;
         try
@@ -77,10 +87,12 @@ public sealed class GameWindow
             Log.Error("[HOST]: the game stopped on an error: " + e);
             exitCode = 1;
         }
-        // Closing the window sends the game to the background first, as a phone would, so it can save what it holds.
+        // Closing the window sends the game to the background first, as a phone would, then tells it that it quits, so
+        // it can save what it holds.
         try
         {
             AppState.SetFocus(false);
+            AppState.Quit();
         }
         catch (Exception e)
         {
@@ -110,7 +122,7 @@ public sealed class GameWindow
         var frames = 0;
         Scene? shown = null;
         var targetFps = TargetFps;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_stopAsked)
         {
             UpdateDevice();
             AppState.SetFocus(Raylib.IsWindowFocused());
@@ -135,7 +147,8 @@ public sealed class GameWindow
             if (last)
                 return saved ? 0 : 1;
         }
-        // The window was closed: the frame on screen is the scene as it stands, so draw it once more to capture it.
+        // The window was closed (or a stop was asked): the frame on screen is the scene as it stands, so draw it once
+        // more to capture it.
         return _options.ScreenshotPath == null || DrawFrame(director.Current!, true) ? 0 : 1;
     }
 
@@ -153,10 +166,60 @@ public sealed class GameWindow
         return saved;
     }
 
-    private static bool DisplayAvailable() =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    // Ctrl+C, SIGTERM and SIGHUP end the frame loop, so the game quits as when its window is closed.
+    private IDisposable CatchStopSignals()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+            registrations.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                // A second signal while the game is still quitting ends the process at once.
+                context.Cancel = !_stopAsked;
+                _stopAsked = true;
+            }));
+        return new SignalRegistrations(registrations);
+    }
+
+    private sealed class SignalRegistrations(List<PosixSignalRegistration> registrations) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var registration in registrations)
+                registration.Dispose();
+        }
+    }
+
+    // On Linux the window needs an X display that answers; a Wayland session is left to the window library.
+    private static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "no display to open a window on (DISPLAY is not set)"
+                : null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return null;
+        try
+        {
+            var connection = XOpenDisplay(null);
+            if (connection == IntPtr.Zero)
+                return $"no display answers at DISPLAY={display}";
+            XCloseDisplay(connection);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not installed, so no window can be opened";
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 
     private static void UpdateDevice()
     {
@@ -164,18 +227,37 @@ public sealed class GameWindow
         Device.ScreenHeight = Raylib.GetScreenHeight();
     }
 
-    // The left mouse button is the finger. Raylib's origin is the top left; the scene's is the bottom left.
-    private static void ReadInput(Scene scene)
+    // The left mouse button is the finger. Raylib's origin is the top left; the scene's is the bottom left. Where every
+    // button event is seen, they are handed on in order, so a click between two frames is not lost; elsewhere the
+    // button's state at each frame is all there is.
+    private void ReadInput(Scene scene)
     {
         var input = scene.Input;
         var mouse = Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            input.PointerDown(position);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
-            input.PointerMove(position);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            input.PointerUp(position);
+        if (MouseButtonEvents.Installed)
+        {
+            _buttonEvents.Clear();
+            MouseButtonEvents.Drain(_buttonEvents);
+            foreach (var (down, at) in _buttonEvents)
+            {
+                if (down)
+                    input.PointerDown(at);
+                else
+                    input.PointerUp(at);
+            }
+            if (Raylib.IsMouseButtonDown(MouseButton.Left))
+                input.PointerMove(position);
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+                input.PointerDown(position);
+            else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+                input.PointerMove(position);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+                input.PointerUp(position);
+        }
 
         var horizontal = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
         var vertical = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);

@@ -71,6 +71,12 @@ public sealed class HostOptions
     /// <summary>True when the help was asked for.</summary>
     public bool ShowHelp { get; private set; }
 
+    private static string Left((string Name, string? Value, string Help, Func<HostOptions, string, string?> Apply) option) =>
+        option.Value == null ? option.Name : option.Name + " " + option.Value;
+
+    // The help column starts two blanks after the longest option with its value.
+    private static readonly int UsageColumn = Table.Max(o => Left(o).Length) + 2;
+
     /// <summary>The help text: how to call the host and every option.</summary>
     public static string Usage
     {
@@ -81,8 +87,7 @@ public sealed class HostOptions
             {
                 if (option.Help.Length == 0)
                     continue;
-                var left = option.Value == null ? option.Name : option.Name + " " + option.Value;
-                text.Append("  ").Append(left.PadRight(20)).Append(option.Help).Append('\n');
+                text.Append("  ").Append(Left(option).PadRight(UsageColumn)).Append(option.Help).Append('\n');
             }
             return text.ToString();
         }
@@ -132,6 +137,51 @@ public sealed class HostOptions
         options = parsed;
         error = null;
         return true;
+    }
+
+    /// <summary>
+    /// Checks, before any window opens, that the save folder <paramref name="dataFolder"/> can be made and written and,
+    /// when a screenshot is asked for, that its folder can be. Returns what is wrong in one line, or null.
+    /// </summary>
+    public string? CheckPaths(string dataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        if (!IsWritableFolder(dataFolder, out var why))
+            return $"{(DataDir != null ? "--data-dir" : "the data folder")} '{dataFolder}' cannot be used: {why}";
+        if (ScreenshotPath != null)
+        {
+            string? folder;
+            try
+            {
+                folder = Path.GetDirectoryName(Path.GetFullPath(ScreenshotPath));
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                return $"--screenshot '{ScreenshotPath}' is not a usable path: {e.Message}";
+            }
+            if (!string.IsNullOrEmpty(folder) && !IsWritableFolder(folder, out why))
+                return $"--screenshot: the folder '{folder}' cannot be written: {why}";
+        }
+        return null;
+    }
+
+    // Makes the folder when it is missing and writes and removes a small file in it.
+    private static bool IsWritableFolder(string folder, out string why)
+    {
+        why = "";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".likerun-write-check-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message.ReplaceLineEndings(" ");
+            return false;
+        }
     }
 
     private static bool IsOptionName(string arg) => Array.Exists(Table, o => o.Name == arg);

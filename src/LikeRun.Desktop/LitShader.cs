@@ -4,9 +4,12 @@ using Raylib_cs;
 namespace LikeRun.Desktop;
 
 /// <summary>
-/// The shader of the 3D pass: one directional light (diffuse) plus ambient light, then linear fog by distance from
-/// the camera. Raylib fills mvp, matModel, matNormal and colDiffuse itself when it draws a mesh; the scene-wide
-/// values are set once per frame through the locations cached here.
+/// The shader of the 3D pass: the surface colour is the material's colour with its texture painted over it (through
+/// the texture's alpha), times the vertex colour; it is lit by one directional light (a softly wrapped diffuse, a
+/// weaker fill of the same light from the viewer's side and, for glossy materials, a highlight) plus ambient light a
+/// little stronger from above, then fogged linearly by distance from the camera. Raylib
+/// fills mvp, matModel, matNormal, colDiffuse and texture0 itself when it draws a mesh; the scene-wide values are set
+/// once per frame and the gloss once per draw, through the locations cached here.
 /// </summary>
 public sealed class LitShader
 {
@@ -14,15 +17,21 @@ public sealed class LitShader
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        out vec2 texCoord;
+        out vec4 tint;
         void main()
         {
             worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            texCoord = vertexTexCoord;
+            tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -31,7 +40,11 @@ public sealed class LitShader
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
+        in vec2 texCoord;
+        in vec4 tint;
         uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform float gloss;
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -43,15 +56,28 @@ public sealed class LitShader
         void main()
         {
             vec3 normal = normalize(worldNormal);
-            float diffuse = max(dot(normal, toLight), 0.0);
-            vec3 color = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
+            vec4 paint = texture(texture0, texCoord);
+            vec3 albedo = mix(colDiffuse.rgb, paint.rgb, paint.a) * tint.rgb;
+            float facing = dot(normal, toLight);
+            // Wrapped light keeps the side turned from the sun soft; the ambient light is a little stronger from above.
+            float diffuse = max((facing + 0.4) / 1.4, 0.0);
+            vec3 ambient = ambientColor * (0.9 + 0.15 * normal.y);
+            // A soft fill from the viewer's side, as a studio would light a face, so nothing turned to the camera sinks into shade.
+            vec3 toEye = normalize(cameraPosition - worldPosition);
+            float fill = 0.25 * max(dot(normal, toEye), 0.0);
+            vec3 color = albedo * (ambient + lightColor * (diffuse + fill));
+            if (gloss > 0.0)
+            {
+                float highlight = pow(max(dot(normal, normalize(toLight + toEye)), 0.0), mix(12.0, 90.0, gloss));
+                color += lightColor * highlight * gloss * 0.7 * step(0.0, facing);
+            }
             if (fogEnabled != 0)
             {
                 float distance = length(worldPosition - cameraPosition);
                 float clear = clamp((fogRange.y - distance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
                 color = mix(fogColor, color, clear);
             }
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, colDiffuse.a * tint.a);
         }
         """;
 
@@ -62,6 +88,7 @@ public sealed class LitShader
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _fogEnabled;
+    private readonly int _gloss;
 
     private LitShader(Shader shader)
     {
@@ -73,6 +100,7 @@ public sealed class LitShader
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _fogEnabled = Raylib.GetShaderLocation(shader, "fogEnabled");
+        _gloss = Raylib.GetShaderLocation(shader, "gloss");
     }
 
     /// <summary>The compiled shader program.</summary>
@@ -102,6 +130,9 @@ public sealed class LitShader
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>Sets the gloss of the next draw (0: matte).</summary>
+    public void SetGloss(float gloss) => Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);
 
     /// <summary>Frees the shader program.</summary>
     public void Unload() => Raylib.UnloadShader(Shader);

@@ -26,9 +26,16 @@ public static class Program
             return 0;
         }
 
+        var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();
+        // A folder that cannot be used is found now, not after the window has opened or the last frame was played.
+        if (options.CheckPaths(dataFolder) is { } pathProblem)
+        {
+            Console.Error.WriteLine($"LikeRun.Desktop: {pathProblem}");
+            return options.DataDir != null || options.ScreenshotPath != null ? UsageExitCode : 1;
+        }
+
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
-        var dataFolder = options.DataDir ?? DeviceStorage.DefaultDataFolder();
         var window = new GameWindow(options);
         return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile, ShowDemoUi = options.ShowDemoUi }), DeviceStorage.Close);
     }

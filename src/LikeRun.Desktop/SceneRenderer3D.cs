@@ -1,16 +1,21 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using Raylib_cs;
+using LikeRun.Engine.Animation;
 using EngineColor = LikeRun.Engine.Rendering.Color;
+using EngineMaterial = LikeRun.Engine.Rendering.Material;
 using RayColor = Raylib_cs.Color;
 using RayMaterial = Raylib_cs.Material;
 using RayMesh = Raylib_cs.Mesh;
+using RayTexture = Raylib_cs.Texture2D;
 
 namespace LikeRun.Desktop;
 
 /// <summary>
-/// The 3D pass: clears to the sky colour and draws every enabled mesh renderer through the main camera, lit by the
-/// sun and the ambient light, with linear fog.
+/// The 3D pass: clears to the sky colour and draws every enabled mesh renderer (a primitive or its filter's generated
+/// mesh) and skinned mesh renderer (each part at its bone, deformed by its blend shapes) through the main camera, lit
+/// by the sun and the ambient light, with linear fog; see-through materials are drawn last, farthest first, and
+/// invisible ones (alpha 0) not at all.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
 /// matrix goes through z = -z on the way in: a matrix M becomes S*M*S with S = diag(1, 1, -1). The flip turns the
@@ -24,14 +29,25 @@ public sealed class SceneRenderer3D
 
     private readonly RayMesh[] _meshes;
     private readonly LitShader _shader;
+    private readonly MeshUploads _uploads = new();
+    private readonly TextureCache _textures = new();
+    private readonly List<SeeThrough> _seeThrough = new();
+    private readonly Comparison<SeeThrough> _farthestFirst;
+    private readonly RayTexture _blank;
     private RayMaterial _material;
+    private Vector3 _sortFrom;
 
-    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material)
+    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, RayTexture blank)
     {
         _meshes = meshes;
         _shader = shader;
         _material = material;
+        _blank = blank;
+        _farthestFirst = (a, b) =>
+            Vector3.DistanceSquared(b.Position, _sortFrom).CompareTo(Vector3.DistanceSquared(a.Position, _sortFrom));
     }
+
+    private readonly record struct SeeThrough(RayMesh Mesh, EngineMaterial Material, Matrix4x4 Model, Vector3 Position);
 
     /// <summary>Builds the primitive meshes and the shader once; needs an open window.</summary>
     public static SceneRenderer3D Load()
@@ -45,11 +61,15 @@ public sealed class SceneRenderer3D
         var shader = LitShader.Load();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        return new SceneRenderer3D(meshes, shader, material);
+        // Surfaces without a texture are painted with nothing: one clear pixel.
+        var image = Raylib.GenImageColor(1, 1, RayColor.Blank);
+        var blank = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return new SceneRenderer3D(meshes, shader, material, blank);
     }
 
     /// <summary>Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public unsafe void Draw(RenderWorld world, int width, int height)
+    public void Draw(RenderWorld world, int width, int height)
     {
         var settings = world.Settings;
         Raylib.ClearBackground(ToRay(settings.SkyColor));
@@ -87,23 +107,93 @@ public sealed class SceneRenderer3D
         Rlgl.EnableDepthTest();
 
         var renderers = world.Renderers;
-        var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            diffuse->Color = ToRay(renderer.Material.Color);
-            var model = FlipZ(renderer.Transform.WorldMatrix);
-            Raylib.DrawMesh(_meshes[(int)renderer.Mesh], _material, Matrix4x4.Transpose(model));
+            var model = renderer.Transform.WorldMatrix;
+            var generated = renderer.Filter?.Mesh;
+            if (generated == null)
+            {
+                Submit(_meshes[(int)renderer.Mesh], renderer.Material, model, model.Translation);
+                continue;
+            }
+            var parts = _uploads.Of(generated);
+            for (var p = 0; p < parts.Count; p++)
+                Submit(parts[p].Mesh, renderer.Material, model, model.Translation);
         }
+
+        var skinned = world.SkinnedRenderers;
+        for (var i = 0; i < skinned.Count; i++)
+            DrawSkinned(skinned[i]);
+
+        // See-through surfaces last, the farthest first, testing the depth of what is drawn but not writing it.
+        _sortFrom = cameraTransform.Position;
+        _seeThrough.Sort(_farthestFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var draw in _seeThrough)
+            DrawNow(draw.Mesh, draw.Material, draw.Model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        _seeThrough.Clear();
+        _uploads.EndFrame();
 
         Raylib.EndMode3D();
     }
 
-    /// <summary>Frees the meshes, the material and its shader.</summary>
+    private void DrawSkinned(SkinnedMeshRenderer renderer)
+    {
+        var mesh = renderer.SharedMesh;
+        if (mesh == null)
+            return;
+        var parts = _uploads.Of(renderer);
+        var materials = renderer.Materials;
+        var bones = renderer.Bones;
+        var bindPoses = mesh.BindPoses;
+        var own = renderer.Transform.WorldMatrix;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            if (part.SubMesh >= materials.Count)
+                continue;
+            var model = part.Bone >= 0 && part.Bone < bones.Length
+                ? (part.Bone < bindPoses.Length ? bindPoses[part.Bone] : Matrix4x4.Identity) * bones[part.Bone].WorldMatrix
+                : own;
+            Submit(part.Mesh, materials[part.SubMesh], model, model.Translation);
+        }
+    }
+
+    // Draws an opaque surface now and keeps a see-through one for the end; an invisible one is skipped.
+    private void Submit(RayMesh mesh, EngineMaterial material, Matrix4x4 model, Vector3 position)
+    {
+        var alpha = material.Color.A;
+        if (alpha <= 0f)
+            return;
+        if (alpha < 1f)
+        {
+            _seeThrough.Add(new SeeThrough(mesh, material, model, position));
+            return;
+        }
+        DrawNow(mesh, material, model);
+    }
+
+    private unsafe void DrawNow(RayMesh mesh, EngineMaterial material, Matrix4x4 model)
+    {
+        var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        diffuse->Color = ToRay(material.Color);
+        diffuse->Texture = material.Texture != null ? _textures.Get(material.Texture) : _blank;
+        _shader.SetGloss(material.Gloss);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(FlipZ(model)));
+    }
+
+    /// <summary>Frees the meshes, the textures, the material and its shader.</summary>
     public void Unload()
     {
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
+        _uploads.Unload();
+        _textures.Unload();
+        Raylib.UnloadTexture(_blank);
         // Unloading the material also unloads its (non-default) shader.
         Raylib.UnloadMaterial(_material);
     }

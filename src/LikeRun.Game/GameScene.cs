@@ -71,7 +71,7 @@ public static class GameScene
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
 
         var light = scene.CreateObject("Directional Light");
-        light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        light.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
         light.AddComponent<Light>(l => l.Intensity = 0.8f);
         return light.Transform;
     }

@@ -48,4 +48,39 @@ public class HostOptionsTests
         Assert.Null(options);
         Assert.Equal(message, error);
     }
+
+    [Fact]
+    public void The_help_keeps_every_option_apart_from_its_description()
+    {
+        var lines = HostOptions.Usage.Split('\n').Where(l => l.StartsWith("  --", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(5, lines.Count);
+        // Every description starts in one column, at least two blanks after the longest option and its value.
+        var columns = lines.Select(l => System.Text.RegularExpressions.Regex.Match(l, @"^  --[a-z-]+( [A-Z]+)? {2,}(?=[a-zA-Z])")).ToList();
+        Assert.All(columns, m => Assert.True(m.Success));
+        Assert.Single(columns.Select(m => m.Length).Distinct());
+    }
+
+    [Fact]
+    public void Folders_are_checked_before_anything_runs()
+    {
+        var root = Directory.CreateTempSubdirectory("likerun-options-").FullName;
+        try
+        {
+            var file = Path.Combine(root, "a-file");
+            File.WriteAllText(file, "");
+            Assert.True(HostOptions.TryParse(["--screenshot", Path.Combine(root, "shots", "last.png")], out var good, out _));
+            Assert.Null(good.CheckPaths(Path.Combine(root, "new", "data")));
+            Assert.True(Directory.Exists(Path.Combine(root, "new", "data")));
+            Assert.Empty(Directory.EnumerateFiles(Path.Combine(root, "new", "data")));
+
+            Assert.StartsWith("the data folder '", good.CheckPaths(Path.Combine(file, "data")), StringComparison.Ordinal);
+            Assert.True(HostOptions.TryParse(["--screenshot", Path.Combine(file, "last.png")], out var bad, out _));
+            Assert.StartsWith("--screenshot: the folder '", bad.CheckPaths(root), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

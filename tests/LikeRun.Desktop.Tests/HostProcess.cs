@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace LikeRun.Desktop.Tests;
 
-/// <summary>Runs the built desktop host as a child process, with a time limit.</summary>
+/// <summary>Runs the built desktop host, or the window probe, as a child process with a time limit.</summary>
 public static class HostProcess
 {
     public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
@@ -16,8 +17,24 @@ public static class HostProcess
     /// <summary>Runs the host with <paramref name="args"/>, on <paramref name="display"/> when given.</summary>
     public static Result Run(string? display, params string[] args)
     {
-        // The host's dll, its runtime configuration and its native libraries are copied beside this test assembly.
-        var hostDll = typeof(HostOptions).Assembly.Location;
+        using var host = Start(display, args);
+        return host.WaitForExit();
+    }
+
+    /// <summary>Runs the window probe on its scene <paramref name="scene"/> with <paramref name="args"/>.</summary>
+    public static Result RunProbe(string display, string scene, params string[] args)
+    {
+        using var probe = Start(typeof(WindowProbe.ProbeScenes).Assembly, display, [scene, .. args]);
+        return probe.WaitForExit();
+    }
+
+    /// <summary>Starts the host with <paramref name="args"/> and leaves it running.</summary>
+    public static RunningHost Start(string? display, params string[] args) => Start(typeof(HostOptions).Assembly, display, args);
+
+    private static RunningHost Start(Assembly program, string? display, string[] args)
+    {
+        // The program's dll, its runtime configuration and its native libraries are copied beside this test assembly.
+        var hostDll = program.Location;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -33,16 +50,98 @@ public static class HostProcess
         else
             start.Environment.Remove("DISPLAY");
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the host did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill();
-            process.WaitForExit();
-            throw new TimeoutException($"the host ran longer than {TimeLimit.TotalSeconds} s; its errors:\n{errors.Result}");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return new RunningHost(Process.Start(start) ?? throw new InvalidOperationException("the host did not start"));
     }
+}
+
+/// <summary>A host process that runs on: its output so far, signals, and its end.</summary>
+public sealed class RunningHost : IDisposable
+{
+    private readonly Process _process;
+    private readonly System.Text.StringBuilder _output = new();
+    private readonly System.Text.StringBuilder _errors = new();
+
+    internal RunningHost(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Append(_output, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_errors, e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Whether the host has ended.</summary>
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>The process id, for signals and window lookups.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>What the host wrote to its error stream (where its log goes) so far.</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToString();
+        }
+    }
+
+    /// <summary>Waits, at most <paramref name="timeout"/>, until the log holds <paramref name="text"/>; false when the host ended first.</summary>
+    public bool WaitForLog(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!Errors.Contains(text, StringComparison.Ordinal))
+        {
+            if (_process.HasExited || DateTime.UtcNow > deadline)
+                return Errors.Contains(text, StringComparison.Ordinal);
+            Thread.Sleep(20);
+        }
+        return true;
+    }
+
+    /// <summary>Sends a POSIX signal (for example 15 for SIGTERM) to the host.</summary>
+    public void Signal(int signal)
+    {
+        if (Kill(_process.Id, signal) != 0)
+            throw new InvalidOperationException($"could not send signal {signal} to the host");
+    }
+
+    /// <summary>Waits for the host to end by itself within the time limit, then gives its exit code and output.</summary>
+    public HostProcess.Result WaitForExit()
+    {
+        if (!_process.WaitForExit(HostProcess.TimeLimit))
+        {
+            _process.Kill();
+            _process.WaitForExit();
+            throw new TimeoutException($"the host ran longer than {HostProcess.TimeLimit.TotalSeconds} s; its errors:\n{Errors}");
+        }
+        _process.WaitForExit();
+        string output;
+        lock (_output)
+            output = _output.ToString();
+        return new HostProcess.Result(_process.ExitCode, output, Errors);
+    }
+
+    public override string ToString() => $"host {(_process.HasExited ? "ended" : "running")}; its errors:\n{Errors}";
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+    }
+
+    private static void Append(System.Text.StringBuilder into, string? line)
+    {
+        if (line == null)
+            return;
+        lock (into)
+            into.Append(line).Append('\n');
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 }

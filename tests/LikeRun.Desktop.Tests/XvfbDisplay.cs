@@ -23,7 +23,7 @@ public sealed class XvfbDisplay : IDisposable
     public static bool CanProvideDisplay(out string? reason)
     {
         reason = null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() != null)
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || ProgramPath.Find("Xvfb") != null)
             return true;
         reason = "no DISPLAY is set and Xvfb is not installed (install the xvfb package to run the window tests)";
         return false;
@@ -36,7 +36,7 @@ public sealed class XvfbDisplay : IDisposable
         if (!string.IsNullOrEmpty(current))
             return new XvfbDisplay(current, null);
 
-        var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed");
+        var xvfb = ProgramPath.Find("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
         // -displayfd 1: Xvfb chooses an unused display number and writes it to standard output once it is ready.
         var start = new ProcessStartInfo(xvfb)
         {
@@ -78,17 +78,5 @@ public sealed class XvfbDisplay : IDisposable
             // It has already gone.
         }
         server.Dispose();
-    }
-
-    private static string? FindXvfb()
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, "Xvfb");
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        return null;
     }
 }

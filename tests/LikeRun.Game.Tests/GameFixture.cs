@@ -8,6 +8,7 @@ using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Levels.Character;
 
 namespace LikeRun.Game.Tests;
 
@@ -39,12 +40,11 @@ public class GameFixture : IDisposable
             Scene.Step(seconds);
     }
 
-    /// <summary>Opens the store again from its file, as a restarted application would.</summary>
-    public void RestartStorage()
-    {
-        DeviceStorage.Store.Save();
-        DeviceStorage.Open(DataFolder);
-    }
+    /// <summary>
+    /// Opens the store again from its file without saving it first, as an application killed and started again would:
+    /// only what was flushed survives.
+    /// </summary>
+    public void RestartStorage() => DeviceStorage.Open(DataFolder);
 
     /// <summary>A file holding <paramref name="text"/> in a fresh folder, removed after the test.</summary>
     public string NewFile(string name, string text)
@@ -80,7 +80,7 @@ public class GameFixture : IDisposable
     }
 
     // Process-wide state that game code keeps: device facts, the game-mode holder, static listeners, the remote
-    // configuration, the build settings, the environment manager and the active render target.
+    // configuration, the build settings, the environment manager, the accessory manager and the active render target.
     private static void ResetStatics()
     {
         Device.Reset();
@@ -90,6 +90,7 @@ public class GameFixture : IDisposable
         RemoteConfigUtility.Reset();
         GameConstants.Reset();
         EnvironmentManager.ResetInstance();
+        AccessoryManager.ResetInstance();
         RenderTexture.Active = null;
     }
 }

@@ -5,14 +5,17 @@ namespace LikeRun.Engine.Input;
 /// <summary>
 /// The raw pointer and keyboard axes as one frame sees them. The host (or a test) writes raw events at any time;
 /// <see cref="BeginFrame"/> turns them into this frame's snapshot. Positions are in window pixels with the origin at
-/// the bottom left.
+/// the bottom left. A press and its release that both fall between two frames (a quick tap) are seen as down in the
+/// next frame, at the press's position, and up in the frame after, at the release's: every press is held for at least
+/// one frame, and a frame that sees both a press and a release sees the release of an earlier press.
 /// </summary>
 public sealed class InputState
 {
+    // Presses and releases in the order they came, not yet taken by a frame.
+    private readonly Queue<(bool Down, Vector2 Position)> _buttonEvents = new();
     private bool _rawDown;
+    private bool _seenDown;
     private Vector2 _rawPosition;
-    private bool _pressedSinceLastFrame;
-    private bool _releasedSinceLastFrame;
     private float _rawHorizontal;
     private float _rawVertical;
 
@@ -41,9 +44,10 @@ public sealed class InputState
     public void PointerDown(Vector2 position)
     {
         _rawPosition = position;
-        if (!_rawDown)
-            _pressedSinceLastFrame = true;
+        if (_rawDown)
+            return;
         _rawDown = true;
+        _buttonEvents.Enqueue((true, position));
     }
 
     /// <summary>Raw: the pointer moved to <paramref name="position"/>.</summary>
@@ -53,9 +57,10 @@ public sealed class InputState
     public void PointerUp(Vector2 position)
     {
         _rawPosition = position;
-        if (_rawDown)
-            _releasedSinceLastFrame = true;
+        if (!_rawDown)
+            return;
         _rawDown = false;
+        _buttonEvents.Enqueue((false, position));
     }
 
     /// <summary>Raw: the keyboard axes.</summary>
@@ -65,16 +70,34 @@ public sealed class InputState
         _rawVertical = Math.Clamp(vertical, -1f, 1f);
     }
 
-    /// <summary>Takes this frame's snapshot of the raw events written since the last frame.</summary>
+    /// <summary>
+    /// Takes this frame's snapshot of the raw events written since the last frame. A frame takes at most one press and
+    /// one release, and never the release of the press it takes: those wait for the next frames, where the pointer is
+    /// placed where they happened.
+    /// </summary>
     public void BeginFrame()
     {
-        PointerPressed = _pressedSinceLastFrame;
-        PointerReleased = _releasedSinceLastFrame;
-        PointerHeld = _rawDown || _pressedSinceLastFrame;
-        PointerDelta = _rawPosition - PointerPosition;
-        PointerPosition = _rawPosition;
-        _pressedSinceLastFrame = false;
-        _releasedSinceLastFrame = false;
+        var pressed = false;
+        var released = false;
+        var position = _rawPosition;
+        while (_buttonEvents.Count > 0)
+        {
+            var (down, at) = _buttonEvents.Peek();
+            if (down ? pressed : pressed || released)
+                break;
+            _buttonEvents.Dequeue();
+            pressed |= down;
+            released |= !down;
+            _seenDown = down;
+            position = at;
+        }
+        if (_buttonEvents.Count == 0)
+            position = _rawPosition;
+        PointerPressed = pressed;
+        PointerReleased = released;
+        PointerHeld = _seenDown;
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
         Horizontal = _rawHorizontal;
         Vertical = _rawVertical;
     }

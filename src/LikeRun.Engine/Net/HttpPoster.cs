@@ -6,11 +6,17 @@ namespace LikeRun.Engine.Net;
 /// <summary>
 /// Posts texts over HTTP off the main thread and hands each outcome, answer or failure, back through the dispatcher it
 /// was made with (for example <c>scene.RunOnMainThread</c>), so the callback always runs on the main thread. An
-/// address that is not an absolute http or https URL fails without any network work.
+/// address that is not an absolute http or https URL fails without any network work. Redirects are not followed: a
+/// post goes to the address it was given or nowhere, and a 3xx answer comes back as it is (not a success).
 /// </summary>
 public sealed class HttpPoster
 {
-    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        // Following would carry the body and its headers (the game id among them) to whatever host the answer names.
+        AllowAutoRedirect = false,
+    })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };

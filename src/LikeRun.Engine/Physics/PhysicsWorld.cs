@@ -12,7 +12,9 @@ namespace LikeRun.Engine.Physics;
 /// The physics of one scene, on the Jitter2 engine. Each enabled collider is a body of the engine world with one
 /// shape: static without a <see cref="RigidBody"/>, kinematic with one. At each physics step the bodies take their
 /// objects' placement, the world steps, and the trigger pairs are found (the engine's bounding-volume tree, then its
-/// exact overlap test) and compared with the last step's to raise enter, stay and exit.
+/// exact overlap test) and compared with the last step's to raise enter, stay and exit. A collider that leaves the
+/// world (disabled, deactivated or destroyed) ends its contacts at once: the exits are raised inside that call, while
+/// the components of both objects can still be found.
 /// </summary>
 public sealed class PhysicsWorld : IScenePhysics, IDisposable
 {
@@ -21,9 +23,10 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly List<IDynamicTreeProxy> _query = new();
     private List<(Collider A, Collider B)> _pairs = new();
     private List<(Collider A, Collider B)> _previous = new();
+    // The pairs found at the last step that have not ended since (a collider leaving the world ends its pairs).
     private readonly HashSet<long> _pairKeys = new();
-    private readonly HashSet<long> _previousKeys = new();
-    private readonly List<ITriggerHandler> _handlers = new();
+    // The pairs whose enter was raised and whose exit was not yet.
+    private readonly HashSet<long> _entered = new();
     private int _nextSerial;
 
     private PhysicsWorld(Scene.Scene scene)
@@ -93,6 +96,22 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             _world.Remove(collider.Body);
         collider.Body = null;
         collider.Shape = null;
+        EndPairsOf(collider);
+    }
+
+    // Raises the exits of every pair the leaving collider was in. Pairs of this step whose enter has not been raised
+    // yet (the collider left from inside another handler of the same step) simply end: no enter, no exit.
+    private void EndPairsOf(Collider leaving)
+    {
+        for (var i = 0; i < _pairs.Count; i++)
+        {
+            var (a, b) = _pairs[i];
+            if (a != leaving && b != leaving)
+                continue;
+            var key = Key(a, b);
+            if (_pairKeys.Remove(key) && _entered.Remove(key))
+                Dispatch(a, b, Exit, leaving);
+        }
     }
 
     private static void Sync(Collider collider)
@@ -129,9 +148,6 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private void FindTriggerPairs()
     {
         (_previous, _pairs) = (_pairs, _previous);
-        _previousKeys.Clear();
-        foreach (var (a, b) in _previous)
-            _previousKeys.Add(Key(a, b));
         _pairs.Clear();
         _pairKeys.Clear();
         for (var i = 0; i < _colliders.Count; i++)
@@ -161,37 +177,50 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         _pairs.Sort(static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B)));
     }
 
+    // Handlers may enable, disable or destroy colliders while they are called: the lists are walked by index and every
+    // pair is checked against the sets again just before it is raised.
     private void RaiseTriggerEvents()
     {
-        foreach (var (a, b) in _previous)
-            if (!_pairKeys.Contains(Key(a, b)))
-                Dispatch(a, b, Exit);
-        foreach (var (a, b) in _pairs)
-            Dispatch(a, b, _previousKeys.Contains(Key(a, b)) ? Stay : Enter);
+        for (var i = 0; i < _previous.Count; i++)
+        {
+            var (a, b) = _previous[i];
+            var key = Key(a, b);
+            if (!_pairKeys.Contains(key) && _entered.Remove(key))
+                Dispatch(a, b, Exit, null);
+        }
+        for (var i = 0; i < _pairs.Count; i++)
+        {
+            var (a, b) = _pairs[i];
+            var key = Key(a, b);
+            if (_pairKeys.Contains(key))
+                Dispatch(a, b, _entered.Add(key) ? Enter : Stay, null);
+        }
     }
 
     private static readonly Action<ITriggerHandler, Collider> Enter = static (h, other) => h.OnTriggerEnter(other);
     private static readonly Action<ITriggerHandler, Collider> Stay = static (h, other) => h.OnTriggerStay(other);
     private static readonly Action<ITriggerHandler, Collider> Exit = static (h, other) => h.OnTriggerExit(other);
 
-    private void Dispatch(Collider a, Collider b, Action<ITriggerHandler, Collider> call)
+    private static void Dispatch(Collider a, Collider b, Action<ITriggerHandler, Collider> call, Collider? leaving)
     {
-        Notify(a, b, call);
-        Notify(b, a, call);
+        Notify(a, b, call, a == leaving);
+        Notify(b, a, call, b == leaving);
     }
 
-    private void Notify(Collider self, Collider other, Action<ITriggerHandler, Collider> call)
+    // The leaving side's handlers hear the end of its contacts even though their object may be going inactive or be
+    // being destroyed with it, as long as they are enabled and not destroyed themselves.
+    private static void Notify(Collider self, Collider other, Action<ITriggerHandler, Collider> call, bool leaving)
     {
         if (!self.Object.IsAlive)
             return;
-        _handlers.Clear();
-        // By index over the object's own list: a foreach through the read-only view allocates at every event.
-        var components = self.Object.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is ITriggerHandler handler && components[i].IsActiveAndEnabled)
-                _handlers.Add(handler);
-        foreach (var handler in _handlers)
-            call(handler, other);
+        var components = self.Object.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is ITriggerHandler handler && (leaving ? component.Enabled && component.IsAlive : component.IsActiveAndEnabled))
+                call(handler, other);
+        }
     }
 
     private static bool Overlap(Collider a, Collider b)

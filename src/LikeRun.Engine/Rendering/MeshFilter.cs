@@ -7,4 +7,11 @@ public sealed class MeshFilter : SceneComponent
 {
     /// <summary>The mesh, or null to draw the renderer's primitive.</summary>
     public Mesh? Mesh { get; set; }
+
+    internal override void OnAttached()
+    {
+        var renderer = Object.GetComponent<MeshRenderer>();
+        if (renderer != null)
+            renderer.Filter ??= this;
+    }
 }

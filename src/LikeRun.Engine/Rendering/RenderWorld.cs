@@ -16,6 +16,9 @@ public sealed class RenderWorld
     /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
     public List<MeshRenderer> Renderers => _renderers.Items;
 
+    /// <summary>Enabled skinned mesh renderers (deforming meshes, drawn at their bones).</summary>
+    public List<Animation.SkinnedMeshRenderer> SkinnedRenderers { get; } = new();
+
     /// <summary>Sky, fog and ambient light.</summary>
     public RenderSettings Settings { get; } = new();
 

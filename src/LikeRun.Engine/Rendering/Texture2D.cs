@@ -6,7 +6,8 @@ namespace LikeRun.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
-    private readonly Color[] _pixels;
+    private Color[]? _store;
+    private Action<Texture2D>? _painter;
 
     /// <summary>A texture of the given size, filled with transparent black.</summary>
     public Texture2D(int width, int height, string name = "Texture")
@@ -16,7 +17,31 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        _pixels = new Color[width * height];
+    }
+
+    /// <summary>
+    /// A generated texture: <paramref name="painter"/> paints it the first time its pixels are read or written (not
+    /// before), so a set of generated pictures costs only for the ones that are shown.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Action<Texture2D> painter)
+        : this(width, height, name) =>
+        _painter = painter ?? throw new ArgumentNullException(nameof(painter));
+
+    /// <summary>False while a generated texture waits to be painted.</summary>
+    public bool IsPainted => _painter == null;
+
+    private Color[] Store
+    {
+        get
+        {
+            if (_store != null)
+                return _store;
+            _store = new Color[Width * Height];
+            var painter = _painter;
+            _painter = null;
+            painter?.Invoke(this);
+            return _store;
+        }
     }
 
     /// <summary>The texture's name.</summary>
@@ -32,28 +57,28 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>The pixel at (x, y), row 0 at the bottom; outside the image the nearest edge pixel.</summary>
-    public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    public Color GetPixel(int x, int y) => Store[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     /// <summary>Sets one pixel; outside the image nothing happens. Call <see cref="Apply"/> when done.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x < (uint)Width && (uint)y < (uint)Height)
-            _pixels[y * Width + x] = color;
+            Store[y * Width + x] = color;
     }
 
     /// <summary>Every pixel, row by row from the bottom.</summary>
-    public Color[] GetPixels() => (Color[])_pixels.Clone();
+    public Color[] GetPixels() => (Color[])Store.Clone();
 
     /// <summary>Replaces every pixel; the array must hold width * height colours.</summary>
     public void SetPixels(Color[] pixels)
     {
-        if (pixels.Length != _pixels.Length)
-            throw new ArgumentException($"Expected {_pixels.Length} pixels, got {pixels.Length}.", nameof(pixels));
-        Array.Copy(pixels, _pixels, pixels.Length);
+        if (pixels.Length != Store.Length)
+            throw new ArgumentException($"Expected {Store.Length} pixels, got {pixels.Length}.", nameof(pixels));
+        Array.Copy(pixels, Store, pixels.Length);
     }
 
     /// <summary>Fills the whole image with one colour.</summary>
-    public void Fill(Color color) => Array.Fill(_pixels, color);
+    public void Fill(Color color) => Array.Fill(Store, color);
 
     /// <summary>
     /// Copies the rectangle (x, y, width, height) of the active render target into this texture with its lower-left
@@ -74,7 +99,7 @@ public sealed class Texture2D
                 var sx = x + col;
                 var dx = destX + col;
                 if ((uint)sx < (uint)source.Width && (uint)dx < (uint)Width)
-                    _pixels[dy * Width + dx] = source._pixels[sy * source.Width + sx];
+                    Store[dy * Width + dx] = source.Store[sy * source.Width + sx];
             }
         }
     }
@@ -83,5 +108,5 @@ public sealed class Texture2D
     public void Apply() => Version++;
 
     /// <summary>Direct access to the pixel buffer, for fast readers such as the host.</summary>
-    public ReadOnlySpan<Color> Pixels => _pixels;
+    public ReadOnlySpan<Color> Pixels => Store;
 }

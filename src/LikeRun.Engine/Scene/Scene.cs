@@ -43,7 +43,10 @@ public sealed class Scene
         Active = this;
     }
 
-    /// <summary>The scene that game code reaches without a reference: the most recently created or activated one.</summary>
+    /// <summary>
+    /// The scene that game code reaches without a reference: the most recently created, activated or stepped one; while
+    /// a director's persistent scene steps, the director's played scene.
+    /// </summary>
     public static Scene? Active { get; private set; }
 
     /// <summary>The active scene, or an error when there is none.</summary>
@@ -114,7 +117,9 @@ public sealed class Scene
     /// <summary>Advances the world by one frame of <paramref name="realSeconds"/>.</summary>
     public void Step(float realSeconds)
     {
-        Active = this;
+        // A director's persistent scene steps with the played scene active: what its hooks, routines and answers look
+        // up or create through Active belongs to the game being played.
+        Active = Director is { Current: { } played } ? played : this;
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
         DrainMainThreadWork();
@@ -437,13 +442,19 @@ public sealed class Scene
             return;
         _removeScratch.Clear();
         CollectSubtree(obj, _removeScratch);
-        // Children first, then the parent, so parents can still see their children in their destroy hooks.
+        // Children first, then the parent, so parents can still see their children in their destroy hooks. Every
+        // component of an object is disabled before any of them is destroyed, so disable hooks (a collider ending its
+        // trigger contacts among them) still find the object's other components.
         for (var i = _removeScratch.Count - 1; i >= 0; i--)
         {
             var o = _removeScratch[i];
             Timing.KillOwnedBy(o);
-            foreach (var c in o.ComponentList)
-                DestroyComponentNow(c);
+            var components = o.ComponentList;
+            for (var c = 0; c < components.Count; c++)
+                if (!components[c].Destroyed)
+                    RaiseDisable(components[c]);
+            for (var c = 0; c < components.Count; c++)
+                DestroyComponentNow(components[c]);
         }
         obj.DetachDestroyed();
         for (var i = _removeScratch.Count - 1; i >= 0; i--)

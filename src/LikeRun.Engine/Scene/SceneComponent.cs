@@ -79,6 +79,13 @@ public abstract class SceneComponent
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         Object.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on this object and below it, depth first; with
+    /// <paramref name="includeInactive"/> also those of inactive objects.
+    /// </summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        Object.GetComponentsInChildren<T>(includeInactive);
+
     /// <summary>The first component of type <typeparamref name="T"/> on this object or above it.</summary>
     public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
 

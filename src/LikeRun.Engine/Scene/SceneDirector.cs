@@ -5,7 +5,7 @@ namespace LikeRun.Engine.Scene;
 /// their builder in the list the director is made with. A load asked for during a frame takes effect after that
 /// frame: the old scene's objects are destroyed (their hooks run) and the new scene is built. Objects that must live
 /// across loads belong to <see cref="Persistent"/>, a scene of its own that is stepped before the current one every
-/// frame and never drawn.
+/// frame, with the current one active, and never drawn.
 /// </summary>
 public sealed class SceneDirector
 {

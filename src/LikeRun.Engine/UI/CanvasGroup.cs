@@ -4,7 +4,8 @@ namespace LikeRun.Engine.UI;
 
 /// <summary>
 /// Settings of a whole subtree of the interface: its alpha multiplies into every graphic below (and into nested
-/// groups), and when it is not interactable or does not block raycasts, presses pass through the whole subtree.
+/// groups). When it does not block raycasts, presses pass through the whole subtree to what lies below; when it blocks
+/// but is not interactable, its elements stop presses without taking them.
 /// </summary>
 public sealed class CanvasGroup : SceneComponent
 {

@@ -5,9 +5,10 @@ namespace LikeRun.Engine.UI;
 
 /// <summary>
 /// Turns the scene's raw pointer into interface events, once per frame. A press goes to the top-most raycast target
-/// under the pointer (see <see cref="UISystem.HitTest"/>); from there the down, click and drag handlers are looked
-/// for on that object and then on its parents, and every enabled component of the first object that has one hears the
-/// event. A click is a release over the object that took the press; a drag starts once the pointer has moved
+/// under the pointer (see <see cref="UISystem.HitTest(Vector2, UIViewport)"/>); from there the down, click and drag
+/// handlers are looked for on that object and then on its parents, and every enabled component of the first object
+/// that has one hears the event. A target under a group that is not interactable takes the press and does nothing
+/// with it. A click is a release over the object that took the press; a drag starts once the pointer has moved
 /// <see cref="DragThreshold"/> pixels. The pointer stays in <see cref="Scene.Input"/> for the game's own input: the
 /// interface never consumes it. The window size comes from the device facts the host updates each frame.
 /// </summary>
@@ -41,11 +42,20 @@ public sealed class EventSystem : SceneComponent
     public bool IsPointerOverUI() => HitAt(Scene.Input.PointerPosition) != null;
 
     /// <summary>The top-most raycast target under a window pixel (origin lower left), or null.</summary>
-    public Graphic? HitAt(Vector2 windowPixel)
+    public Graphic? HitAt(Vector2 windowPixel) => HitAt(windowPixel, out _);
+
+    private Graphic? HitAt(Vector2 windowPixel, out bool interactable)
     {
         var ui = UISystem.For(Scene);
         ui.UpdateLayout();
-        return ui.HitTest(windowPixel, UIViewport.Current);
+        return ui.HitTest(windowPixel, UIViewport.Current, out interactable);
+    }
+
+    // The object that takes a press at a window pixel: the hit target, unless it may not take presses.
+    private SceneObject? PressTarget(Vector2 windowPixel)
+    {
+        var hit = HitAt(windowPixel, out var interactable);
+        return interactable ? hit?.Object : null;
     }
 
     /// <inheritdoc />
@@ -64,18 +74,22 @@ public sealed class EventSystem : SceneComponent
     {
         var input = Scene.Input;
         var position = input.PointerPosition;
+        // A release that comes with a press ends an earlier press (a press's own release is never in its first frame),
+        // where that press was last seen.
+        if (_pressing && input.PointerReleased && input.PointerPressed)
+            Release(_data.Position);
         if (input.PointerPressed)
             Press(position);
         if (_pressing && input.PointerHeld)
             Move(position, input.PointerDelta);
-        if (_pressing && input.PointerReleased)
+        if (_pressing && input.PointerReleased && !input.PointerPressed)
             Release(position);
     }
 
     private void Press(Vector2 position)
     {
-        var hit = HitAt(position);
-        var target = hit?.Object;
+        var hit = HitAt(position, out var interactable);
+        var target = interactable ? hit?.Object : null;
         _pressing = true;
         _data.Position = position;
         _data.PressPosition = position;
@@ -121,7 +135,7 @@ public sealed class EventSystem : SceneComponent
         if (press != null)
         {
             Execute<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
-            var clickTarget = FindHandler<IPointerClickHandler>(HitAt(position)?.Object);
+            var clickTarget = FindHandler<IPointerClickHandler>(PressTarget(position));
             if (_data.EligibleForClick && clickTarget == press)
                 Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
         }

@@ -62,11 +62,19 @@ public sealed class UISystem
     }
 
     /// <summary>
-    /// The top-most raycast target under a window pixel (origin lower left), skipping subtrees whose group is not
-    /// interactable or does not block raycasts; null when the pointer is over no such element.
+    /// The top-most raycast target under a window pixel (origin lower left), skipping subtrees whose group does not
+    /// block raycasts; null when the pointer is over no such element. A target under a group that blocks but is not
+    /// interactable is still hit (nothing below it is), it only takes no press.
     /// </summary>
-    public Graphic? HitTest(Vector2 windowPixel, UIViewport viewport)
+    public Graphic? HitTest(Vector2 windowPixel, UIViewport viewport) => HitTest(windowPixel, viewport, out _);
+
+    /// <summary>
+    /// <see cref="HitTest(Vector2, UIViewport)"/>, telling also whether the target may take the press: false when a
+    /// group above it is not interactable.
+    /// </summary>
+    public Graphic? HitTest(Vector2 windowPixel, UIViewport viewport, out bool interactable)
     {
+        interactable = false;
         var roots = RootCanvases;
         for (var i = roots.Count - 1; i >= 0; i--)
         {
@@ -77,10 +85,13 @@ public sealed class UISystem
             var point = viewport.WindowToCanvas(windowPixel, size);
             var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
             var rect = new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
-            Graphic? hit = null;
-            HitNode(canvas.Object, matrix, rect, point, false, ref hit);
-            if (hit != null)
-                return hit;
+            var found = new Hit();
+            HitNode(canvas.Object, matrix, rect, point, false, false, ref found);
+            if (found.Graphic != null)
+            {
+                interactable = found.Interactable;
+                return found.Graphic;
+            }
         }
         return null;
     }
@@ -161,18 +172,32 @@ public sealed class UISystem
         }
     }
 
-    private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, ref Graphic? hit)
+    private struct Hit
+    {
+        public Graphic? Graphic;
+        public bool Interactable;
+    }
+
+    private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, bool inert, ref Hit hit)
     {
         var rt = RectTransform.Find(obj);
         if (rt != null)
         {
-            // A group that ignores its parents takes presses by its own flags alone.
+            // A group that ignores its parents takes presses by its own flags alone. One that does not block raycasts
+            // lets presses through to what lies below; one that blocks but is not interactable stops them unused.
             if (rt.Group is { IsActiveAndEnabled: true } group)
-                passedThrough = (passedThrough && !group.IgnoreParentGroups) || !group.Interactable || !group.BlocksRaycasts;
+            {
+                var inherits = !group.IgnoreParentGroups;
+                passedThrough = (inherits && passedThrough) || !group.BlocksRaycasts;
+                inert = (inherits && inert) || !group.Interactable;
+            }
             if (!passedThrough && rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
                 Matrix3x2.Invert(matrix, out var inverse) &&
                 rect.Contains(Vector2.Transform(point, inverse)))
-                hit = graphic;
+            {
+                hit.Graphic = graphic;
+                hit.Interactable = !inert;
+            }
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
@@ -180,7 +205,7 @@ public sealed class UISystem
             var child = children[i];
             if (!Enter(child, matrix, rect, out var childMatrix, out var childRect))
                 continue;
-            HitNode(child, childMatrix, childRect, point, passedThrough, ref hit);
+            HitNode(child, childMatrix, childRect, point, passedThrough, inert, ref hit);
         }
     }
 

@@ -42,12 +42,13 @@ public static class GameModeManager
 
     /// <summary>
     /// Runs the current manager's unload step, disconnects it and destroys its object at the end of the frame.
-    /// <see cref="Current"/> keeps referring to it; from then on it counts as absent.
+    /// <see cref="Current"/> keeps referring to it; from then on it counts as absent. A manager that is gone or already
+    /// being destroyed is left alone, so a second unload does nothing.
     /// </summary>
     public static void UnloadLevel()
     {
         var manager = Current;
-        if (manager == null)
+        if (!HasCurrent || manager!.Object.IsDestroying)
             return;
         manager.UnloadMiniGame();
         manager.OnMiniGameReloaded -= RestartLevelHandler;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using LikeRun.Engine.Animation;
+using LikeRun.Engine.Rendering;
 using SceneWorld = LikeRun.Engine.Scene.Scene;
 
 namespace LikeRun.Engine.Tests.Animation;
@@ -24,4 +26,77 @@ public sealed class SkinnedMeshRendererTests
         Assert.Throws<ArgumentOutOfRangeException>(() => renderer.SetBlendShapeWeight(2, 1f));
         Assert.Throws<ArgumentException>(() => renderer.GetBlendShapeWeight("Frown"));
     }
+
+    [Fact]
+    public void Weights_deform_the_vertices_by_their_share_of_each_shape_and_only_a_change_makes_a_new_version()
+    {
+        var mesh = new Mesh("Mouth")
+        {
+            Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            Normals = [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+            Triangles = [0, 1, 2],
+        };
+        mesh.AddBlendShape("Open", [new Vector3(0f, -1f, 0f), Vector3.Zero, Vector3.Zero]);
+        mesh.AddBlendShape("Wide", [Vector3.Zero, new Vector3(2f, 0f, 0f), Vector3.Zero]);
+        var renderer = new SceneWorld().CreateObject("Face").AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh);
+
+        Assert.Same(mesh.Vertices, renderer.DeformedVertices);
+        renderer.SetBlendShapeWeight(0, 50f);
+        renderer.SetBlendShapeWeight(1, -25f);
+        var version = renderer.DeformVersion;
+
+        Assert.Equal(new Vector3[] { new(0f, -0.5f, 0f), new(0.5f, 0f, 0f), Vector3.UnitY }, renderer.DeformedVertices);
+        Assert.Equal(Vector3.Zero, mesh.Vertices[0]);
+        renderer.SetBlendShapeWeight(0, 50f);
+        Assert.Equal(version, renderer.DeformVersion);
+        renderer.SetBlendShapeWeight(0, 0f);
+        renderer.SetBlendShapeWeight(1, 0f);
+        Assert.Same(mesh.Vertices, renderer.DeformedVertices);
+    }
+
+    [Fact]
+    public void A_blend_shape_drives_its_parts_from_their_rest_placement_summed_over_the_shapes()
+    {
+        var scene = new SceneWorld();
+        var head = scene.CreateObject("Head");
+        var eye = scene.CreateObject("Eye", head);
+        eye.Transform.LocalPosition = new Vector3(0.1f, 0.2f, 0f);
+        var renderer = head.AddComponent<SkinnedMeshRenderer>();
+        var wide = renderer.AddBlendShape("Wide");
+        var angry = renderer.AddBlendShape("Angry");
+        renderer.AddBlendShapeDriver(wide, eye.Transform, new Vector3(0f, 0.1f, 0f), scale: new Vector3(0.5f, 0.5f, 0f));
+        renderer.AddBlendShapeDriver(angry, eye.Transform, Vector3.Zero, turn: new Vector3(0f, 0f, 20f));
+
+        renderer.SetBlendShapeWeight(wide, 170f);
+        renderer.SetBlendShapeWeight(angry, 50f);
+
+        AssertNear(new Vector3(0.1f, 0.37f, 0f), eye.Transform.LocalPosition);
+        AssertNear(new Vector3(1.85f, 1.85f, 1f), eye.Transform.LocalScale);
+        Assert.Equal(10f, eye.Transform.LocalEulerAngles.Z, 3);
+        renderer.SetBlendShapeWeight(wide, 0f);
+        renderer.SetBlendShapeWeight(angry, 0f);
+        AssertNear(new Vector3(0.1f, 0.2f, 0f), eye.Transform.LocalPosition);
+        AssertNear(Vector3.One, eye.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Material_slots_are_copied_in_and_out_and_keep_the_identity_of_each_material()
+    {
+        var renderer = new SceneWorld().CreateObject("Body").AddComponent<SkinnedMeshRenderer>();
+        var skin = new Material(Color.White, "Skin");
+        var cloth = new Material(Color.White, "Cloth");
+        var list = new[] { skin, cloth };
+        renderer.SharedMaterials = list;
+        list[0] = cloth;
+
+        var copy = renderer.SharedMaterials;
+        copy[1] = skin;
+        Assert.Same(skin, renderer.Materials[0]);
+        Assert.Same(cloth, renderer.Materials[1]);
+        Assert.Equal(1, Array.IndexOf(renderer.SharedMaterials, cloth));
+        Assert.Equal(-1, Array.IndexOf(renderer.SharedMaterials, cloth.Copy()));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

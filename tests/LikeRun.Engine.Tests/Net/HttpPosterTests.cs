@@ -18,6 +18,25 @@ public class HttpPosterTests
         return result();
     }
 
+    [Theory]
+    [InlineData(302)]
+    [InlineData(307)]
+    public void A_redirect_is_not_followed_and_comes_back_as_its_own_answer(int status)
+    {
+        using var elsewhere = new LoopbackServer();
+        using var server = new LoopbackServer { Respond = _ => (status, ""), Location = _ => elsewhere.BaseUrl + "/v2/event" };
+        var scene = new SceneWorld();
+        HttpPostResult? outcome = null;
+
+        new HttpPoster(scene.RunOnMainThread).Post(server.BaseUrl + "/v2/event", "{}", [new("GameID", "g1")], r => outcome = r);
+        var result = StepUntilDone(scene, () => outcome);
+
+        Assert.NotNull(result);
+        Assert.Equal(status, result.Value.StatusCode);
+        Assert.False(result.Value.IsSuccess);
+        Assert.Empty(elsewhere.Received);
+    }
+
     [Fact]
     public void Posts_body_and_headers_and_hands_the_answer_back_on_the_main_thread()
     {

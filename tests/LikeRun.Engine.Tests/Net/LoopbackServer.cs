@@ -47,6 +47,9 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Chooses the status and body of each answer.</summary>
     public Func<ReceivedRequest, (int Status, string Body)> Respond { get; set; } = _ => (200, "");
 
+    /// <summary>The address to send in a "Location" header with the answer, or null for none.</summary>
+    public Func<ReceivedRequest, string?> Location { get; set; } = _ => null;
+
     /// <summary>The requests received so far, in order.</summary>
     public IReadOnlyList<ReceivedRequest> Received => _received.ToArray();
 
@@ -112,6 +115,8 @@ public sealed class LoopbackServer : IDisposable
             try
             {
                 context.Response.StatusCode = status;
+                if (Location(request) is { } location)
+                    context.Response.RedirectLocation = location;
                 var bytes = Encoding.UTF8.GetBytes(answer);
                 if (status != 204 && bytes.Length > 0)
                     await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);

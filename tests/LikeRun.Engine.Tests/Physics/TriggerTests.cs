@@ -20,7 +20,9 @@ public sealed class TriggerTests : IDisposable
 
         public void OnTriggerStay(Collider other) => Events.Add("stay " + other.Name);
 
-        public void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+        // An exit names whether the other side's components could still be found when it came.
+        public void OnTriggerExit(Collider other) =>
+            Events.Add("exit " + other.Name + (other.Object.GetComponent<Recorder>() != null ? "" : " (unresolved)"));
     }
 
     private (SceneObject Actor, Recorder ActorLog, Recorder TargetLog) ActorAndTarget()
@@ -70,15 +72,105 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
-    public void Disabling_a_collider_raises_exit_on_the_other_side_at_the_next_step()
+    public void Disabling_a_collider_raises_exit_on_both_sides_at_once_and_never_again()
     {
-        var (actor, _, targetLog) = ActorAndTarget();
+        var (actor, actorLog, targetLog) = ActorAndTarget();
         actor.Transform.Position = Vector3.Zero;
         _scene.Step(Step);
         actor.GetComponent<SphereCollider>()!.Enabled = false;
+        Assert.Equal(["enter actor", "exit actor"], targetLog.Events);
+        Assert.Equal(["enter target", "exit target"], actorLog.Events);
         _scene.Step(Step);
         _scene.Step(Step);
         Assert.Equal(["enter actor", "exit actor"], targetLog.Events);
+        Assert.Equal(["enter target", "exit target"], actorLog.Events);
+    }
+
+    // How the target leaves while the actor is inside it; the recorder sits before the collider on the target, so its
+    // destruction would come first if exits were raised after the object's components were gone.
+    public static TheoryData<string> Leavings => new() { "destroy", "destroy the collider", "deactivate", "deactivate the parent" };
+
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void A_target_that_leaves_inside_a_trigger_raises_one_exit_while_its_components_can_still_be_found(string leaving)
+    {
+        var holder = _scene.CreateObject("holder");
+        var target = _scene.CreateObject("target", holder);
+        var targetLog = target.AddComponent<Recorder>();
+        var box = target.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        var actor = _scene.CreateObject("actor");
+        actor.AddComponent<RigidBody>();
+        actor.AddComponent<SphereCollider>(s => { s.Radius = 0.5f; s.IsTrigger = true; });
+        var actorLog = actor.AddComponent<Recorder>();
+        _scene.Step(Step);
+        _scene.Step(Step);
+
+        switch (leaving)
+        {
+            case "destroy": target.Destroy(); break;
+            case "destroy the collider": box.DestroySelf(); break;
+            case "deactivate": target.SetActive(false); break;
+            default: holder.SetActive(false); break;
+        }
+        _scene.Step(Step);
+        _scene.Step(Step);
+
+        Assert.Equal(leaving.StartsWith("destroy", StringComparison.Ordinal)
+            ? ["enter target", "stay target", "stay target", "exit target"]
+            : ["enter target", "stay target", "exit target"], actorLog.Events);
+        // The leaving side hears the end of its own contact too, unless its handler is gone with it.
+        Assert.Equal(leaving.StartsWith("destroy", StringComparison.Ordinal)
+            ? ["enter actor", "stay actor", "stay actor", "exit actor"]
+            : ["enter actor", "stay actor", "exit actor"], targetLog.Events);
+
+        if (leaving.StartsWith("deactivate", StringComparison.Ordinal))
+        {
+            target.SetActive(true);
+            holder.SetActive(true);
+            _scene.Step(Step);
+            Assert.Equal("enter target", actorLog.Events[^1]);
+        }
+    }
+
+    private sealed class Remover : SceneComponent, ITriggerHandler
+    {
+        public readonly List<string> Events = new();
+        public SceneObject? OnEnterDeactivate;
+
+        public void OnTriggerEnter(Collider other)
+        {
+            Events.Add("enter " + other.Name);
+            OnEnterDeactivate?.SetActive(false);
+        }
+
+        public void OnTriggerStay(Collider other) => Events.Add("stay " + other.Name);
+
+        public void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    }
+
+    [Fact]
+    public void A_handler_that_deactivates_an_overlapping_object_before_its_enter_hears_nothing_of_it()
+    {
+        var first = _scene.CreateObject("a");
+        first.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        var second = _scene.CreateObject("b");
+        second.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        var actor = _scene.CreateObject("actor");
+        actor.Transform.Position = new Vector3(5f, 0f, 0f);
+        actor.AddComponent<RigidBody>();
+        actor.AddComponent<SphereCollider>(s => { s.Radius = 0.5f; s.IsTrigger = true; });
+        var log = actor.AddComponent<Remover>(r => r.OnEnterDeactivate = null);
+        _scene.Step(Step);
+
+        // Entering both at once: the first enter switches the other one off before its own enter was raised, so that one
+        // is neither entered nor left.
+        log.OnEnterDeactivate = second;
+        actor.Transform.Position = Vector3.Zero;
+        _scene.Step(Step);
+        log.OnEnterDeactivate = null;
+        _scene.Step(Step);
+
+        Assert.Equal(["enter a", "stay a"], log.Events);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using LikeRun.Engine.Scene;
 using SceneWorld = LikeRun.Engine.Scene.Scene;
 
@@ -44,6 +45,46 @@ public class SceneDirectorTests
         director.Step(0.016f);
         journal.RemoveAll(e => e.EndsWith(".physics", StringComparison.Ordinal));
         Assert.Equal(new[] { "keeper.frame", "keeper.late", "game.start", "game.frame", "game.late" }, journal);
+    }
+
+    private sealed class ActiveProbe : SceneComponent
+    {
+        public readonly List<string> Seen = new();
+
+        protected internal override void OnFrame() => Seen.Add("frame " + SceneWorld.Current.Name);
+
+        public IEnumerator Watch()
+        {
+            while (true)
+            {
+                Seen.Add("routine " + SceneWorld.Current.Name);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void While_the_persistent_scene_steps_the_played_scene_stays_the_one_game_code_reaches()
+    {
+        var director = new SceneDirector([_ => new SceneWorld("loader"), _ => new SceneWorld("game")]);
+        director.Start();
+        var probe = director.Persistent.CreateObject("keeper").AddComponent<ActiveProbe>();
+        probe.StartRoutine(probe.Watch());
+        director.Persistent.RunOnMainThread(() => probe.Seen.Add("answer " + SceneWorld.Current.Name));
+
+        director.Step(0.016f);
+        director.LoadScene(1);
+        director.Step(0.016f);
+        director.Step(0.016f);
+
+        Assert.Equal(
+            [
+                "routine loader", "answer loader", "frame loader", "routine loader",
+                "frame loader", "routine loader",
+                "frame game", "routine game",
+            ],
+            probe.Seen);
+        Assert.Same(director.Current, SceneWorld.Active);
     }
 
     [Fact]

@@ -34,6 +34,28 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_blocking_group_that_is_not_interactable_stops_the_press_from_reaching_a_lower_canvas()
+    {
+        var clicked = new List<string>();
+        var back = _ui.Canvas("Back", sortOrder: 0);
+        _ui.Button(back.Object, "Below", Center, new Vector2(600f, 600f), () => clicked.Add("below"));
+        var front = _ui.Canvas("Front", sortOrder: 5);
+        var rewarded = _ui.Button(front.Object, "Rewarded", Center, new Vector2(300f, 300f), () => clicked.Add("rewarded"));
+        var guard = rewarded.Object.AddComponent<CanvasGroup>(g => g.Interactable = false);
+        var onBoth = UiScene.Pixel(new Vector2(540f, 960f));
+
+        _ui.Tap(onBoth);
+        Assert.Empty(clicked);
+        Assert.NotNull(_ui.Scene.FindFirst<EventSystem>()!.HitAt(onBoth));
+
+        guard.Interactable = true;
+        _ui.Tap(onBoth);
+        guard.BlocksRaycasts = false;
+        _ui.Tap(onBoth);
+        Assert.Equal(["rewarded", "below"], clicked);
+    }
+
+    [Fact]
     public void A_group_that_ignores_its_parents_shows_and_takes_presses_under_a_clear_group_that_lets_presses_through()
     {
         var canvas = _ui.Canvas("Screen");
@@ -41,6 +63,7 @@ public sealed class EventSystemTests : IDisposable
         {
             g.Alpha = 0f;
             g.Interactable = false;
+            g.BlocksRaycasts = false;
         });
         var clicked = new List<string>();
         _ui.Button(canvas.Object, "Inherits", Center, new Vector2(400f, 200f), () => clicked.Add("inherits"));
@@ -77,6 +100,32 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(["second", "first", "below"], clicked);
         Assert.True(_ui.Scene.Input.PointerReleased);
         Assert.NotNull(overlay);
+    }
+
+    [Fact]
+    public void Clicks_shorter_than_a_frame_each_click_once_even_two_before_a_frame_sees_the_first_release()
+    {
+        var canvas = _ui.Canvas("Screen");
+        var clicked = new List<string>();
+        _ui.Button(canvas.Object, "Left", new Vector2(0.25f, 0.5f), new Vector2(300f, 300f), () => clicked.Add("left"));
+        _ui.Button(canvas.Object, "Right", new Vector2(0.75f, 0.5f), new Vector2(300f, 300f), () => clicked.Add("right"));
+        var left = UiScene.Pixel(new Vector2(270f, 960f));
+        var right = UiScene.Pixel(new Vector2(810f, 960f));
+        var input = _ui.Scene.Input;
+
+        input.PointerDown(left);
+        input.PointerUp(left);
+        _ui.Scene.Step(1f / 60f);
+        input.PointerDown(right);
+        input.PointerUp(right);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Step(1f / 60f);
+        input.PointerDown(left);
+        input.PointerUp(left);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Step(1f / 60f);
+
+        Assert.Equal(["left", "right", "left"], clicked);
     }
 
     [Fact]

@@ -111,20 +111,52 @@ public class MiniGameFrameworkTests : IDisposable
     }
 
     [Fact]
-    public void Raising_lifecycle_notifications_without_listeners_does_nothing()
+    public void Each_lifecycle_raiser_reaches_its_own_listeners_and_nobody_once_they_are_removed()
+    {
+        var heard = new List<string>();
+        var listeners = new (string Name, GameModeEvent Listener, Action<GameModeEvent> Add, Action<GameModeEvent> Remove)[]
+        {
+            ("loaded", () => heard.Add("loaded"), l => MiniGameManager.OnMiniGameLoaded += l, l => MiniGameManager.OnMiniGameLoaded -= l),
+            ("started", () => heard.Add("started"), l => MiniGameManager.OnMiniGameStarted += l, l => MiniGameManager.OnMiniGameStarted -= l),
+            ("ended", () => heard.Add("ended"), l => MiniGameManager.OnMiniGameEnded += l, l => MiniGameManager.OnMiniGameEnded -= l),
+            ("failed", () => heard.Add("failed"), l => MiniGameManager.OnMiniGameFailed += l, l => MiniGameManager.OnMiniGameFailed -= l),
+            ("completed", () => heard.Add("completed"), l => MiniGameManager.OnMiniGameCompleted += l, l => MiniGameManager.OnMiniGameCompleted -= l),
+            ("unloaded", () => heard.Add("unloaded"), l => MiniGameManager.OnMiniGameUnloaded += l, l => MiniGameManager.OnMiniGameUnloaded -= l),
+        };
+        void PlayALevel()
+        {
+            GameModeManager.LoadLevel(_mode);
+            var manager = GameModeManager.Current!;
+            manager.StartMiniGame();
+            manager.FailMiniGame();
+            manager.CompleteMiniGame();
+            GameModeManager.UnloadLevel();
+            _game.Step();
+        }
+        foreach (var l in listeners)
+            l.Add(l.Listener);
+
+        PlayALevel();
+        Assert.Equal(["loaded", "started", "ended", "failed", "ended", "completed", "unloaded"], heard);
+
+        foreach (var l in listeners)
+            l.Remove(l.Listener);
+        heard.Clear();
+        PlayALevel(); // no listener is left: every raiser does nothing, and throws nothing
+        Assert.Empty(heard);
+        Assert.Equal(2, _journal.Count(step => step == "unload"));
+    }
+
+    [Fact]
+    public void A_second_unload_does_nothing_within_the_frame_of_the_first_or_after_it()
     {
         GameModeManager.LoadLevel(_mode);
-        var manager = (ProbeManager)GameModeManager.Current!;
+        GameModeManager.UnloadLevel();
+        GameModeManager.UnloadLevel();
+        _game.Step();
+        GameModeManager.UnloadLevel();
 
-        manager.StartMiniGame();
-        manager.FailMiniGame();
-        manager.CompleteMiniGame();
-        manager.UnloadMiniGame();
-        manager.FinalizeMiniGame();
-        manager.ReloadMiniGame();
-        VexoGameManagerTests.RaiseAll(_game.Scene);
-
-        Assert.Equal(new[] { "load", "start", "fail", "complete", "unload" }, _journal);
+        Assert.Equal(["load", "unload"], _journal);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Physics;
@@ -34,6 +35,44 @@ public class SingletonAndInteractorTests : IDisposable
         Assert.NotSame(probe, Probe.Instance);
     }
 
+    private sealed class Looker : SceneComponent
+    {
+        public readonly List<Probe?> Found = new();
+
+        protected override void OnStart() => StartRoutine(LookEveryFrame());
+
+        private IEnumerator LookEveryFrame()
+        {
+            while (true)
+            {
+                Found.Add(Probe.Instance);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_of_the_persistent_scene_finds_the_singleton_of_the_played_scene()
+    {
+        var director = new SceneDirector([_ =>
+        {
+            var played = new Scene("Played");
+            played.CreateObject("Probe").AddComponent<Probe>();
+            return played;
+        }]);
+        director.Start();
+        var looker = director.Persistent.CreateObject("Looker").AddComponent<Looker>();
+
+        director.Step(1f / 60f);
+        director.Step(1f / 60f);
+
+        var probe = director.Current!.FindFirst<Probe>();
+        Assert.NotNull(probe);
+        Assert.Equal([probe, probe], looker.Found);
+        Assert.DoesNotContain(_game.LogSink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Empty(director.Persistent.FindAll<Probe>());
+    }
+
     public sealed class Hand : SceneComponent;
 
     public sealed class Item : SceneComponent, IInteractableEnter<Hand>, IInteractableStay<Hand>, IInteractableExit<Hand>
@@ -44,7 +83,13 @@ public class SingletonAndInteractorTests : IDisposable
 
         public void InteractEnter(Hand interactor) => Calls.Add("enter");
 
-        public void InteractStay(Hand interactor) => Calls.Add("stay");
+        public Action? OnStay { get; set; }
+
+        public void InteractStay(Hand interactor)
+        {
+            Calls.Add("stay");
+            OnStay?.Invoke();
+        }
 
         public void InteractExit(Hand interactor) => Calls.Add("exit");
     }
@@ -72,6 +117,62 @@ public class SingletonAndInteractorTests : IDisposable
             if (interactable.IsInteractable)
                 interactable.InteractExit(_hand);
         }
+    }
+
+    private (SceneObject Hand, SceneObject Item, List<string> Calls) HandOnItem()
+    {
+        var hand = _game.Scene.CreateObject("Hand");
+        hand.AddComponent<Hand>();
+        hand.AddComponent<RigidBody>();
+        hand.AddComponent<SphereCollider>(s => { s.Radius = 0.5f; s.IsTrigger = true; });
+        hand.AddComponent<HandInteractor>();
+        var item = _game.Scene.CreateObject("Item");
+        // The interactable comes before the collider, so it would be destroyed first if exits came after it was gone.
+        var calls = item.AddComponent<Item>().Calls;
+        item.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        _game.Scene.Step(PhysicsStep);
+        return (hand, item, calls);
+    }
+
+    [Theory]
+    [InlineData("collected and destroyed")]
+    [InlineData("deactivated")]
+    [InlineData("the hand's trigger switched off")]
+    public void An_item_that_leaves_while_touched_gets_its_exit_and_no_more_stays(string how)
+    {
+        var (hand, item, calls) = HandOnItem();
+        _game.Scene.Step(PhysicsStep);
+        Assert.Equal(["enter", "stay"], calls);
+
+        switch (how)
+        {
+            case "collected and destroyed": item.Destroy(); break;
+            case "deactivated": item.SetActive(false); break;
+            default: hand.GetComponent<SphereCollider>()!.Enabled = false; break;
+        }
+        _game.Step(5, PhysicsStep);
+
+        // A destroyed item lives to the end of its frame, so it is still touched in that frame's step.
+        Assert.Equal(how == "collected and destroyed" ? ["enter", "stay", "stay", "exit"] : ["enter", "stay", "exit"], calls);
+    }
+
+    [Fact]
+    public void An_item_that_switches_itself_off_in_its_stay_call_does_not_take_the_next_item_s_call()
+    {
+        var (hand, first, firstCalls) = HandOnItem();
+        var second = _game.Scene.CreateObject("Second");
+        var secondCalls = second.AddComponent<Item>().Calls;
+        second.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        _game.Scene.Step(PhysicsStep);
+        firstCalls.Clear();
+        secondCalls.Clear();
+
+        first.GetComponent<Item>()!.OnStay = () => first.SetActive(false);
+        _game.Scene.Step(PhysicsStep);
+
+        Assert.Equal(["stay", "exit"], firstCalls);
+        Assert.Equal(["stay"], secondCalls);
+        Assert.NotNull(hand);
     }
 
     [Fact]

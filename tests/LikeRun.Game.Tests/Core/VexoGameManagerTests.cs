@@ -16,12 +16,12 @@ public class VexoGameManagerTests : IDisposable
         _game.Scene.CreateObject("GameManager").AddComponent<ProbeGameManager>(m => m.ShouldSaveProgress = shouldSave);
 
     [Fact]
-    public void The_saved_level_starts_at_zero_and_survives_a_restart()
+    public void The_saved_level_starts_at_zero_and_is_on_disk_at_once()
     {
         Assert.Equal(0, Manager().GetSavedLevel());
 
         Manager().SaveLevel(7);
-        _game.RestartStorage();
+        _game.RestartStorage(); // the store is not saved on the way: only what SaveLevel flushed is there
 
         Assert.Equal(7, Manager().GetSavedLevel());
         Assert.Equal(7, DeviceStorage.Store.GetInt(VexoGameManager.LevelSaveString));
@@ -43,20 +43,32 @@ public class VexoGameManagerTests : IDisposable
     }
 
     [Fact]
-    public void Level_notifications_reach_listeners_in_order()
+    public void Level_notifications_reach_their_own_listeners_in_order_and_nobody_once_they_are_removed()
     {
         var heard = new List<string>();
-        VexoGameManager.OnLevelStart += () => heard.Add("start");
-        VexoGameManager.OnLevelFail += () => heard.Add("fail");
-        VexoGameManager.OnLevelComplete += () => heard.Add("complete");
+        VexoGameManager.GameEvents start = () => heard.Add("start");
+        VexoGameManager.GameEvents fail = () => heard.Add("fail");
+        VexoGameManager.GameEvents complete = () => heard.Add("complete");
+        VexoGameManager.OnLevelStart += start;
+        VexoGameManager.OnLevelFail += fail;
+        VexoGameManager.OnLevelComplete += complete;
+        VexoGameManager.OnLevelComplete += complete;
 
         RaiseAll(_game.Scene);
+        Assert.Equal(["start", "complete", "complete", "fail"], heard);
 
-        Assert.Equal(new[] { "start", "complete", "fail" }, heard);
+        VexoGameManager.OnLevelStart -= start;
+        VexoGameManager.OnLevelFail -= fail;
+        VexoGameManager.OnLevelComplete -= complete;
+        heard.Clear();
+        RaiseAll(_game.Scene);
+        Assert.Equal(["complete"], heard);
+
+        VexoGameManager.OnLevelComplete -= complete;
+        heard.Clear();
+        RaiseAll(_game.Scene); // no listener is left: raising does nothing, and throws nothing
+        Assert.Empty(heard);
     }
-
-    [Fact]
-    public void Level_notifications_without_listeners_do_nothing() => RaiseAll(_game.Scene);
 
     /// <summary>Raises the three level notifications through a throwaway game manager.</summary>
     internal static void RaiseAll(SceneWorld scene)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scene;
@@ -22,6 +23,7 @@ public class ConsentScreenTests : PublisherFixture
 
     private static OpenResponse ConsentResponse(string link) => new()
     {
+        user_id = "u1",
         consent_required = true,
         gdpr_body_text = "We need your <b>consent</b>.",
         gdpr_option_1 = "Ads",
@@ -53,6 +55,21 @@ public class ConsentScreenTests : PublisherFixture
         return (director, ui, native);
     }
 
+    // Presses and releases the left button on the middle of a screen element, as the player would, a frame each.
+    private static void Tap(SceneDirector director, SceneObject target)
+    {
+        var rect = RectTransform.Of(target);
+        Canvas? canvas = null;
+        for (var o = target; o != null; o = o.Parent)
+            canvas = o.GetComponent<Canvas>() ?? canvas;
+        var pixel = UIViewport.Current.CanvasToWindow(Vector2.Transform(rect.Rect.Center, rect.LocalToCanvas), canvas!.Size);
+        var input = director.Current!.Input;
+        input.PointerDown(pixel);
+        director.Step(1f / 60f);
+        input.PointerUp(pixel);
+        director.Step(1f / 60f);
+    }
+
     private static void SlideOn(SceneDirector director, ToggleController toggle)
     {
         toggle.Switching();
@@ -74,6 +91,9 @@ public class ConsentScreenTests : PublisherFixture
         SlideOn(director, ui.toggles[0]);
         SlideOn(director, ui.toggles[1]);
         Assert.False(ui.playBtn.Interactable);
+        Tap(director, ui.playBtn.Object); // not usable yet: the tap does nothing
+        Assert.True(ui.gdprUI!.ActiveSelf);
+        Assert.Equal(LoaderScene.Name, director.Current!.Name);
 
         ui.toggles[2].Switching();
         while (!ui.toggles[2].isOn)
@@ -82,9 +102,9 @@ public class ConsentScreenTests : PublisherFixture
             Assert.Equal(ui.toggles[2].isOn, ui.playBtn.Interactable); // enabled in the very frame the third turns on
         }
 
-        ui.playBtn.GetComponent<GDPRNavigationButton>()!.OnClick();
-        Assert.False(ui.gdprUI!.ActiveSelf);
-        director.Step(1f / 60f);
+        var panel = ui.gdprUI;
+        Tap(director, ui.playBtn.Object);
+        Assert.False(panel.ActiveSelf);
 
         Assert.Equal(GameScene.Name, director.Current!.Name);
         Assert.True(Brumalon.UserGDPRConsent());

@@ -1,3 +1,4 @@
+using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scene;
@@ -96,6 +97,21 @@ public class StartUpTests : PublisherFixture
     }
 
     [Fact]
+    public void Missing_settings_point_at_the_build_settings_file()
+    {
+        BrumalonSettings.Loader = () => null;
+        var (core, _) = MakeCore();
+
+        core.Init(false, true);
+
+        var errors = LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains("BrumalonGameId and BrumalonGameSecret in the build settings (assets/settings/build-settings.local.json, or the file named by LIKERUN_BUILD_SETTINGS)", e, StringComparison.Ordinal));
+        Assert.StartsWith("[Brumalon SDK]  Brumalon SDK settings isn't setup, set ", errors[0], StringComparison.Ordinal);
+        Assert.StartsWith("[Brumalon SDK]  Game ID and Game Secret are not present, set ", errors[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_terms_and_privacy_pages_default_to_the_build_settings_until_an_answer_names_others()
     {
         using var server = new LoopbackServer
@@ -163,6 +179,52 @@ public class StartUpTests : PublisherFixture
         Assert.False(Brumalon.UserGDPRConsent());
         Assert.Equal(-1, OpenRequestEvent(native.Posts).value_int1);
         Assert.Equal([false], opened);
+        // The server's last answer stays cached with its hash, so the next run can still be answered with a 204.
+        Assert.Equal("h-old", CachedHash());
+    }
+
+    private string CachedHash() =>
+        JsonRecord.Read<OpenResponse>(File.ReadAllText(Path.Combine(DataFolder, BrumalonCore.CachedOpenResponseFile))).hash;
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"consent_required\":true}")]
+    [InlineData("{\"user_id\":\"\",\"remote_config_json\":\"{}\"}")]
+    [InlineData("{\"user_id\":\"u9\"}")]
+    [InlineData("[]")]
+    public void A_200_answer_without_a_user_id_and_a_remote_configuration_is_a_failed_open(string answer)
+    {
+        WriteCache("C", "a", "cached", "h-old");
+        File.WriteAllText(Path.Combine(DataFolder, BrumalonCore.UserIdFile), "u0");
+        using var server = new LoopbackServer { Respond = _ => (200, answer) };
+        var (core, native, _) = Start(server.BaseUrl);
+
+        Assert.True(StepUntil(() => core.sdkIsReady));
+        Step();
+
+        Assert.Equal(("cached", "C"), (RemoteConfig.GetInstance().Get("a", "none"), RemoteConfig.GetInstance().GetTag()));
+        Assert.Equal("u0", core.userId);
+        Assert.Equal("u0", File.ReadAllText(Path.Combine(DataFolder, BrumalonCore.UserIdFile)));
+        Assert.Contains("cached", File.ReadAllText(Path.Combine(DataFolder, BrumalonCore.RemoteConfigFile)), StringComparison.Ordinal);
+        Assert.Equal("h-old", CachedHash());
+        Assert.Equal(-1, OpenRequestEvent(native.Posts).value_int1);
+    }
+
+    [Fact]
+    public void A_redirected_open_request_is_not_followed_and_counts_as_failed()
+    {
+        WriteCache("C", "a", "cached", "h-old");
+        using var elsewhere = new LoopbackServer { Respond = _ => (200, Response("B", "a", "fresh")) };
+        using var server = new LoopbackServer { Respond = _ => (307, ""), Location = _ => elsewhere.BaseUrl + "/v2/open" };
+        var (core, native, _) = Start(server.BaseUrl);
+
+        Assert.True(StepUntil(() => core.sdkIsReady));
+        Step();
+
+        Assert.Single(server.Received);
+        Assert.Empty(elsewhere.Received);
+        Assert.Equal("cached", RemoteConfig.GetInstance().Get("a", "none"));
+        Assert.Equal(-1, OpenRequestEvent(native.Posts).value_int1);
     }
 
     [Fact]

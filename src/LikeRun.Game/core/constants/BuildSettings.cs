@@ -111,6 +111,12 @@ public sealed class BuildSettings
     /// <summary>The base address of the publisher API (empty: no requests are sent).</summary>
     public string BrumalonApiBaseAddress { get; set; } = "";
 
+    /// <summary>
+    /// Whether the publisher SDK writes its debug lines (posts, answers, the queue file) to the log; off by default.
+    /// Even then ids are blanked out and long texts cut short.
+    /// </summary>
+    public bool BrumalonDebugLogs { get; set; }
+
     /// <summary>The publisher's terms page, until an open answer names another (empty: none).</summary>
     public string BrumalonTermsOfServiceUrl { get; set; } = "";
 

@@ -66,11 +66,31 @@ public static class BuildSettingsFile
         return new BuildSettings();
     }
 
+    private static readonly JsonDocumentOptions SyntaxOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     private static BuildSettings? TryRead(string path)
     {
         try
         {
-            var settings = JsonSerializer.Deserialize<BuildSettings>(File.ReadAllText(path), Options);
+            var text = File.ReadAllText(path);
+            // The syntax first, so that a member of the wrong type is not reported as a broken file.
+            using (JsonDocument.Parse(text, SyntaxOptions))
+            {
+            }
+            BuildSettings? settings;
+            try
+            {
+                settings = JsonSerializer.Deserialize<BuildSettings>(text, Options);
+            }
+            catch (JsonException e)
+            {
+                Log.Error($"{LogTag} Build settings file '{path}' has a value of the wrong type at {e.Path ?? "$"}.");
+                return null;
+            }
             if (settings == null)
             {
                 Log.Error($"{LogTag} Build settings file '{path}' holds no settings object.");

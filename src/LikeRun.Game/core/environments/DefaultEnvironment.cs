@@ -14,7 +14,7 @@ public static class DefaultEnvironment
         FogColor = Color.FromHex("#E9C6E6"),
         FogDistance = new Vector2(12f, 55f),
         AmbientLightColor = Color.FromHex("#5E4E78"),
-        LightDirection = MathUtil.FromEulerDegrees(new Vector3(50f, -30f, 0f)),
+        LightDirection = MathUtil.FromEulerDegrees(new Vector3(40f, -30f, 0f)),
     };
 
     /// <summary>The green-screen record: only its sky is used, a plain chroma green.</summary>

@@ -14,6 +14,9 @@ public abstract class Interactor<T> : SceneComponent, ITriggerHandler
     /// <summary>Touched objects that want a call every physics step, in order of entry; duplicates possible.</summary>
     protected List<IInteractableStay<T>> _interactableStayList = new();
 
+    // The entries of the step being called: a call may end a contact (an item that switches itself off leaves at once).
+    private readonly List<IInteractableStay<T>> _stepEntries = new();
+
     /// <summary>The subclass's creation step (it finds its actor here).</summary>
     protected virtual void OnAwake()
     {
@@ -38,10 +41,14 @@ public abstract class Interactor<T> : SceneComponent, ITriggerHandler
     /// <inheritdoc />
     protected override void OnPhysicsStep()
     {
-        // Entries added or removed by the calls themselves count from the next step.
-        var count = _interactableStayList.Count;
-        for (var i = 0; i < count && i < _interactableStayList.Count; i++)
-            InvokeInteractStay(_interactableStayList[i]);
+        // Entries added by the calls count from the next step; an entry whose contact ended during the calls is not
+        // called any more.
+        _stepEntries.Clear();
+        _stepEntries.AddRange(_interactableStayList);
+        foreach (var entry in _stepEntries)
+            if (_interactableStayList.Contains(entry))
+                InvokeInteractStay(entry);
+        _stepEntries.Clear();
     }
 
     /// <inheritdoc />

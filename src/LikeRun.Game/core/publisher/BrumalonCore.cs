@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using System.Text.Json;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scene;
+using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Publisher.Consent;
 
 namespace LikeRun.Game.Core.Publisher;
@@ -22,8 +24,11 @@ public sealed class BrumalonCore : SceneComponent
     /// <summary>The file of the persisted failed list.</summary>
     public static string QUEUE_DATA_FILE = "BRUMALON_DATA_QUEUE_";
 
-    /// <summary>Debug lines on.</summary>
-    public static bool debug = true;
+    /// <summary>
+    /// Debug lines on: set from the build settings when the core is made (off unless they ask), and never showing the
+    /// device's or user's ids or more than a short prefix of a body or file.
+    /// </summary>
+    public static bool debug;
 
     /// <summary>Marks a user of an older SDK when present.</summary>
     public const string OldUserFile = "brumalon.json";
@@ -42,11 +47,18 @@ public sealed class BrumalonCore : SceneComponent
 
     private const string Tag = "[Brumalon SDK] ";
 
+    // Where the game's id and secret are set: the build settings, not an editor.
+    private const string SettingsHint = "set BrumalonGameId and BrumalonGameSecret in the build settings (" +
+        "assets/settings/" + BuildSettingsFile.LocalFileName + ", or the file named by " + BuildSettingsFile.PathVariable + ")";
+
     /// <summary>Waiting to be posted.</summary>
     public readonly Queue<BrumalonRequest> _queue = new();
 
     /// <summary>Posted and reported failed, waiting for their back-off.</summary>
     public List<BrumalonRequest> _failedQueue = new();
+
+    /// <summary>The posts in flight and what the queue file holds.</summary>
+    public readonly BrumalonPostLedger _posts = new();
 
     /// <summary>False while the application is out of focus.</summary>
     public bool processQueues;
@@ -61,6 +73,8 @@ public sealed class BrumalonCore : SceneComponent
     private string _apiBase = "";
     private HttpPoster? _poster;
     private bool _subscribed;
+    // Focus changes reported before the core's start are left out: the saved queue has not been read back yet.
+    private bool _started;
 
     /// <summary>Placeholder values that count as "not configured".</summary>
     public string defaultGameID = "", defaultGameSecret = "";
@@ -127,7 +141,9 @@ public sealed class BrumalonCore : SceneComponent
         Instance = this;
         // Made here, on the main thread, before anything on another thread can ask for it.
         RemoteConfig.GetInstance();
-        _apiBase = BrumalonSettings.Current.ApiBase?.Trim() ?? "";
+        var settings = BrumalonSettings.Current;
+        _apiBase = settings.ApiBase?.Trim() ?? "";
+        debug = settings.DebugLogs;
         _poster = new HttpPoster(Scene.RunOnMainThread);
         BrumalonAndroid.Init(this);
     }
@@ -139,6 +155,7 @@ public sealed class BrumalonCore : SceneComponent
         _subscribed = true;
         AppState.FocusChanged += OnApplicationFocus;
         AppState.LowMemory += OnLowMemory;
+        AppState.Quitting += OnApplicationQuit;
     }
 
     protected override void OnDisable()
@@ -148,6 +165,7 @@ public sealed class BrumalonCore : SceneComponent
         _subscribed = false;
         AppState.FocusChanged -= OnApplicationFocus;
         AppState.LowMemory -= OnLowMemory;
+        AppState.Quitting -= OnApplicationQuit;
     }
 
     protected override void OnStart()
@@ -155,7 +173,9 @@ public sealed class BrumalonCore : SceneComponent
         if (Instance != this)
             return;
         RebuildQueue();
-        processQueues = true;
+        // A window that opens without focus sends nothing until it gets focus.
+        processQueues = AppState.HasFocus;
+        _started = true;
         ReportLastCrash();
     }
 
@@ -198,6 +218,7 @@ public sealed class BrumalonCore : SceneComponent
         for (var i = _failedQueue.Count - 1; i >= 0; i--)
         {
             var request = _failedQueue[i];
+            NotAfter(request, now);
             if (now - request.lastTryTS > BackOffMilliseconds(request.tryCount))
             {
                 _failedQueue.RemoveAt(i);
@@ -208,21 +229,35 @@ public sealed class BrumalonCore : SceneComponent
             Post(_queue.Dequeue());
     }
 
+    // A last try in the future (the clock was set ahead, then back) counts as now; otherwise it would wait for ever.
+    private static void NotAfter(BrumalonRequest request, long now)
+    {
+        if (request.lastTryTS > now)
+            request.lastTryTS = now;
+    }
+
     /// <summary>The wait before a request that failed <paramref name="tryCount"/> times is posted again.</summary>
     public static long BackOffMilliseconds(int tryCount) => 1000L << (((tryCount % 6) + 6) % 6);
 
-    /// <summary>Wraps, signs and hands one request to the native side; its answer is not awaited.</summary>
+    /// <summary>
+    /// Wraps, signs and hands one request to the native side; its answer is not awaited, but the request stays in the
+    /// ledger until the native side reports it delivered or failed.
+    /// </summary>
     public void Post(BrumalonRequest request)
     {
         var now = Utils.Timestamp;
         if (debug)
-            Log.Info($"{Tag}{request.tryCount} - {now - request.lastTryTS} -> {request.url} : {request.data}");
+            Log.Info($"{Tag}{request.tryCount} - {now - request.lastTryTS} -> {request.url} : {DebugText.Of(request.data)}");
         request.tryCount += 1;
         request.lastTryTS = now;
         var body = JsonRecord.Write(new BrumalonData { data = request.data, current_session_id = CurrentSessionId });
         var signature = Utils.SignString(body, _gameSecret);
+        _posts.Posted(request, body);
         BrumalonAndroid.BrumalonPost(request.url, body, GameID, signature, request.tryCount);
     }
+
+    /// <summary>The native side reports that the post of <paramref name="body"/> to <paramref name="url"/> arrived.</summary>
+    public void DeliveredRequest(string url, string body) => _posts.Answered(url, body, delivered: true);
 
     /// <summary>
     /// The native side reports a failed post (the request's JSON with the posted body as its data): it waits in the
@@ -233,6 +268,7 @@ public sealed class BrumalonCore : SceneComponent
         try
         {
             var request = JsonRecord.Read<BrumalonRequest>(json);
+            _posts.Answered(request.url, request.data, delivered: false);
             request.lastTryTS = Utils.Timestamp;
             request.data = JsonRecord.Read<BrumalonData>(request.data).data;
             if (_failedQueue.Count < MAX_FAILED_COUNT)
@@ -243,26 +279,36 @@ public sealed class BrumalonCore : SceneComponent
         catch (FormatException e)
         {
             if (debug)
-                Log.Info(Tag + e.Message);
+                Log.Info(Tag + DebugText.Of(e.Message));
         }
     }
 
-    /// <summary>Moves what is still queued to the failed list, writes that list to the queue file and clears it.</summary>
+    /// <summary>
+    /// Moves what is still queued to the failed list, writes that list and the posts still in flight to the queue file
+    /// and clears the failed list.
+    /// </summary>
     public void SaveQueues()
     {
         while (_queue.Count > 0)
             _failedQueue.Add(_queue.Dequeue());
-        var text = JsonRecord.Write(new QueueData { queue = _failedQueue });
+        var saved = new List<BrumalonRequest>(_failedQueue.Count + _posts.InFlightCount);
+        saved.AddRange(_failedQueue);
+        saved.AddRange(_posts.InFlight);
+        var text = JsonRecord.Write(new QueueData { queue = saved });
         if (debug)
-            Log.Info(Tag + "QUEUE -> " + text);
-        // The requests now live only in the file; keep them here when the file could not be written.
+            Log.Info(Tag + "QUEUE -> " + DebugText.Of(text));
+        // The failed requests now live only in the file; keep them here when the file could not be written.
         if (Utils.SaveToFile(QUEUE_DATA_FILE, text))
+        {
             _failedQueue.Clear();
+            _posts.FileWritten(saved);
+        }
     }
 
     /// <summary>
     /// Reads the queue file back: its requests under this build's API base, retried from their first try, followed by
-    /// those that failed since the file was written, together at most <see cref="MAX_FAILED_COUNT"/>.
+    /// those that failed since the file was written, together at most <see cref="MAX_FAILED_COUNT"/>. A request that is
+    /// held already (failed since, in flight, or delivered since the file was written) is not taken a second time.
     /// </summary>
     public void RebuildQueue()
     {
@@ -270,19 +316,27 @@ public sealed class BrumalonCore : SceneComponent
         if (string.IsNullOrEmpty(text))
             return;
         if (debug)
-            Log.Info(Tag + "QUEUE <- " + text);
+            Log.Info(Tag + "QUEUE <- " + DebugText.Of(text));
         if (!JsonRecord.TryRead<QueueData>(text, out var saved) || saved.queue == null)
             return;
+        _posts.FileRead(saved.queue);
+        var now = Utils.Timestamp;
+        var held = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var request in _failedQueue)
+            held.Add(request.url + "\n" + request.data);
         var merged = new List<BrumalonRequest>(Math.Min(MAX_FAILED_COUNT, saved.queue.Count + _failedQueue.Count));
         foreach (var request in saved.queue)
         {
             if (request == null || !WebAddress.IsUnder(request.url, _apiBase))
             {
                 if (debug)
-                    Log.Info(Tag + "Dropped a saved request outside the API address: " + request?.url);
+                    Log.Info(Tag + "Dropped a saved request outside the API address: " + DebugText.Of(request?.url));
                 continue;
             }
+            if (!held.Add(request.url + "\n" + request.data) || _posts.IsSentOrSending(request))
+                continue;
             request.tryCount = 0;
+            NotAfter(request, now);
             merged.Add(request);
         }
         merged.AddRange(_failedQueue);
@@ -297,7 +351,7 @@ public sealed class BrumalonCore : SceneComponent
         var settings = BrumalonSettings.Load();
         if (settings == null)
         {
-            Log.Error("[Brumalon SDK]  Brumalon SDK settings isn't setup, use Window -> Brumalon -> Edit Settings to enter your Game ID and Game Secret");
+            Log.Error("[Brumalon SDK]  Brumalon SDK settings isn't setup, " + SettingsHint);
             GameID = "";
             _gameSecret = "";
         }
@@ -307,7 +361,7 @@ public sealed class BrumalonCore : SceneComponent
             _gameSecret = settings.GameSecret ?? "";
         }
         if (GameID == defaultGameID || _gameSecret == defaultGameSecret || GameID.Trim().Length == 0 || _gameSecret.Trim().Length == 0)
-            Log.Error("[Brumalon SDK]  Game ID and Game Secret are not present, make sure you replace them with yours using Window -> Brumalon -> Edit Settings");
+            Log.Error("[Brumalon SDK]  Game ID and Game Secret are not present, " + SettingsHint);
         adSdkVersion = VersionCheckUtils.AdSdkVersion;
         buildNumber = BrumalonAndroid.GetBuildNumber();
         this.isOldUser = isOldUser;
@@ -397,7 +451,9 @@ public sealed class BrumalonCore : SceneComponent
 
         Utils.SaveToFile(RemoteConfigFile, openResponse.remote_config_json ?? "");
         Utils.SaveToFile(UserIdFile, openResponse.user_id ?? "");
-        Utils.SaveToFile(CachedOpenResponseFile, JsonRecord.Write(openResponse));
+        // Only a server's answer is cached: a failed open keeps the last one, whose hash the next open sends.
+        if (openRequestSucceded)
+            Utils.SaveToFile(CachedOpenResponseFile, JsonRecord.Write(openResponse));
 
         userId = openResponse.user_id ?? "";
         mirrorData = openResponse.mirror_data ?? new List<KeyValueItem>();
@@ -475,12 +531,14 @@ public sealed class BrumalonCore : SceneComponent
             if (debug)
             {
                 Log.Info(Tag + "Status Code: " + result.StatusCode.ToString(CultureInfo.InvariantCulture));
-                Log.Info(Tag + "Body: " + result.Body);
+                Log.Info(Tag + "Body: " + DebugText.Of(result.Body));
             }
             if (result.StatusCode == 200)
             {
-                if (JsonRecord.TryRead<OpenResponse>(result.Body, out var fresh))
+                if (IsOpenAnswer(result.Body) && JsonRecord.TryRead<OpenResponse>(result.Body, out var fresh))
                     Adopt(fresh);
+                else if (debug)
+                    Log.Info(Tag + "The answer is not an open answer (no user id or remote configuration); the cache is kept.");
             }
             else if (result.StatusCode == 204)
             {
@@ -494,6 +552,25 @@ public sealed class BrumalonCore : SceneComponent
         openRequestWaiting = false;
     }
 
+    // What every open answer carries: the user's id and the remote configuration. An answer without them would wipe
+    // both (missing members read as their defaults), so it counts as a failed open.
+    private static bool IsOpenAnswer(string body)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            var root = document.RootElement;
+            return root.ValueKind == JsonValueKind.Object &&
+                   root.TryGetProperty("user_id", out var user) && user.ValueKind == JsonValueKind.String &&
+                   !string.IsNullOrWhiteSpace(user.GetString()) &&
+                   root.TryGetProperty("remote_config_json", out var config) && config.ValueKind == JsonValueKind.String;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     private void Adopt(OpenResponse response)
     {
         openResponse = response;
@@ -503,6 +580,8 @@ public sealed class BrumalonCore : SceneComponent
 
     private void OnApplicationFocus(bool focused)
     {
+        if (!_started)
+            return;
         if (focused)
         {
             currentSession = SessionData.StartNow();
@@ -537,6 +616,17 @@ public sealed class BrumalonCore : SceneComponent
         SaveQueues();
     }
 
+    // The application ends: whatever is queued, failed or in flight goes to the file. Out of focus, the failed
+    // requests live only in the file written at the focus loss, so they are read back first and saved with the rest.
+    private void OnApplicationQuit()
+    {
+        if (!_started)
+            return;
+        if (!processQueues)
+            RebuildQueue();
+        SaveQueues();
+    }
+
     private void OnLowMemory()
     {
         if (InternalConfig.GetInstance().low_memory_logging_enabled)
@@ -556,6 +646,7 @@ public sealed class BrumalonCore : SceneComponent
     internal static void ResetProcessState()
     {
         Instance = null;
+        debug = false;
         onInitialized = null;
         onOpen = null;
         onRemoteConfigLoaded = null;

@@ -24,6 +24,9 @@ public sealed class BrumalonSettings
     /// <summary>The publisher's privacy page; empty when the build has none.</summary>
     public string PrivacyPolicyUrl { get; init; } = "";
 
+    /// <summary>Whether the SDK writes its debug lines (off unless the build settings ask).</summary>
+    public bool DebugLogs { get; init; }
+
     /// <summary>Where the settings come from; null from the loader means the build has none.</summary>
     public static Func<BrumalonSettings?> Loader { get; set; } = DefaultLoader;
 
@@ -50,6 +53,7 @@ public sealed class BrumalonSettings
             ApiBase = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonApiBaseAddress,
             TermsOfServiceUrl = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonTermsOfServiceUrl,
             PrivacyPolicyUrl = GameConstants.IsChineseBuild ? "" : GameConstants.Settings.BrumalonPrivacyPolicyUrl,
+            DebugLogs = GameConstants.Settings.BrumalonDebugLogs,
         };
     }
 }

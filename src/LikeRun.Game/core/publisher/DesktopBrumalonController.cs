@@ -4,8 +4,9 @@ using LikeRun.Engine.Net;
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
-/// The native side on the desktop: posts with the HTTP client off the main thread and reports a post that got no
-/// answer or a non-2xx answer back to the core's failure callback on the main thread. The dialogs are modal panels of
+/// The native side on the desktop: posts with the HTTP client off the main thread (following no redirect) and reports
+/// on the main thread a post that got no answer or a non-2xx answer to the core's failure callback, and one that was
+/// answered with a 2xx to its delivery callback. The dialogs are modal panels of
 /// the game's own interface on the scene being played. There is no advertising id on the desktop.
 /// </summary>
 public sealed class DesktopBrumalonController : IBrumalonPlatformController
@@ -31,8 +32,13 @@ public sealed class DesktopBrumalonController : IBrumalonPlatformController
         };
         _poster.Post(url, body, headers, result =>
         {
-            if (result.IsSuccess || !_core.IsAlive)
+            if (!_core.IsAlive)
                 return;
+            if (result.IsSuccess)
+            {
+                _core.DeliveredRequest(url, body);
+                return;
+            }
             var failed = new BrumalonRequest { url = url, data = body, tryCount = tryCount, lastTryTS = Utils.Timestamp };
             _core.FailedRequest(JsonRecord.Write(failed));
         });

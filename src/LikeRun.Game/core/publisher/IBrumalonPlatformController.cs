@@ -1,8 +1,9 @@
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
-/// The native side of the SDK: posts queued requests (reporting failures back to the core on the main thread), shows
-/// the forced-update and alert dialogs, and tells the build number and advertising id.
+/// The native side of the SDK: posts queued requests (reporting each outcome back to the core on the main thread:
+/// <see cref="BrumalonCore.FailedRequest"/> or <see cref="BrumalonCore.DeliveredRequest"/>), shows the forced-update
+/// and alert dialogs, and tells the build number and advertising id.
 /// </summary>
 public interface IBrumalonPlatformController
 {

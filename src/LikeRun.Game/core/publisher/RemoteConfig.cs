@@ -102,14 +102,26 @@ public class RemoteConfig
 
     /// <summary>
     /// The stored value as a float in the invariant culture with any number style (sign, decimal point, thousands
-    /// separators, exponent, blanks), or <paramref name="defaultValue"/>.
+    /// separators, exponent, blanks), or <paramref name="defaultValue"/>. A value that reads as no finite number (too
+    /// large, "NaN", "Infinity") raises <see cref="FormatException"/>, which the typed reads report and replace by
+    /// their default.
     /// </summary>
-    public virtual float GetFloat(string key, float defaultValue) =>
-        float.TryParse(Raw(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    public virtual float GetFloat(string key, float defaultValue)
+    {
+        if (!float.TryParse(Raw(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value))
+            return defaultValue;
+        return float.IsFinite(value) ? value : throw NotFinite(key);
+    }
 
     /// <summary>The stored value as a double, read like <see cref="GetFloat"/>.</summary>
-    public virtual double GetDouble(string key, double defaultValue) =>
-        double.TryParse(Raw(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+    public virtual double GetDouble(string key, double defaultValue)
+    {
+        if (!double.TryParse(Raw(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value))
+            return defaultValue;
+        return double.IsFinite(value) ? value : throw NotFinite(key);
+    }
+
+    private static FormatException NotFinite(string key) => new($"The remote value of {key} is not a finite number.");
 
     /// <summary>A copy of the keys held now.</summary>
     public virtual List<string> GetKeys()

@@ -24,6 +24,11 @@ public static class RemoteConfigFile
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                Fail($"Remote configuration file '{path}' is a folder, not a file; using default values.");
+                return false;
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -41,9 +46,10 @@ public static class RemoteConfigFile
                 Fail($"Remote configuration file '{path}' does not hold a JSON object of keys to values; using default values.");
                 return false;
             }
-            response = IsCachedForm(document.RootElement)
-                ? JsonSerializer.Deserialize<ConfigResponse>(document.RootElement.GetRawText())!
-                : FromKeyValueObject(document.RootElement, store.GetTag());
+            if (!IsCachedForm(document.RootElement))
+                response = FromKeyValueObject(document.RootElement, store.GetTag());
+            else if (!TryReadCachedForm(document.RootElement, path, out response))
+                return false;
         }
         catch (JsonException e)
         {
@@ -59,6 +65,22 @@ public static class RemoteConfigFile
         store.Init(JsonSerializer.Serialize(response));
         Log.Info($"{RemoteConfigUtility.LOG_ORIGIN} Loaded {response.data?.keys.Count ?? 0} remote values from '{path}'.");
         return true;
+    }
+
+    // The text is valid JSON already: an error here is a member of the wrong type.
+    private static bool TryReadCachedForm(JsonElement root, string path, out ConfigResponse response)
+    {
+        try
+        {
+            response = JsonSerializer.Deserialize<ConfigResponse>(root.GetRawText())!;
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Fail($"Remote configuration file '{path}' has a value of the wrong type at {e.Path ?? "$"}; using default values.");
+            response = null!;
+            return false;
+        }
     }
 
     private static bool IsCachedForm(JsonElement root) =>

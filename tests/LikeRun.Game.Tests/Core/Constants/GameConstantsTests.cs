@@ -154,6 +154,22 @@ public sealed class GameConstantsTests : GameFixture
         Assert.Equal(2, LogSink.Entries.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith("[BUILD_SETTINGS]", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("""{ "AdjustAppToken": zzsecretzz }""", "is not valid JSON (line 1)")]
+    [InlineData("""{ "AdjustAppToken": 123456 }""", "has a value of the wrong type at $.AdjustAppToken")]
+    [InlineData("""{ "BannerAdUnits": "zzsecretzz" }""", "has a value of the wrong type at $.BannerAdUnits")]
+    [InlineData("""{ "IsChineseBuild": "zzsecretzz" }""", "has a value of the wrong type at $.IsChineseBuild")]
+    public void A_broken_settings_file_is_reported_for_what_is_wrong_without_quoting_it(string content, string reason)
+    {
+        var file = NewFile("settings.json", content);
+
+        BuildSettingsFile.Load(BuildSettingsFile.DefaultFolder, file);
+
+        var error = LogSink.Entries.First(e => e.Level == LogLevel.Error).Message;
+        Assert.Equal($"[BUILD_SETTINGS] Build settings file '{file}' {reason}.", error);
+        Assert.DoesNotContain(LogSink.Messages, m => m.Contains("zzsecretzz", StringComparison.Ordinal) || m.Contains("123456", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void No_log_line_of_a_game_run_carries_a_key_token_or_secret()
     {

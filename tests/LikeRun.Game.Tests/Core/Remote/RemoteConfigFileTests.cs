@@ -56,9 +56,16 @@ public sealed class RemoteConfigFileTests : GameFixture
     [InlineData("{ \"shop_active_v1.0\": ", "is not valid JSON (line 1)")]
     [InlineData("[\"shop_active_v1.0\"]", "does not hold a JSON object")]
     [InlineData("{\"tag\":\"B\",\"data\":{\"keys\":[\"a\",\"b\"],\"values\":[\"1\"]}}", "has 2 keys but 1 values")]
+    [InlineData("{\"tag\":7,\"data\":{\"keys\":[\"a\"],\"values\":[\"1\"]}}", "has a value of the wrong type at $.tag")]
+    [InlineData("<folder>", "is a folder, not a file")]
     public void A_missing_or_malformed_file_logs_one_error_and_the_game_runs_on_with_defaults(string? content, string reason)
     {
-        var file = content == null ? Path.Combine(NewFolder(), "absent.json") : NewFile("bad.json", content);
+        var file = content switch
+        {
+            null => Path.Combine(NewFolder(), "absent.json"),
+            "<folder>" => NewFolder(),
+            _ => NewFile("bad.json", content),
+        };
         var scene = GameScene.Create(new GameOptions { DataFolder = DataFolder, RemoteConfigFile = file });
         scene.Step(1f / 60f);
 

@@ -71,6 +71,22 @@ public sealed class RemoteConfigUtilityTests : GameFixture
         Assert.Equal(1f, remote.GetRemoteWithKey(RemoteKey.SHOP_ACTIVE, 2f, true));
     }
 
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("NaN")]
+    [InlineData(" Infinity ")]
+    [InlineData("-Infinity")]
+    public void A_number_that_is_not_finite_reads_as_the_default_with_the_error_line(string value)
+    {
+        Serve(("unlock_button_delay_v1.0", value));
+
+        Assert.Equal(4f, RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.UNLOCK_BUTTON_DELAY, 4f, true));
+        Assert.Equal([new LogEntry(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key unlock_button_delay_v1.0 failed using default value 4.")], LogSink.Entries);
+        Assert.Throws<FormatException>(() => RemoteConfig.GetInstance().GetDouble("unlock_button_delay_v1.0", 4d));
+        Assert.Equal(3, RemoteConfig.GetInstance().GetInt("unlock_button_delay_v1.0", 3));
+    }
+
     private sealed class ThrowingStore : RemoteConfig
     {
         public override float GetFloat(string key, float defaultValue) => throw new InvalidOperationException("broken");
@@ -148,5 +164,76 @@ public sealed class RemoteConfigUtilityTests : GameFixture
         Assert.Equal(43, (int)RemoteKey.PROGRESS_LIKE_AMOUNTS);
         Assert.Equal([RemoteKey.QUILON_CONSOLE_IDFA_ENABLED, RemoteKey.LEVEL_CASH_AMOUNT, RemoteKey.POST_DELAY],
             RemoteKeyTable.Entries.Where(e => !e.IsVersioned && e.Kind != RemoteValueKind.Unread).Select(e => e.Key));
+    }
+
+    // The keys the level flow, the ads, the screens and the economy read, with the kind, default and versioning their
+    // readers rely on.
+    [Theory]
+    [InlineData(RemoteKey.LEVEL_ORDER, RemoteValueKind.Text, "3;31;10;35;0;6;29;9;1;23;36;21;22;26;32;24;9;4;34;36;14;25;26;5;30;9;27;33;36;17;8", true)]
+    [InlineData(RemoteKey.QUILON_CONSOLE_ENABLED, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.BONUS_LEVEL_ORDER, RemoteValueKind.Text, "3;1;0;2", true)]
+    [InlineData(RemoteKey.FIRST_INTERSTITIAL, RemoteValueKind.Integer, "0", true)]
+    [InlineData(RemoteKey.INTERSTITIAL_DELAY_LEADERBOARD, RemoteValueKind.Number, "0", true)]
+    [InlineData(RemoteKey.RATE_APP_LEVEL_DRD, RemoteValueKind.Integer, "1", true)]
+    [InlineData(RemoteKey.LEVEL_FAIL_SCREENSHOT_ENABLED, RemoteValueKind.Bool, "true", true)]
+    [InlineData(RemoteKey.QUILON_COMBINATION_ENABLED, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.QUILON_COMBINATION, RemoteValueKind.Text, "", true)]
+    [InlineData(RemoteKey.STORE_CONFIG, RemoteValueKind.Text, "", true)]
+    [InlineData(RemoteKey.QUILON_CONSOLE_IDFA_ENABLED, RemoteValueKind.Text, "", false)]
+    [InlineData(RemoteKey.SETTINGS_ENABLED, RemoteValueKind.Bool, "true", true)]
+    [InlineData(RemoteKey.SHOP_CASH_AMOUNT, RemoteValueKind.Integer, "250", true)]
+    [InlineData(RemoteKey.SHOP_CUTE_COST, RemoteValueKind.Text, "500;500;1000;1500;2000;2500", true)]
+    [InlineData(RemoteKey.SHOP_STAR_COST, RemoteValueKind.Text, "3000;5000;10000", true)]
+    [InlineData(RemoteKey.INTERSTITIAL_COOLDOWN, RemoteValueKind.Number, "30", true)]
+    [InlineData(RemoteKey.SHOP_ACTIVE, RemoteValueKind.Number, "2", true)]
+    [InlineData(RemoteKey.SHOP_PER_LEVEL, RemoteValueKind.Integer, "3", true)]
+    [InlineData(RemoteKey.STORE_ACTIVE, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.LEADERBOARD_ACTIVE, RemoteValueKind.Bool, "true", true)]
+    [InlineData(RemoteKey.STORE_FAKE_LIKE_COUNT, RemoteValueKind.Text, "50000", true)]
+    [InlineData(RemoteKey.JIGGLE_DISABLED, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.BANNED_LEVELS_LOWEND, RemoteValueKind.Text, "3;31", true)]
+    [InlineData(RemoteKey.LEVEL_CASH_AMOUNT, RemoteValueKind.Text, "150;250;350;450;550;650;750;850;950;1050;1150;1250;1350;1450;1550", false)]
+    [InlineData(RemoteKey.DIRTY_HANDS_RW_TYPE, RemoteValueKind.Integer, "0", true)]
+    [InlineData(RemoteKey.SOUND_ENABLE, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.SHOP_DEFAULT_CATEGORY, RemoteValueKind.Integer, "0", true)]
+    [InlineData(RemoteKey.STORE_LEVEL_LANDING, RemoteValueKind.Text, "0;10;5", true)]
+    [InlineData(RemoteKey.NEW_ADS_SYSTEM, RemoteValueKind.Integer, "0", true)]
+    [InlineData(RemoteKey.DAY_COMPLETE_ACTIVE, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.REWARD_LEVEL_DISPLAY, RemoteValueKind.Integer, "0", true)]
+    [InlineData(RemoteKey.STREAMER_HOUSE_SHOP_LANDING, RemoteValueKind.Bool, "true", true)]
+    [InlineData(RemoteKey.BOX_OPENING_ITEM_ORDER, RemoteValueKind.Text, "9/0;1;2;3;4;5;6;7;8;9;10/0;1;2;3;4;5;6;7;8;9", true)]
+    [InlineData(RemoteKey.UNLOCK_BUTTON_DELAY, RemoteValueKind.Number, "4", true)]
+    [InlineData(RemoteKey.LEVEL_SELECTION_CONFIG_THREE, RemoteValueKind.Text, "", true)]
+    [InlineData(RemoteKey.LEVEL_SELECTION_CONFIG_TWO, RemoteValueKind.Text, "", true)]
+    [InlineData(RemoteKey.LEVEL_SELECTION_ACTIVE, RemoteValueKind.Number, "0", true)]
+    [InlineData(RemoteKey.LEVEL_SELECTION_EXTRAAMOUNT, RemoteValueKind.Number, "0", true)]
+    [InlineData(RemoteKey.PROGRESS_BAR_REQUIRED_LIKES, RemoteValueKind.Text, "1000;2500;5000;10000;15000;25000;50000", true)]
+    [InlineData(RemoteKey.LEADERBOARD_AUTOLAND, RemoteValueKind.Bool, "false", true)]
+    [InlineData(RemoteKey.POST_DELAY, RemoteValueKind.Number, "2", false)]
+    [InlineData(RemoteKey.PROGRESS_LIKE_AMOUNTS, RemoteValueKind.Text, "200;120;100/500;250;200/1000;400;250/2000;1200;1000/5000;2500;2000/100000;4000;2500/20000;12000;10000/50000;25000;20000/100000;40000;25000", true)]
+    public void Keys_read_by_the_game_keep_their_kind_default_and_versioning(RemoteKey key, RemoteValueKind kind, string defaultValue, bool versioned)
+    {
+        Assert.Equal(new RemoteKeyEntry(key, kind, defaultValue, versioned), RemoteKeyTable.Get(key));
+    }
+
+    [Fact]
+    public void Raw_keys_keep_their_names_and_defaults()
+    {
+        Assert.Equal(
+            [("enable_ads", "True"), ("enable_banner", "False"), ("first_banner_level", "2"), ("enable_interstitials", "True"),
+             ("enable_rewarded", "True"), ("first_rewarded_level", "1"), ("reset_rewarded_interstitial_counter", "false"),
+             ("tutorial_delay_time", "2")],
+            new (string, string)[]
+            {
+                (RemoteRawKey.EnableAds, RemoteRawKey.EnableAdsDefault.ToString()),
+                (RemoteRawKey.EnableBanner, RemoteRawKey.EnableBannerDefault.ToString()),
+                (RemoteRawKey.FirstBannerLevel, RemoteRawKey.FirstBannerLevelDefault.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (RemoteRawKey.EnableInterstitials, RemoteRawKey.EnableInterstitialsDefault.ToString()),
+                (RemoteRawKey.EnableRewarded, RemoteRawKey.EnableRewardedDefault.ToString()),
+                (RemoteRawKey.FirstRewardedLevel, RemoteRawKey.FirstRewardedLevelDefault.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (RemoteRawKey.ResetRewardedInterstitialCounter, RemoteRawKey.ResetRewardedInterstitialCounterDefault),
+                (RemoteRawKey.TutorialDelayTime, RemoteRawKey.TutorialDelayTimeDefault.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            });
+        Assert.Equal(("first_interstitial_level", "adjust_app_token"), (RemoteRawKey.FirstInterstitialLevel, RemoteRawKey.AdjustAppToken));
     }
 }

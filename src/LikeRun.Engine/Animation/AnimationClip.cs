@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace LikeRun.Engine.Animation;
+
+/// <summary>
+/// A short procedural pose animation: tracks that move, turn and scale named parts below the animator's object,
+/// relative to their rest placement. Parts a clip has no track for keep their rest placement on the first layer and
+/// the lower layers' pose on the others.
+/// </summary>
+public sealed class AnimationClip
+{
+    private readonly List<PoseTrack> _tracks = new();
+
+    /// <summary>A clip of <paramref name="length"/> seconds that plays once or loops.</summary>
+    public AnimationClip(string name, float length, bool loop = false)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        Name = name;
+        Length = length;
+        IsLooping = loop;
+    }
+
+    /// <summary>The clip's name.</summary>
+    public string Name { get; }
+
+    /// <summary>Seconds of one play.</summary>
+    public float Length { get; }
+
+    /// <summary>Whether the clip starts again at its end.</summary>
+    public bool IsLooping { get; }
+
+    /// <summary>The tracks in the order they were added.</summary>
+    public IReadOnlyList<PoseTrack> Tracks => _tracks;
+
+    /// <summary>Moves the part at <paramref name="path"/> by the keyed offsets.</summary>
+    public AnimationClip Move(string path, params (float Time, Vector3 Value)[] keys) => Add(path, PoseProperty.Position, keys);
+
+    /// <summary>Turns the part at <paramref name="path"/> by the keyed Euler angles in degrees.</summary>
+    public AnimationClip Turn(string path, params (float Time, Vector3 Value)[] keys) => Add(path, PoseProperty.Rotation, keys);
+
+    /// <summary>Scales the part at <paramref name="path"/> by the keyed factors.</summary>
+    public AnimationClip Scale(string path, params (float Time, Vector3 Value)[] keys) => Add(path, PoseProperty.Scale, keys);
+
+    private AnimationClip Add(string path, PoseProperty property, (float Time, Vector3 Value)[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        _tracks.Add(new PoseTrack(path, property, keys));
+        return this;
+    }
+}

@@ -1,0 +1,50 @@
+namespace LikeRun.Game.Economy.Shop;
+
+/// <summary>
+/// The wardrobe shop's items. Hair items are a style and a colour, numbered from 1; clothes are 100 + n; make-up is
+/// 200 + n. The names are stored and sent with analytics, the numbers are stored in the shop's progress.
+/// </summary>
+public enum ItemId
+{
+    Hair1Color1 = 1,
+    Hair1Color2 = 2,
+    Hair1Color3 = 3,
+    Hair2Color1 = 4,
+    Hair2Color2 = 5,
+    Hair2Color3 = 6,
+    Hair3Color1 = 7,
+    Hair3Color2 = 8,
+    Hair3Color3 = 9,
+    Hair4Color1 = 10,
+    Hair4Color2 = 11,
+    Hair4Color3 = 12,
+    Hair5Color1 = 13,
+    Hair5Color2 = 14,
+    Hair5Color3 = 15,
+    Hair5Color4 = 16,
+    Cloth1 = 101,
+    Cloth2 = 102,
+    Cloth3 = 103,
+    Cloth4 = 104,
+    Cloth5 = 105,
+    Cloth6 = 106,
+    Cloth7 = 107,
+    Cloth8 = 108,
+    Cloth9 = 109,
+    Cloth10 = 110,
+    Cloth11 = 111,
+    Cloth12 = 112,
+    Cloth13 = 113,
+    Cloth14 = 114,
+    Cloth15 = 115,
+    Cloth16 = 116,
+    Makeup1 = 201,
+    Makeup2 = 202,
+    Makeup3 = 203,
+    Makeup4 = 204,
+    Makeup5 = 205,
+    Makeup6 = 206,
+    Makeup7 = 207,
+    Makeup8 = 208,
+    Makeup9 = 209,
+}

@@ -1,0 +1,10 @@
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.Game.Levels.Character;
+
+/// <summary>One accessory option with its score.</summary>
+public sealed class AccessoryController : SceneComponent
+{
+    /// <summary>The option's score.</summary>
+    public int Score { get; set; }
+}

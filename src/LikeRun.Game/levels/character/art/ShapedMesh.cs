@@ -1,0 +1,26 @@
+using LikeRun.Engine.Rendering;
+
+namespace LikeRun.Game.Levels.Character.Art;
+
+/// <summary>
+/// Meshes whose blend shapes are poses of the same pieces: the mesh is what <c>build</c> makes at rest (pose -1), and
+/// each shape the difference, in vertices and normals, to what it makes in that pose.
+/// </summary>
+public static class ShapedMesh
+{
+    /// <summary>The mesh called <paramref name="name"/> with one blend shape per name of <paramref name="shapes"/>.</summary>
+    public static Mesh Build(string name, Action<MeshBuilder, int> build, IReadOnlyList<string> shapes)
+    {
+        var rest = new MeshBuilder();
+        build(rest, -1);
+        var mesh = rest.Build(name);
+        for (var pose = 0; pose < shapes.Count; pose++)
+        {
+            var posed = new MeshBuilder();
+            build(posed, pose);
+            mesh.AddBlendShape(shapes[pose], MeshBuilder.Difference(mesh.Vertices, posed.Positions()),
+                MeshBuilder.Difference(mesh.Normals, posed.NormalsSoFar()));
+        }
+        return mesh;
+    }
+}

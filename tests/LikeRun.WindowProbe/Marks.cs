@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+using LikeRun.Engine.Rendering;
+using LikeRun.Engine.Scene;
+
+namespace LikeRun.WindowProbe;
+
+/// <summary>
+/// Where named objects were drawn: for each object of a scene with a name asked for (in hierarchy order), a line
+/// "mark NAME X Y" with the window pixel (from the top left) that its position projects to through the main camera.
+/// Window tests read these lines to know where to look in the screenshot.
+/// </summary>
+public static class Marks
+{
+    /// <summary>Writes a line for every object of <paramref name="scene"/> called one of <paramref name="names"/>.</summary>
+    public static void Report(Scene scene, IReadOnlyCollection<string> names, int width, int height, TextWriter output)
+    {
+        var camera = scene.Render.MainCamera;
+        if (camera == null || names.Count == 0)
+            return;
+        foreach (var root in scene.Roots)
+            Walk(root, names, camera, width, height, output);
+    }
+
+    /// <summary>The window pixel (from the top left) that <paramref name="world"/> projects to through <paramref name="camera"/>.</summary>
+    public static Vector2 ToWindow(Camera camera, Vector3 world, int width, int height)
+    {
+        var local = Vector3.Transform(world - camera.Transform.Position, Quaternion.Inverse(camera.Transform.Rotation));
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var ndcY = local.Y / (local.Z * tan);
+        var ndcX = local.X / (local.Z * tan * width / height);
+        return new Vector2((ndcX + 1f) * 0.5f * width, (1f - ndcY) * 0.5f * height);
+    }
+
+    private static void Walk(SceneObject obj, IReadOnlyCollection<string> names, Camera camera, int width, int height, TextWriter output)
+    {
+        if (names.Contains(obj.Name))
+        {
+            var at = ToWindow(camera, obj.Transform.Position, width, height);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark {obj.Name} {at.X:F1} {at.Y:F1}"));
+        }
+        foreach (var child in obj.Children)
+            Walk(child, names, camera, width, height, output);
+    }
+}

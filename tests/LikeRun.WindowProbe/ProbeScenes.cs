@@ -1,0 +1,153 @@
+using System.Numerics;
+using LikeRun.Engine.Animation;
+using LikeRun.Engine.Rendering;
+using LikeRun.Engine.Scene;
+using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Levels.Character.Art;
+
+namespace LikeRun.WindowProbe;
+
+/// <summary>
+/// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
+/// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
+/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them.
+/// </summary>
+public static class ProbeScenes
+{
+    /// <summary>The scenes with fixed names.</summary>
+    public static IReadOnlyDictionary<string, Func<Scene>> All { get; } = new Dictionary<string, Func<Scene>>
+    {
+        ["character-presets"] = () => Look("ugly;beauty"),
+    };
+
+    /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>
+    public static Func<Scene>? Find(string name) =>
+        All.TryGetValue(name, out var build) ? build : name.StartsWith("look:", StringComparison.Ordinal) ? () => Look(name[5..]) : null;
+
+    /// <summary>
+    /// Characters side by side, described by ';'-separated lists of ','-separated settings: a preset ("ugly",
+    /// "beauty", "smooth"), "b" + body index, "h" + hair item index, "m" + make-up index, "a=" + accessory names joined
+    /// by '+', "e=" + expression ("happy", "angry", "sad", "surprised", "shock", "blink"), "p=" + animator trigger,
+    /// "f" + face level, "w" + wax level, "l" + lip level, "r" + hair level. "@face" after the list frames the heads,
+    /// "@side" turns the characters to show their profile, "@back" their backs.
+    /// </summary>
+    public static Scene Look(string description)
+    {
+        var parts = description.Split('@');
+        var framing = parts.Skip(1).ToHashSet();
+        var scene = new Scene("Probe");
+        var art = new CharacterArt();
+        var template = CharacterFactory.Template(art);
+        var looks = parts[0].Split(';', StringSplitOptions.RemoveEmptyEntries);
+        var apply = new List<Action>();
+        scene.Build(() =>
+        {
+            Stage(scene, framing.Contains("face"), looks.Length);
+            for (var i = 0; i < looks.Length; i++)
+            {
+                var gap = framing.Contains("face") ? 0.52f : 0.6f;
+                var x = looks.Length == 1 ? 0f : gap * (i - (looks.Length - 1) / 2f);
+                var turn = framing.Contains("side") ? 90f : framing.Contains("back") ? 0f : 180f;
+                var character = template.Instantiate(scene, new Vector3(x, 0f, 0f), MathUtil.FromEulerDegrees(0f, turn, 0f));
+                var settings = looks[i].Split(',', StringSplitOptions.RemoveEmptyEntries);
+                apply.Add(() => Setup(character, art, settings));
+            }
+            return 0;
+        });
+        foreach (var setup in apply)
+            setup();
+        return scene;
+    }
+
+    private static void Setup(SceneObject character, CharacterArt art, string[] settings)
+    {
+        var beauty = character.GetComponent<CharacterBeautyController>()!;
+        var visual = character.GetComponent<VisualController>()!;
+        string? expression = null;
+        string? trigger = null;
+        foreach (var setting in settings)
+        {
+            switch (setting)
+            {
+                case "ugly": beauty.MakeItUgly(); break;
+                case "beauty": beauty.MakeItBeauty(); break;
+                case "smooth": beauty.MakeItSmooth(); break;
+                default:
+                    var value = setting[1..];
+                    switch (setting[0])
+                    {
+                        case 'b': visual.SetVisual(Game.Economy.Shop.CategoryType.Cloth, Game.Economy.Shop.ItemId.Cloth1 + int.Parse(value)); break;
+                        case 'h': visual.SetVisual(Game.Economy.Shop.CategoryType.Hair, art.HairShopConfigs[int.Parse(value)].itemId); break;
+                        case 'm': visual.SetVisual(Game.Economy.Shop.CategoryType.Makeup, Game.Economy.Shop.ItemId.Makeup1 + int.Parse(value)); break;
+                        case 'f': beauty.FaceLevelUp.SetFaceLevel(int.Parse(value)); break;
+                        case 'l': beauty.LipsLevelUp.SetLipLevel(int.Parse(value)); break;
+                        case 'w': beauty.WaxLevelUp.SetWaxLevel(int.Parse(value)); break;
+                        case 'r': beauty.HairLevelUp.SetHairLevelInstant(int.Parse(value)); break;
+                        case 'a':
+                            foreach (var name in value[1..].Split('+'))
+                                visual._characterAccessories.Find(a => a.AccessoryId.ToString() == name)?.Object.SetActive(true);
+                            break;
+                        case 'e': expression = value[1..]; break;
+                        case 'p': trigger = value[1..]; break;
+                    }
+                    break;
+            }
+        }
+        if (expression == null && trigger == null)
+            return;
+        character.AddComponent<RunAtStart>(s => s.Action = () =>
+        {
+            var face = character.GetComponentInChildren<FaceController>()!;
+            switch (expression)
+            {
+                case "happy": face.SetHappyPermanent(); break;
+                case "angry": face.SetAngryPermanent(); break;
+                case "sad": face.SetSadPermanent(); break;
+                case "surprised": face.SetSuprised(); break;
+                case "shock": face.HappyToShock(1f); break;
+                case "blink": face.GetComponent<SkinnedMeshRenderer>()!.SetBlendShapeWeight(2, 100f); break;
+            }
+            if (trigger != null)
+                character.GetComponentInChildren<Animator>()!.SetTrigger(trigger);
+        });
+    }
+
+    // A camera, the game's sun and pastel environment, and a soft floor.
+    private static void Stage(Scene scene, bool close, int count)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainTag;
+        if (close)
+        {
+            camera.Transform.Position = new Vector3(0f, 1.36f, -1.5f - 1.4f * (count - 1));
+            camera.Transform.LookAt(new Vector3(0f, 1.3f, 0f));
+        }
+        else
+        {
+            camera.Transform.Position = new Vector3(0f, 1.2f, -3.2f - 1.2f * Math.Max(0, count - 2));
+            camera.Transform.LookAt(new Vector3(0f, 0.86f, 0f));
+        }
+        camera.AddComponent<Camera>(c => c.FieldOfView = close ? 30f : 36f);
+
+        var light = scene.CreateObject("Directional Light");
+        light.AddComponent<Light>(l => l.Intensity = 0.8f);
+        var environment = scene.CreateObject("Environment Manager").AddComponent<EnvironmentManager>(m => m._directionalLight = light.Transform);
+        scene.Render.Settings.FogEnabled = true;
+        environment.ApplySettings(DefaultEnvironment.Create());
+
+        var floor = scene.CreateObject("Floor");
+        floor.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Plane;
+            r.Material = new Material(Color.FromHex("#F4C6D7"), "Floor");
+        });
+    }
+
+    private sealed class RunAtStart : SceneComponent
+    {
+        public Action? Action { get; set; }
+
+        protected override void OnStart() => Action?.Invoke();
+    }
+}

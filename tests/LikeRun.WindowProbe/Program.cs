@@ -1,0 +1,56 @@
+using LikeRun.Desktop;
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Scene;
+using LikeRun.Engine.Storage;
+
+namespace LikeRun.WindowProbe;
+
+/// <summary>
+/// Opens the real window with the real renderer on a scene that test code builds, for the window tests:
+/// <c>LikeRun.WindowProbe SCENE [--mark NAME]... [host options]</c>. The host options are the desktop host's own
+/// (--frames, --screenshot, --data-dir ...); the scenes are those of <see cref="ProbeScenes"/>. After the last frame,
+/// each --mark prints where the objects of that name were drawn (<see cref="Marks"/>).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var build = args.Length > 0 ? ProbeScenes.Find(args[0]) : null;
+        if (build == null)
+        {
+            Console.Error.WriteLine("LikeRun.WindowProbe: name one of the scenes: " + string.Join(", ", ProbeScenes.All.Keys.Order()));
+            return UsageExitCode;
+        }
+        var marks = new List<string>();
+        var hostArgs = new List<string>();
+        for (var i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--mark" && i + 1 < args.Length)
+                marks.Add(args[++i]);
+            else
+                hostArgs.Add(args[i]);
+        }
+        if (!HostOptions.TryParse(hostArgs.ToArray(), out var options, out var error))
+        {
+            Console.Error.WriteLine($"LikeRun.WindowProbe: {error}");
+            return UsageExitCode;
+        }
+        Log.AddSink(new ConsoleLogSink());
+        var dataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("likerun-probe-").FullName;
+        var window = new GameWindow(options);
+        Scene? shown = null;
+        var exitCode = window.Run(() =>
+        {
+            DeviceStorage.Open(dataFolder);
+            var director = new SceneDirector([_ => shown = build()]);
+            director.Start();
+            return director;
+        }, DeviceStorage.Close);
+        if (shown != null)
+            Marks.Report(shown, marks, GameWindow.DefaultWidth, GameWindow.DefaultHeight, Console.Out);
+        return exitCode;
+    }
+
+    /// <summary>Exit code for a command line that cannot be used.</summary>
+    public const int UsageExitCode = 2;
+}

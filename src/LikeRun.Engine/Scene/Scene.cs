@@ -13,7 +13,7 @@ namespace LikeRun.Engine.Scene;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly CompactingList<SceneObject> _roots = new(SceneObject.IsDetached);
     private readonly List<SceneComponent> _components = new();
     private readonly List<SceneComponent> _physicsHooks = new();
     private readonly List<SceneComponent> _frameHooks = new();
@@ -28,6 +28,7 @@ public sealed class Scene
     private readonly object _mainThreadLock = new();
     private int _buildDepth;
     private bool _hooksDirty;
+    private bool _componentsDirty;
     private float _physicsAccumulator;
 
     /// <summary>Creates an empty scene and makes it the active one.</summary>
@@ -79,7 +80,7 @@ public sealed class Scene
     public SceneDirector? Director { get; internal set; }
 
     /// <summary>Root objects in order.</summary>
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots => _roots.Items;
 
     /// <summary>Makes this scene the one that game code reaches through <see cref="Active"/>.</summary>
     public void MakeActive() => Active = this;
@@ -159,8 +160,9 @@ public sealed class Scene
     /// <summary>Destroys every object now, running their disable and destroy hooks; used when the scene is replaced.</summary>
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray())
-            Destroy(root);
+        var roots = _roots.Items;
+        for (var i = 0; i < roots.Count; i++)
+            Destroy(roots[i]);
         ApplyPendingDestroys();
         if (_hooksDirty)
             CompactHookLists();
@@ -216,7 +218,7 @@ public sealed class Scene
     /// <summary>The first active object with this name, searching the hierarchy depth first from the roots.</summary>
     public SceneObject? FindObject(string name)
     {
-        foreach (var root in _roots)
+        foreach (var root in _roots.Items)
         {
             var found = FindByName(root, name);
             if (found != null)
@@ -226,15 +228,24 @@ public sealed class Scene
     }
 
     /// <summary>Every component in creation order (live ones and ones pending destruction).</summary>
-    public IReadOnlyList<SceneComponent> AllComponents => _components;
+    public IReadOnlyList<SceneComponent> AllComponents
+    {
+        get
+        {
+            CompactComponents();
+            return _components;
+        }
+    }
 
-    internal List<SceneObject> RootList => _roots;
+    internal List<SceneObject> RootList => _roots.Items;
 
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+    internal int RootIndexOf(SceneObject obj) => _roots.Items.IndexOf(obj);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void RemoveRootLater() => _roots.RemoveLater();
 
     internal void RegisterComponent(SceneComponent component)
     {
@@ -328,25 +339,24 @@ public sealed class Scene
     {
         if (_startQueue.Count == 0)
             return;
-        var i = 0;
-        while (i < _startQueue.Count)
+        // One pass that keeps the components still waiting (inactive or disabled) at the front, in order. Start hooks
+        // may queue more components; they are appended behind the read position and started in this same pass.
+        var kept = 0;
+        for (var i = 0; i < _startQueue.Count; i++)
         {
             var component = _startQueue[i];
             if (component.Destroyed)
-            {
-                _startQueue.RemoveAt(i);
                 continue;
-            }
             if (!component.IsActiveAndEnabled)
             {
-                i++;
+                _startQueue[kept++] = component;
                 continue;
             }
-            _startQueue.RemoveAt(i);
             component.StartQueued = false;
             component.Started = true;
             CallHook(component, Hook.Start);
         }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
     private static void RunHooks(List<SceneComponent> list, ComponentHooks hook)
@@ -423,6 +433,7 @@ public sealed class Scene
                     DestroyObjectNow(o);
             }
         }
+        CompactComponents();
     }
 
     private void DestroyObjectNow(SceneObject obj)
@@ -445,7 +456,7 @@ public sealed class Scene
             for (var c = 0; c < components.Count; c++)
                 DestroyComponentNow(components[c]);
         }
-        obj.DetachFromParent();
+        obj.DetachDestroyed();
         for (var i = _removeScratch.Count - 1; i >= 0; i--)
             _removeScratch[i].MarkDestroyed();
     }
@@ -463,8 +474,17 @@ public sealed class Scene
         if (component.Created)
             CallHook(component, Hook.Destroy);
         component.Destroyed = true;
-        _components.Remove(component);
+        // Taken out of the component list in one pass at the end of the destroys.
+        _componentsDirty = true;
         _hooksDirty = true;
+    }
+
+    private void CompactComponents()
+    {
+        if (!_componentsDirty)
+            return;
+        _componentsDirty = false;
+        _components.RemoveAll(IsDestroyed);
     }
 
     private void CompactHookLists()

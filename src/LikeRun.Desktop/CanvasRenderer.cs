@@ -6,27 +6,50 @@ using LikeRun.Engine.UI;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using EngineColor = LikeRun.Engine.Rendering.Color;
-using EngineFont = LikeRun.Engine.UI.FontFace;
+using EngineTexture = LikeRun.Engine.Rendering.Texture2D;
 using Font = Raylib_cs.Font;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace LikeRun.Desktop;
 
 /// <summary>
 /// The canvas pass, drawn after the 3D pass: the interface's draw list (every enabled canvas by sort order), mapped
 /// from canvas units to window pixels through the letterbox. Polygons are triangle fans, plain or textured; texts are
-/// drawn with the interface font's own files at the sizes and places the engine laid them out at. Textures are
-/// uploaded once per version of their pixels (<see cref="TextureCache"/>); fonts are loaded once, large, with mipmaps.
+/// drawn with the interface font's own files at the sizes and places the engine laid them out at.
+/// <para>
+/// Plain shapes, glyphs and small pictures all come from one texture (<see cref="CanvasAtlas"/>), so a screen of
+/// panels, texts and icons is drawn in one batch. Plain shapes take the colour of the atlas's white block at one
+/// texture coordinate, so their edges never pick up a neighbouring texel. Larger pictures, and pictures whose pixels
+/// keep changing, are uploaded as textures of their own, once per version of their pixels; a face that is not in
+/// the atlas is loaded on its own.
+/// </para>
 /// </summary>
 internal sealed class CanvasRenderer
 {
-    private const int FontLoadSize = 96;
-    // Raylib's own shapes are batched as quads; textured fans use the same mode, so that the batch keeps the texture.
+    // Raylib's own shapes are batched as quads; polygons use the same mode, so that the batch goes on across them.
     private const int Quads = 7;
 
     private readonly TextureCache _textures = new();
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = new();
-    private Vector2[] _points = new Vector2[64];
+    private readonly HashSet<EngineTexture> _ownTexture = new();
+    private readonly List<(EngineTexture Picture, int Version)> _newPictures = new();
+    private CanvasAtlas? _atlas;
+    private Task<CanvasAtlas>? _building;
+
+    /// <summary>
+    /// Starts building the atlas of the interface font on another thread, so that the glyphs are ready by the first
+    /// frame; it needs no window yet. Without this, the first frame that draws builds it.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_atlas != null || _building != null)
+            return;
+        // The interface font is looked up here, on the caller's thread; only the file paths go to the other one.
+        var faces = FacePaths();
+        var codepoints = Codepoints();
+        _building = Task.Run(() => CanvasAtlas.Build(faces, codepoints));
+    }
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
     public void Draw(Engine.Scenes.Scene scene)
@@ -34,47 +57,97 @@ internal sealed class CanvasRenderer
         var width = Device.ScreenWidth;
         var height = Device.ScreenHeight;
         var list = UISystem.For(scene).BuildDrawList(UIViewport.ForWindow(width, height));
-        if (list.Items.Count == 0)
+        var items = list.Items;
+        if (items.Count == 0)
             return;
+        var atlas = AtlasFor();
+        // Pictures met for the first time last frame join the atlas, if their pixels stayed the same since.
+        if (_newPictures.Count > 0)
+        {
+            foreach (var (picture, version) in _newPictures)
+            {
+                if (picture.Version == version && atlas.Add(picture))
+                    _textures.Unload(picture);
+                else
+                    _ownTexture.Add(picture);
+            }
+            _newPictures.Clear();
+            atlas.Upload();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var vertices = list.Vertices;
-        foreach (var item in list.Items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Kind == UIDrawKind.Polygon)
-                DrawPolygon(list, item, vertices, height);
+                DrawPolygon(list, item, vertices, height, atlas);
             else
-                DrawText(list, item, height);
+                DrawText(list, item, height, atlas);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Frees every texture and font this pass uploaded.</summary>
+    /// <summary>Frees the atlas and every texture and font this pass uploaded.</summary>
     public void Unload()
     {
+        if (_atlas == null && _building != null)
+            _atlas = _building.GetAwaiter().GetResult();
+        _building = null;
+        _atlas?.Unload();
+        _atlas = null;
         _textures.Unload();
         foreach (var font in _fonts.Values)
             Raylib.UnloadFont(font);
         _fonts.Clear();
     }
 
-    private void DrawPolygon(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int height)
+    private CanvasAtlas AtlasFor()
+    {
+        if (_atlas != null)
+            return _atlas;
+        _atlas = _building != null ? _building.GetAwaiter().GetResult() : CanvasAtlas.Build(FacePaths(), Codepoints());
+        _building = null;
+        _atlas.Upload();
+        return _atlas;
+    }
+
+    private static List<string> FacePaths()
+    {
+        var faces = new List<string>();
+        var family = Engine.UI.Font.Default;
+        foreach (var face in new[] { family.Regular, family.Bold })
+            if (face.Path != null && !faces.Contains(face.Path))
+                faces.Add(face.Path);
+        return faces;
+    }
+
+    private void DrawPolygon(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int height, CanvasAtlas atlas)
     {
         var color = ToRaylib(item.Color);
+        uint textureId;
+        // The part of the texture the polygon's 0-1 coordinates span, in texture coordinates (v down).
+        float u0, v0, du, dv;
         if (item.Texture == null)
         {
-            if (_points.Length < item.VertexCount)
-                _points = new Vector2[item.VertexCount * 2];
-            for (var i = 0; i < item.VertexCount; i++)
-                _points[i] = list.ToWindowTopDown(item.CanvasIndex, vertices[item.VertexStart + i].Position, height);
-            Raylib.DrawTriangleFan(_points, item.VertexCount, color);
-            return;
+            textureId = atlas.Texture.Id;
+            (u0, v0, du, dv) = (atlas.WhiteUv.X, atlas.WhiteUv.Y, 0f, 0f);
         }
-        var texture = _textures.Get(item.Texture);
+        else if (atlas.TryGetSprite(item.Texture, out var rect))
+        {
+            var size = new Vector2(atlas.Texture.Width, atlas.Texture.Height);
+            textureId = atlas.Texture.Id;
+            (u0, v0, du, dv) = (rect.X / size.X, (rect.Y + rect.Height) / size.Y, rect.Width / size.X, -rect.Height / size.Y);
+        }
+        else
+        {
+            textureId = TextureOf(item.Texture).Id;
+            (u0, v0, du, dv) = (0f, 1f, 1f, -1f);
+        }
         Rlgl.CheckRenderBatchLimit((item.VertexCount - 2) * 4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var first = vertices[item.VertexStart];
@@ -82,50 +155,58 @@ internal sealed class CanvasRenderer
         {
             // Each triangle of the fan is a quad whose last corner repeats.
             var next = vertices[item.VertexStart + i + 1];
-            Vertex(list, item.CanvasIndex, first, height);
-            Vertex(list, item.CanvasIndex, vertices[item.VertexStart + i], height);
-            Vertex(list, item.CanvasIndex, next, height);
-            Vertex(list, item.CanvasIndex, next, height);
+            Vertex(list, item.CanvasIndex, first, height, u0, v0, du, dv);
+            Vertex(list, item.CanvasIndex, vertices[item.VertexStart + i], height, u0, v0, du, dv);
+            Vertex(list, item.CanvasIndex, next, height, u0, v0, du, dv);
+            Vertex(list, item.CanvasIndex, next, height, u0, v0, du, dv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(UIDrawList list, int canvas, in UIVertex vertex, int height)
+    private static void Vertex(UIDrawList list, int canvas, in UIVertex vertex, int height, float u0, float v0, float du, float dv)
     {
         var p = list.ToWindowTopDown(canvas, vertex.Position, height);
-        // Textures are uploaded top row first; the engine's v runs up from the bottom row.
-        Rlgl.TexCoord2f(vertex.Uv.X, 1f - vertex.Uv.Y);
+        // The engine's v runs up from the picture's bottom row; textures are uploaded top row first.
+        Rlgl.TexCoord2f(u0 + vertex.Uv.X * du, v0 + vertex.Uv.Y * dv);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private unsafe void DrawText(UIDrawList list, in UIDrawItem item, int height)
+    private unsafe void DrawText(UIDrawList list, in UIDrawItem item, int height, CanvasAtlas atlas)
     {
         var face = item.Font!.Face(item.Bold);
-        var font = FontOf(face);
-        if (font is not { } loaded)
+        var path = face.Path;
+        if (path == null)
             return;
+        if (!atlas.TryGetFont(path, out var font))
+            font = FontOf(path);
         var bytes = _utf8.GetValue(item.Text!, static s => Encoding.UTF8.GetBytes(s + "\0"));
         var position = list.ToWindowTopDown(item.CanvasIndex, item.Origin, height);
         // Raylib sizes a font by its ascent-to-descent height; the engine by the em.
         var size = item.FontSize * list.PixelsPerUnit(item.CanvasIndex) * (face.Ascent - face.Descent);
         fixed (byte* text = bytes)
-            Raylib.DrawTextPro(loaded, (sbyte*)text, position, Vector2.Zero, -item.Rotation, size, 0f, ToRaylib(item.Color));
+            Raylib.DrawTextPro(font, (sbyte*)text, position, Vector2.Zero, -item.Rotation, size, 0f, ToRaylib(item.Color));
     }
 
-    private Font? FontOf(EngineFont face)
+    // A face that is not in the atlas, loaded on its own.
+    private Font FontOf(string path)
     {
-        var path = face.Path;
-        if (path == null)
-            return null;
         if (_fonts.TryGetValue(path, out var font))
             return font;
         var codepoints = Codepoints();
-        font = Raylib.LoadFontEx(path, FontLoadSize, codepoints, codepoints.Length);
+        font = Raylib.LoadFontEx(path, CanvasAtlas.GlyphSize, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _fonts[path] = font;
         return font;
+    }
+
+    private Texture2D TextureOf(EngineTexture source)
+    {
+        // A picture met for the first time is noted, to join the atlas next frame if its pixels stay as they are.
+        if (!_textures.Contains(source) && !_ownTexture.Contains(source))
+            _newPictures.Add((source, source.Version));
+        return _textures.Get(source);
     }
 
     private static int[] Codepoints()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using LikeRun.Engine.Diagnostics;
@@ -58,6 +59,8 @@ public sealed class GameWindow
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The interface's glyphs are rasterised on another thread while the window opens and the game starts.
+        _canvas.Prepare();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -139,6 +142,8 @@ public sealed class GameWindow
             frames++;
             var last = frames == _options.Frames;
             var saved = DrawFrame(director.Current!, last);
+            if (frames == 1)
+                Log.Info($"[HOST]: first frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch");
             if (last)
                 return saved ? 0 : 1;
         }

@@ -53,6 +53,16 @@ internal sealed class TextureCache
         return texture;
     }
 
+    /// <summary>Whether a copy of <paramref name="source"/> was uploaded (of any version of its pixels).</summary>
+    public bool Contains(EngineTexture source) => _textures.ContainsKey(source);
+
+    /// <summary>Frees the copy of <paramref name="source"/>, if there is one.</summary>
+    public void Unload(EngineTexture source)
+    {
+        if (_textures.Remove(source, out var copy))
+            Raylib.UnloadTexture(copy.Texture);
+    }
+
     /// <summary>Frees every uploaded texture.</summary>
     public void Unload()
     {

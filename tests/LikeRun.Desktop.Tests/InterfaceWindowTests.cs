@@ -26,6 +26,10 @@ public sealed class InterfaceWindowTests : IDisposable
         Assert.True(Count(image, 140, 255, 400, 325, 0x4A2261, 40) > 600, "the title's dark letters are missing");
         Assert.True(Count(image, 200, 660, 340, 710, 0xFFFFFF, 40) > 150, "the button's white label is missing");
         Assert.True(Count(image, 70, 340, 470, 500, 0xE8308A, 40) > 600, "the pink toast is missing");
+        // Plain shapes are drawn from one texel of the atlas's white block: a bare stretch of the white panel is
+        // exactly white and one of the button exactly its colour, with nothing blurred in from a neighbouring texel.
+        Assert.Equal(65 * 30, Count(image, 55, 610, 120, 640, 0xFFFFFF, 0));
+        Assert.Equal(60 * 20, Count(image, 140, 650, 200, 670, 0x9B5DE5, 0));
     }
 
     private static bool Near(uint rgba, uint rgb, int tolerance)

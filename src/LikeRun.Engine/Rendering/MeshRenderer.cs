@@ -17,11 +17,14 @@ public sealed class MeshRenderer : SceneComponent
     /// <summary>The mesh filter on the same object, kept here so that drawing needs no search.</summary>
     public MeshFilter? Filter { get; internal set; }
 
+    // Set while the renderer waits to leave the scene's list of renderers.
+    internal bool Unlisted;
+
     internal override void OnAttached() => Filter ??= Object.GetComponent<MeshFilter>();
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Scene.Render.Renderers.Add(this);
+    protected internal override void OnEnable() => Scene.Render.AddRenderer(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Scene.Render.Renderers.Remove(this);
+    protected internal override void OnDisable() => Scene.Render.RemoveRenderer(this);
 }

@@ -1,3 +1,5 @@
+using LikeRun.Engine.Scenes;
+
 namespace LikeRun.Engine.Rendering;
 
 /// <summary>What the host draws of a scene: the enabled cameras, lights and renderers, and the render settings.</summary>
@@ -9,8 +11,10 @@ public sealed class RenderWorld
     /// <summary>Enabled lights.</summary>
     public List<Light> Lights { get; } = new();
 
-    /// <summary>Enabled mesh renderers.</summary>
-    public List<MeshRenderer> Renderers { get; } = new();
+    private readonly CompactingList<MeshRenderer> _renderers = new(static r => r.Unlisted);
+
+    /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
+    public List<MeshRenderer> Renderers => _renderers.Items;
 
     /// <summary>Enabled skinned mesh renderers (deforming meshes, drawn at their bones).</summary>
     public List<Animation.SkinnedMeshRenderer> SkinnedRenderers { get; } = new();
@@ -28,6 +32,19 @@ public sealed class RenderWorld
                     return Cameras[i];
             return Cameras.Count > 0 ? Cameras[0] : null;
         }
+    }
+
+    internal void AddRenderer(MeshRenderer renderer)
+    {
+        _renderers.Add(renderer);
+        renderer.Unlisted = false;
+    }
+
+    // A disabled renderer leaves the list at its next read, with every other one disabled in between.
+    internal void RemoveRenderer(MeshRenderer renderer)
+    {
+        renderer.Unlisted = true;
+        _renderers.RemoveLater();
     }
 
     /// <summary>The first enabled light, or null.</summary>

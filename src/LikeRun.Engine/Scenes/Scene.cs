@@ -12,7 +12,7 @@ namespace LikeRun.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly CompactingList<SceneObject> _roots = new(SceneObject.IsDetached);
     private readonly List<Action> _mainThreadWork = new();
     private readonly List<Action> _mainThreadScratch = new();
     private readonly object _mainThreadLock = new();
@@ -76,7 +76,7 @@ public sealed class Scene
     public SceneDirector? Director { get; internal set; }
 
     /// <summary>Root objects in order.</summary>
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots => _roots.Items;
 
     /// <summary>Makes this scene the one that static helpers reach through <see cref="Active"/>.</summary>
     public void MakeActive() => Run.ActiveScene = this;
@@ -144,8 +144,9 @@ public sealed class Scene
     /// <summary>Destroys every object now, running their disable and destroy hooks; used when the scene is replaced.</summary>
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray())
-            Destroy(root);
+        var roots = _roots.Items;
+        for (var i = 0; i < roots.Count; i++)
+            Destroy(roots[i]);
         Lifecycle.ApplyPendingDestroys();
         if (Run.ActiveScene == this)
             Run.ActiveScene = null;
@@ -189,7 +190,7 @@ public sealed class Scene
     /// <summary>The first active object with this name, searching the hierarchy depth first from the roots.</summary>
     public SceneObject? FindObject(string name)
     {
-        foreach (var root in _roots)
+        foreach (var root in _roots.Items)
         {
             var found = FindByName(root, name);
             if (found != null)
@@ -199,18 +200,27 @@ public sealed class Scene
     }
 
     /// <summary>Every component in creation order (live ones and ones pending destruction).</summary>
-    public IReadOnlyList<SceneComponent> AllComponents => Lifecycle.Components;
+    public IReadOnlyList<SceneComponent> AllComponents
+    {
+        get
+        {
+            Lifecycle.CompactComponents();
+            return Lifecycle.Components;
+        }
+    }
 
     /// <summary>The bookkeeping of the components: creation, enable, start and destroy.</summary>
     internal SceneLifecycle Lifecycle { get; }
 
-    internal List<SceneObject> RootList => _roots;
+    internal List<SceneObject> RootList => _roots.Items;
 
-    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+    internal int RootIndexOf(SceneObject obj) => _roots.Items.IndexOf(obj);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void RemoveRootLater() => _roots.RemoveLater();
 
     private static SceneObject? FindByName(SceneObject obj, string name)
     {

@@ -80,6 +80,9 @@ public abstract class SceneComponent
     internal bool Destroyed;
     internal ComponentHooks Hooks;
 
+    // The routines this component started, so its destroy stops them directly.
+    internal OwnedList<Routine>? StartedRoutines;
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to an object.");
 

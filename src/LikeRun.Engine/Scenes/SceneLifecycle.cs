@@ -24,10 +24,14 @@ internal sealed class SceneLifecycle
     private readonly List<SceneObject> _removeScratch = new();
     private int _buildDepth;
     private bool _hooksDirty;
+    private bool _componentsDirty;
 
     public SceneLifecycle(Scene scene) => _scene = scene;
 
-    /// <summary>Every component in creation order (live ones and ones pending destruction).</summary>
+    /// <summary>
+    /// Every component in creation order: live ones, ones pending destruction, and, until <see cref="CompactComponents"/>,
+    /// destroyed ones (readers skip those).
+    /// </summary>
     public List<SceneComponent> Components => _components;
 
     /// <summary>Holds creation hooks back until the outermost build ends, then runs them in creation order.</summary>
@@ -119,25 +123,24 @@ internal sealed class SceneLifecycle
     {
         if (_startQueue.Count == 0)
             return;
-        var i = 0;
-        while (i < _startQueue.Count)
+        // One pass that keeps the components still waiting (inactive or disabled) at the front, in order. Start hooks
+        // may queue more components; they are appended behind the read position and started in this same pass.
+        var kept = 0;
+        for (var i = 0; i < _startQueue.Count; i++)
         {
             var component = _startQueue[i];
             if (component.Destroyed)
-            {
-                _startQueue.RemoveAt(i);
                 continue;
-            }
             if (!component.IsActiveAndEnabled)
             {
-                i++;
+                _startQueue[kept++] = component;
                 continue;
             }
-            _startQueue.RemoveAt(i);
             component.StartQueued = false;
             component.Started = true;
             CallHook(component, Hook.Start);
         }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
     public void RunPhysicsHooks() => RunHooks(_physicsHooks, Hook.PhysicsStep);
@@ -169,6 +172,16 @@ internal sealed class SceneLifecycle
         }
         if (_hooksDirty)
             CompactHookLists();
+        CompactComponents();
+    }
+
+    /// <summary>Takes the destroyed components out of <see cref="Components"/>, in one pass.</summary>
+    public void CompactComponents()
+    {
+        if (!_componentsDirty)
+            return;
+        _componentsDirty = false;
+        _components.RemoveAll(IsDestroyed);
     }
 
     private void FlushPendingCreate()
@@ -297,7 +310,7 @@ internal sealed class SceneLifecycle
             for (var c = 0; c < components.Count; c++)
                 DestroyComponentNow(components[c]);
         }
-        obj.DetachFromParent();
+        obj.DetachDestroyed();
         for (var i = _removeScratch.Count - 1; i >= 0; i--)
             _removeScratch[i].MarkDestroyed();
     }
@@ -316,7 +329,8 @@ internal sealed class SceneLifecycle
         if (component.Created)
             CallHook(component, Hook.Destroy);
         component.Destroyed = true;
-        _components.Remove(component);
+        // Taken out of the component list in one pass at the end of the destroys.
+        _componentsDirty = true;
         _hooksDirty = true;
     }
 

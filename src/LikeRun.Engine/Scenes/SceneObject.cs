@@ -1,3 +1,5 @@
+using LikeRun.Engine.Timing;
+
 namespace LikeRun.Engine.Scenes;
 
 /// <summary>
@@ -6,12 +8,21 @@ namespace LikeRun.Engine.Scenes;
 public sealed class SceneObject
 {
     private readonly List<SceneComponent> _components = new();
-    private readonly List<SceneObject> _children = new();
+    internal static readonly Predicate<SceneObject> IsDetached = o => o.Detached;
+
+    private readonly CompactingList<SceneObject> _children = new(IsDetached);
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
     internal bool DestroyPending;
     internal bool Destroyed;
+
+    // Set when a destroy took the object out of its parent's (or the scene's) list; the list drops it when next read.
+    internal bool Detached;
+
+    // The tweens linked to this object and the routines it owns, so a destroy or deactivation stops them directly.
+    internal OwnedList<Tween>? OwnedTweens;
+    internal OwnedList<Routine>? OwnedRoutines;
 
     // The interface rectangle of this object, kept here by the rectangle itself so the per-frame interface walk finds
     // it without searching the component list.
@@ -29,6 +40,7 @@ public sealed class SceneObject
                 throw new ArgumentException("A parent must belong to the same scene.", nameof(parent));
             Parent = parent;
             parent._children.Add(this);
+            Transform.SetParent(parent.Transform);
         }
         else
         {
@@ -56,7 +68,7 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
 
     /// <summary>Children in sibling order.</summary>
-    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<SceneObject> Children => _children.Items;
 
     /// <summary>Components in the order they were added.</summary>
     public IReadOnlyList<SceneComponent> Components => _components;
@@ -107,6 +119,8 @@ public sealed class SceneObject
             parent._children.Add(this);
         else
             Scene.AddRoot(this);
+        // The kept world placement was relative to the old parent.
+        Transform.SetParent(parent?.Transform);
 
         if (keepWorldPlacement)
         {
@@ -114,20 +128,16 @@ public sealed class SceneObject
             Transform.Rotation = worldRotation;
             Transform.SetLossyScale(worldScale);
         }
-        else
-        {
-            Transform.MarkDirty();
-        }
         RefreshActiveInHierarchy();
     }
 
     /// <summary>Index of this object among its siblings.</summary>
     public int SiblingIndex
     {
-        get => Parent != null ? Parent._children.IndexOf(this) : Scene.RootIndexOf(this);
+        get => Parent != null ? Parent.ChildList.IndexOf(this) : Scene.RootIndexOf(this);
         set
         {
-            var list = Parent != null ? Parent._children : Scene.RootList;
+            var list = Parent != null ? Parent.ChildList : Scene.RootList;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
@@ -190,7 +200,7 @@ public sealed class SceneObject
         var own = GetComponent<T>();
         if (own != null)
             return own;
-        foreach (var child in _children)
+        foreach (var child in ChildList)
         {
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found != null)
@@ -215,7 +225,7 @@ public sealed class SceneObject
         foreach (var c in _components)
             if (c is T match && !c.Destroyed)
                 results.Add(match);
-        foreach (var child in _children)
+        foreach (var child in ChildList)
             child.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -238,7 +248,7 @@ public sealed class SceneObject
         foreach (var part in path.Split('/'))
         {
             SceneObject? next = null;
-            foreach (var child in current._children)
+            foreach (var child in current.ChildList)
                 if (child.Name == part && !child.Destroyed)
                 {
                     next = child;
@@ -259,15 +269,23 @@ public sealed class SceneObject
 
     internal List<SceneComponent> ComponentList => _components;
 
-    internal List<SceneObject> ChildList => _children;
+    internal List<SceneObject> ChildList => _children.Items;
 
-    internal void DetachFromParent()
+    // The children with those that went with a destroy possibly still among them: enough for marking transforms.
+    internal List<SceneObject> RawChildList => _children.Raw;
+
+    internal void LinkTween(Tween tween) => (OwnedTweens ??= new OwnedList<Tween>(Tween.IsKilled)).Add(tween);
+
+    /// <summary>Takes a destroyed object out of its parent's children (or the scene's roots), in one pass for all that go.</summary>
+    internal void DetachDestroyed()
     {
+        Detached = true;
         if (Parent != null)
-            Parent._children.Remove(this);
+            Parent._children.RemoveLater();
         else
-            Scene.RemoveRoot(this);
+            Scene.RemoveRootLater();
         Parent = null;
+        Transform.SetParent(null);
     }
 
     internal void RefreshActiveInHierarchy()
@@ -280,7 +298,7 @@ public sealed class SceneObject
             Scene.Lifecycle.OnObjectActivated(this);
         else
             Scene.Lifecycle.OnObjectDeactivated(this);
-        foreach (var child in _children.ToArray())
+        foreach (var child in ChildList.ToArray())
             child.RefreshActiveInHierarchy();
     }
 

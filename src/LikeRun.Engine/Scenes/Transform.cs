@@ -5,6 +5,14 @@ namespace LikeRun.Engine.Scenes;
 /// <summary>
 /// Placement of a <see cref="SceneObject"/>: local position, rotation (a quaternion) and scale relative to its parent,
 /// and the world placement derived from them. The axes: x right, y up, z forward.
+/// <para>
+/// Below the root, the world placement (position, rotation, scale) and the world matrix are worked out on first read
+/// and kept until the local placement of this transform or of one above it changes, or the object moves to another
+/// parent. A change marks the transform and everything below it stale; marking stops at a transform already marked,
+/// since nothing below it has been worked out since. While no transform above has a turn under a stretched (non-uniform)
+/// scale, the world matrix has no skew and the world position follows from the parent's position, rotation and scale
+/// alone, so a deep hierarchy that moves every frame works out no matrices until one is asked for.
+/// </para>
 /// </summary>
 public sealed class Transform
 {
@@ -12,13 +20,30 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    internal Transform(SceneObject owner) => Object = owner;
+    // The kept world placement of a transform below the root, and the kept world matrix; valid while not stale.
+    // Marked: both are stale here and everywhere below. Skew-free: the world matrix is scale, rotation, translation.
+    private bool _placementStale = true;
+    private bool _matrixStale = true;
+    private bool _marked;
+    private bool _skewFree;
+    private Transform? _parent;
+    private readonly List<SceneObject> _children;
+    private Matrix4x4 _worldMatrix;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+
+    internal Transform(SceneObject owner)
+    {
+        Object = owner;
+        _children = owner.RawChildList;
+    }
 
     /// <summary>The object this transform places.</summary>
     public SceneObject Object { get; }
 
     /// <summary>The parent's transform, or null at the root.</summary>
-    public Transform? Parent => Object.Parent?.Transform;
+    public Transform? Parent => _parent;
 
     /// <summary>Number of children.</summary>
     public int ChildCount => Object.Children.Count;
@@ -30,21 +55,33 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -57,23 +94,38 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
+        get
+        {
+            var parent = Parent;
+            if (parent == null)
+                return _localPosition;
+            RefreshPlacement(parent);
+            return _worldPosition;
+        }
         set
         {
-            if (Parent == null)
+            var parent = Parent;
+            if (parent == null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            Matrix4x4.Invert(parent.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            var parent = Parent;
+            if (parent == null)
+                return _localRotation;
+            RefreshPlacement(parent);
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -85,16 +137,25 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring skew: the product of the scales up the hierarchy.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var parent = Parent;
+            if (parent == null)
+                return _localScale;
+            RefreshPlacement(parent);
+            return _lossyScale;
+        }
+    }
 
     /// <summary>The local-to-world matrix (row vectors: point * matrix).</summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                        Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.WorldMatrix;
+            RefreshMatrix();
+            return _worldMatrix;
         }
     }
 
@@ -151,14 +212,101 @@ public sealed class Transform
     internal void SetLossyScale(Vector3 worldScale)
     {
         var parentScale = Parent?.LossyScale ?? Vector3.One;
-        _localScale = new Vector3(
+        LocalScale = new Vector3(
             parentScale.X == 0 ? 0 : worldScale.X / parentScale.X,
             parentScale.Y == 0 ? 0 : worldScale.Y / parentScale.Y,
             parentScale.Z == 0 ? 0 : worldScale.Z / parentScale.Z);
     }
 
+    /// <summary>Follows the object to a new parent (or to the root); the kept world placement goes stale.</summary>
+    internal void SetParent(Transform? parent)
+    {
+        _parent = parent;
+        MarkDirty();
+    }
+
+    /// <summary>Marks the kept world placement of this transform and of everything below it stale.</summary>
     internal void MarkDirty()
     {
-        // The world placement is derived on each read; nothing is cached yet.
+        if (_marked)
+            return;
+        _marked = true;
+        _placementStale = true;
+        _matrixStale = true;
+        // Children that went with a destroy may still be listed; marking them does no harm.
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Transform.MarkDirty();
+    }
+
+    private void RefreshPlacement(Transform parent)
+    {
+        if (!_placementStale)
+            return;
+        Vector3 parentPosition, parentScale;
+        Quaternion parentRotation;
+        bool parentSkewFree;
+        var grandparent = parent.Parent;
+        if (grandparent == null)
+        {
+            parentPosition = parent._localPosition;
+            parentRotation = parent._localRotation;
+            parentScale = parent._localScale;
+            parentSkewFree = true;
+            // Worked out from the root's own values: a change of them must mark this transform again.
+            parent._marked = false;
+        }
+        else
+        {
+            parent.RefreshPlacement(grandparent);
+            parentPosition = parent._worldPosition;
+            parentRotation = parent._worldRotation;
+            parentScale = parent._lossyScale;
+            parentSkewFree = parent._skewFree;
+        }
+        if (parentSkewFree)
+        {
+            _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        }
+        else
+        {
+            parent.RefreshMatrix();
+            _worldPosition = Vector3.Transform(_localPosition, parent._worldMatrix);
+        }
+        _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
+        _lossyScale = _localScale * parentScale;
+        _skewFree = parentSkewFree &&
+                    ((parentScale.X == parentScale.Y && parentScale.Y == parentScale.Z) || _localRotation == Quaternion.Identity);
+        _placementStale = false;
+        _marked = false;
+    }
+
+    private void RefreshMatrix()
+    {
+        if (!_matrixStale)
+            return;
+        // Scale, then rotation, then translation: the rotation's rows scaled, with the position as the last row.
+        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        m.M11 *= _localScale.X;
+        m.M12 *= _localScale.X;
+        m.M13 *= _localScale.X;
+        m.M21 *= _localScale.Y;
+        m.M22 *= _localScale.Y;
+        m.M23 *= _localScale.Y;
+        m.M31 *= _localScale.Z;
+        m.M32 *= _localScale.Z;
+        m.M33 *= _localScale.Z;
+        m.M41 = _localPosition.X;
+        m.M42 = _localPosition.Y;
+        m.M43 = _localPosition.Z;
+        var parent = Parent;
+        if (parent != null)
+        {
+            parent.RefreshMatrix();
+            m *= parent._worldMatrix;
+        }
+        _worldMatrix = m;
+        _matrixStale = false;
+        _marked = false;
     }
 }

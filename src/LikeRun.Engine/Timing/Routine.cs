@@ -13,12 +13,22 @@ public sealed class Routine
     internal bool AtEndOfFrame;
     internal long ResumeFrame;
 
-    internal Routine(IEnumerator body, SceneObject? owner, SceneComponent? startedBy)
+    internal static readonly Predicate<Routine> Ended = r => !r.IsRunning;
+
+    internal Routine(IEnumerator body, TimeSystem system, SceneObject? owner, SceneComponent? startedBy)
     {
         _stack.Push(body);
+        System = system;
         Owner = owner;
         StartedBy = startedBy;
+        if (owner != null)
+            (owner.OwnedRoutines ??= new OwnedList<Routine>(Ended)).Add(this);
+        if (startedBy != null)
+            (startedBy.StartedRoutines ??= new OwnedList<Routine>(Ended)).Add(this);
     }
+
+    /// <summary>The system that runs this routine.</summary>
+    internal TimeSystem System { get; }
 
     /// <summary>The object whose deactivation or destruction stops this routine, or null.</summary>
     public SceneObject? Owner { get; }

@@ -44,7 +44,7 @@ public sealed class TimeSystem
         ArgumentNullException.ThrowIfNull(body);
         if (owner != null && !owner.ActiveInHierarchy)
             throw new InvalidOperationException($"Cannot start a routine on the inactive object '{owner.Name}'.");
-        var routine = new Routine(body, owner, startedBy);
+        var routine = new Routine(body, this, owner, startedBy);
         _routines.Add(routine);
         Resume(routine);
         return routine;
@@ -60,19 +60,20 @@ public sealed class TimeSystem
     }
 
     /// <summary>Stops every routine started by <paramref name="component"/>.</summary>
-    public void StopRoutinesOf(SceneComponent component)
-    {
-        foreach (var r in _routines)
-            if (r.StartedBy == component)
-                StopRoutine(r);
-    }
+    public void StopRoutinesOf(SceneComponent component) => StopAll(component.StartedRoutines);
 
     /// <summary>Stops every routine owned by <paramref name="owner"/>.</summary>
-    public void StopRoutinesOwnedBy(SceneObject owner)
+    public void StopRoutinesOwnedBy(SceneObject owner) => StopAll(owner.OwnedRoutines);
+
+    // Stopping runs no code of the game, so the routines of one owner are stopped in any order.
+    private void StopAll(OwnedList<Routine>? owned)
     {
-        foreach (var r in _routines)
-            if (r.Owner == owner)
-                StopRoutine(r);
+        if (owned == null)
+            return;
+        var items = owned.Items;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].System == this)
+                StopRoutine(items[i]);
     }
 
     /// <summary>Stops the routines and kills the tweens that belong to <paramref name="owner"/>.</summary>

@@ -15,6 +15,7 @@ public abstract class Tween
 
     private Ease _ease = Ease.Unset;
     private float _delay;
+    private SceneObject? _owner;
     private int _loops = 1;
     private double _position;
     private bool _startupDone;
@@ -33,6 +34,8 @@ public abstract class Tween
     internal Action? KillAction;
     internal TweenRunner? Runner;
     internal long RegisteredFrame;
+    // Order of registration with the runner, which kills an owner's tweens in this order.
+    internal long Serial;
     internal Sequence? Parent;
     internal int ParentCycles;
     internal bool Killed;
@@ -49,7 +52,17 @@ public abstract class Tween
     public object? Target { get; internal set; }
 
     /// <summary>The object whose destruction kills this tween without completing it.</summary>
-    public SceneObject? Owner { get; internal set; }
+    public SceneObject? Owner
+    {
+        get => _owner;
+        internal set
+        {
+            if (_owner == value)
+                return;
+            _owner = value;
+            value?.LinkTween(this);
+        }
+    }
 
     /// <summary>Seconds of one loop (for a speed-based tween: the speed, until it starts).</summary>
     public float Duration { get; internal set; }
@@ -330,6 +343,8 @@ public abstract class Tween
             return;
         CompleteAction?.Invoke();
     }
+
+    internal static readonly Predicate<Tween> IsKilled = t => t.Killed;
 
     internal void KillNow()
     {

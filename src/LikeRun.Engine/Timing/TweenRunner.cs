@@ -14,8 +14,11 @@ public sealed class TweenRunner
 {
     private static readonly Predicate<Tween> Gone = t => t.Killed || t.Parent != null;
 
+    private static readonly Comparison<Tween> BySerial = static (a, b) => a.Serial.CompareTo(b.Serial);
+
     private readonly List<Tween> _tweens = new();
     private bool _dirty;
+    private long _serial;
 
     internal TweenRunner(GameClock clock) => Clock = clock;
 
@@ -139,15 +142,35 @@ public sealed class TweenRunner
     public int KillOwnedBy(SceneObject owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
+        var owned = owner.OwnedTweens;
+        if (owned == null)
+            return 0;
+        // The owner's own list, in the order the tweens were made (a tween may be linked long after it was made).
+        var items = owned.Items;
+        for (var i = 1; i < items.Count; i++)
+            if (items[i - 1].Serial > items[i].Serial)
+            {
+                items.Sort(BySerial);
+                break;
+            }
         var n = 0;
-        var count = _tweens.Count;
-        for (var i = 0; i < count && i < _tweens.Count; i++)
+        owned.BeginVisit();
+        try
         {
-            var t = _tweens[i];
-            if (t.Killed || t.Parent != null || t.Owner != owner)
-                continue;
-            KillGuarded(t);
-            n++;
+            // Tweens linked by kill callbacks during this call are left alone, as ones made during it.
+            var count = items.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var t = items[i];
+                if (t.Runner != this || t.Killed || t.Parent != null || t.Owner != owner)
+                    continue;
+                KillGuarded(t);
+                n++;
+            }
+        }
+        finally
+        {
+            owned.EndVisit();
         }
         return n;
     }
@@ -156,6 +179,7 @@ public sealed class TweenRunner
     {
         tween.Runner = this;
         tween.RegisteredFrame = Clock.FrameCount;
+        tween.Serial = ++_serial;
         _tweens.Add(tween);
         return tween;
     }

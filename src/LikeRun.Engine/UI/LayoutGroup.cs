@@ -106,8 +106,10 @@ public abstract class LayoutGroup : SceneComponent
     private void Collect()
     {
         _children.Clear();
-        foreach (var child in Object.Children)
+        var children = Object.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.IsDestroying)
                 continue;
             var rect = RectTransform.Find(child);

@@ -45,8 +45,11 @@ public sealed class UISystem
         UpdateLayout();
         var list = DrawList;
         list.Begin(viewport);
-        foreach (var canvas in RootCanvases)
+        // By index: a foreach through the read-only view would allocate its enumerator every frame.
+        var roots = RootCanvases;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var canvas = roots[i];
             if (!canvas.IsActiveAndEnabled)
                 continue;
             list.BeginCanvas(canvas);
@@ -96,8 +99,10 @@ public sealed class UISystem
     /// <summary>Sizes fitted rectangles to their content, then places the children of layout groups.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in RootCanvases)
+        var roots = RootCanvases;
+        for (var c = 0; c < roots.Count; c++)
         {
+            var canvas = roots[c];
             if (!canvas.IsActiveAndEnabled)
                 continue;
             _fitters.Clear();
@@ -105,9 +110,9 @@ public sealed class UISystem
             // Content first (deepest first), so groups see their children's fitted sizes.
             for (var i = _fitters.Count - 1; i >= 0; i--)
                 _fitters[i].Fitter?.Apply(_fitters[i]);
-            foreach (var rect in _fitters)
-                if (rect.Layout is { IsActiveAndEnabled: true } layout)
-                    layout.Apply(rect);
+            for (var i = 0; i < _fitters.Count; i++)
+                if (_fitters[i].Layout is { IsActiveAndEnabled: true } layout)
+                    layout.Apply(_fitters[i]);
         }
     }
 

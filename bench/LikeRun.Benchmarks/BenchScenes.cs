@@ -1,6 +1,7 @@
 using System.Numerics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 
 namespace LikeRun.Benchmarks;
@@ -25,6 +26,12 @@ public static class BenchScenes
 {
     /// <summary>One frame at 60 fps.</summary>
     public const float Frame = 1f / 60f;
+
+    // The run of the benchmark process: made by the first setup, on the thread that then runs the iterations.
+    private static RunState? _run;
+
+    /// <summary>Makes sure the benchmark process has its run, as the host and every test have theirs.</summary>
+    public static void EnsureRun() => _run ??= RunState.CurrentOrNull ?? RunState.Start();
 
     /// <summary>
     /// <paramref name="count"/> objects, each with a per-frame component, a looping local move tween and a mesh

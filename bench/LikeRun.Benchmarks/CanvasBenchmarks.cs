@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Benchmarks;
@@ -16,6 +16,7 @@ public class CanvasBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchScenes.EnsureRun();
         _scene = new Scene("Canvas");
         CanvasScene.Build(_scene, 500);
         _viewport = UIViewport.ForWindow(540, 960);

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Benchmarks;
 
@@ -20,12 +20,17 @@ public class DestroyBenchmarks
     [IterationSetup(Target = nameof(DestroyAll))]
     public void BuildStarted()
     {
+        BenchScenes.EnsureRun();
         _scene = BenchScenes.Objects(N);
         _scene.Step(BenchScenes.Frame);
     }
 
     [IterationSetup(Target = nameof(StartAll))]
-    public void BuildFresh() => _scene = BenchScenes.Objects(N);
+    public void BuildFresh()
+    {
+        BenchScenes.EnsureRun();
+        _scene = BenchScenes.Objects(N);
+    }
 
     /// <summary>Every object destroyed during one frame; they go at its end.</summary>
     [Benchmark]

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Benchmarks;
 
@@ -16,6 +16,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchScenes.EnsureRun();
         _empty = new Scene("Empty");
         _scene = BenchScenes.Objects(N);
         for (var i = 0; i < 3; i++)

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Benchmarks;
 
@@ -23,6 +23,7 @@ public class HierarchyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchScenes.EnsureRun();
         _flat = BenchScenes.Objects(Count, depth: 1);
         _deep = BenchScenes.Objects(Count, depth: 10);
         for (var i = 0; i < 3; i++)

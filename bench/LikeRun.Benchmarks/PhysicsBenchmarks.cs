@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using LikeRun.Engine.Physics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Benchmarks;
 
@@ -42,6 +42,7 @@ public class PhysicsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchScenes.EnsureRun();
         _scene = new Scene("Physics");
         for (var i = 0; i < 200; i++)
         {

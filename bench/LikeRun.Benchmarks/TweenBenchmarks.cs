@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 
 namespace LikeRun.Benchmarks;
@@ -14,6 +14,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchScenes.EnsureRun();
         _scene = new Scene("Tweens");
         for (var i = 0; i < 1_000; i++)
         {

@@ -5,7 +5,7 @@ using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.UI;
 using Raylib_cs;
-using EngineScene = LikeRun.Engine.Scene.Scene;
+using EngineScene = LikeRun.Engine.Scenes.Scene;
 using Color = LikeRun.Engine.Rendering.Color;
 using Font = Raylib_cs.Font;
 using Material = Raylib_cs.Material;

@@ -1,6 +1,6 @@
 using LikeRun.Desktop;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using Raylib_cs;
 
 namespace LikeRun.WindowBench;

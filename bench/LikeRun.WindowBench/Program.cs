@@ -5,7 +5,7 @@ using LikeRun.Benchmarks;
 using LikeRun.Desktop;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
 using Raylib_cs;
@@ -46,6 +46,8 @@ public static class Program
             return 2;
         }
 
+        // One run for the whole process, as the host has.
+        using var run = RunState.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "LikeRun bench");
         if (!Raylib.IsWindowReady())

@@ -10,8 +10,8 @@ namespace LikeRun.Desktop;
 /// </summary>
 public static unsafe class AlsaErrorOutput
 {
-    private static delegate* unmanaged[Cdecl]<nint, int> _setHandler;
-    private static bool _looked;
+    // Looked up once per process: the library's export does not change while the process runs.
+    private static readonly delegate* unmanaged[Cdecl]<nint, int> SetHandlerExport = FindSetHandler();
 
     /// <summary>Sends ALSA's error lines nowhere.</summary>
     public static void Silence()
@@ -29,15 +29,14 @@ public static unsafe class AlsaErrorOutput
             setHandler(0);
     }
 
-    private static delegate* unmanaged[Cdecl]<nint, int> SetHandler()
+    private static delegate* unmanaged[Cdecl]<nint, int> SetHandler() => SetHandlerExport;
+
+    private static delegate* unmanaged[Cdecl]<nint, int> FindSetHandler()
     {
-        if (_looked)
-            return _setHandler;
-        _looked = true;
         if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var library) &&
             NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var export))
-            _setHandler = (delegate* unmanaged[Cdecl]<nint, int>)export;
-        return _setHandler;
+            return (delegate* unmanaged[Cdecl]<nint, int>)export;
+        return null;
     }
 
     // ALSA's handler is variadic (file, line, function, error, format, ...); the extra arguments are simply not read.

@@ -52,7 +52,7 @@ internal sealed class CanvasRenderer
     }
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
-    public void Draw(Engine.Scene.Scene scene)
+    public void Draw(Engine.Scenes.Scene scene)
     {
         var width = Device.ScreenWidth;
         var height = Device.ScreenHeight;

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using Raylib_cs;
 
 namespace LikeRun.Desktop;

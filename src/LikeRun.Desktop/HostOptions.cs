@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
@@ -10,7 +11,7 @@ namespace LikeRun.Desktop;
 /// </summary>
 public sealed class HostOptions
 {
-    private static readonly (string Name, string? Value, string Help, Func<HostOptions, string, string?> Apply)[] Table =
+    private static readonly ImmutableArray<(string Name, string? Value, string Help, Func<HostOptions, string, string?> Apply)> Table =
     [
         ("--data-dir", "DIR", "folder that keeps the saves (default: the user's data folder)", (o, v) =>
         {
@@ -107,7 +108,7 @@ public sealed class HostOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            var index = Array.FindIndex(Table, o => o.Name == arg);
+            var index = IndexOfOption(arg);
             if (index < 0)
             {
                 error = $"unknown option '{arg}'";
@@ -184,5 +185,15 @@ public sealed class HostOptions
         }
     }
 
-    private static bool IsOptionName(string arg) => Array.Exists(Table, o => o.Name == arg);
+    private static bool IsOptionName(string arg) => Table.Any(o => o.Name == arg);
+
+    private static int IndexOfOption(string name)
+    {
+        for (var i = 0; i < Table.Length; i++)
+        {
+            if (Table[i].Name == name)
+                return i;
+        }
+        return -1;
+    }
 }

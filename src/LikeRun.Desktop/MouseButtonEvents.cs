@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
 using Raylib_cs;
 
 namespace LikeRun.Desktop;
@@ -21,12 +22,12 @@ internal static unsafe class MouseButtonEvents
 {
     private const uint SymbolTableSection = 2;
 
-    // The callback has no context argument, so what it feeds lives here; the host owns one window.
-    private static readonly List<(bool Down, Vector2 Position)> Pending = new();
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _raylibCallback;
+    // The callback has no context argument, so what it feeds lives in the run; the host's run owns one window. GLFW
+    // calls it on the main thread, inside the host's frame, where the run is the current one.
+    private static readonly RunSlot<Noted> State = new(() => new Noted());
 
     /// <summary>Whether the events are being noted.</summary>
-    public static bool Installed { get; private set; }
+    public static bool Installed => State.Value.Installed;
 
     /// <summary>Installs the callback on the open window; false when the events cannot be seen on this system.</summary>
     public static bool Install()
@@ -50,9 +51,9 @@ internal static unsafe class MouseButtonEvents
             if (window == IntPtr.Zero)
                 return false;
             var setter = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)setterOffset);
-            _raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)setter(window,
-                (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
-            Installed = true;
+            var state = State.Value;
+            state.RaylibCallback = setter(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
+            state.Installed = true;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or ArgumentException)
@@ -65,22 +66,32 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Moves the events noted since the last call into <paramref name="into"/>, oldest first.</summary>
     public static void Drain(List<(bool Down, Vector2 Position)> into)
     {
-        into.AddRange(Pending);
-        Pending.Clear();
+        var pending = State.Value.Pending;
+        into.AddRange(pending);
+        pending.Clear();
     }
 
     // GLFW calls this on the main thread while Raylib polls the window's events.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
+        var state = State.Value;
         if (button == (int)MouseButton.Left)
         {
             // Raylib's origin is the top left; the scene's is the bottom left.
             var mouse = Raylib.GetMousePosition();
-            Pending.Add((action != 0, new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y)));
+            state.Pending.Add((action != 0, new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y)));
         }
-        if (_raylibCallback != null)
-            _raylibCallback(window, button, action, mods);
+        if (state.RaylibCallback != IntPtr.Zero)
+            ((delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)state.RaylibCallback)(window, button, action, mods);
+    }
+
+    // What the callback notes, and the callback of Raylib's that it hands each event on to.
+    private sealed class Noted
+    {
+        public readonly List<(bool Down, Vector2 Position)> Pending = new();
+        public IntPtr RaylibCallback;
+        public bool Installed;
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -34,6 +34,8 @@ public static class Program
             return options.DataDir != null || options.ScreenshotPath != null ? UsageExitCode : 1;
         }
 
+        // The one run of this process: every piece of state the game reaches without a reference lives in it.
+        using var run = RunState.Start();
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
         var window = new GameWindow(options);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Environments;
@@ -20,25 +20,21 @@ public static class GameScene
     public const string Name = "Game";
 
     /// <summary>
-    /// Opens the device storage in the options' data folder, applies the local remote values when the options name a
-    /// file (before anything reads them), and builds the game scene.
+    /// Opens the device storage in the options' data folder, gives the store the local remote values when the options
+    /// name a file (before anything reads them), and builds the game scene.
     /// </summary>
     public static Scene Create(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         DeviceStorage.Open(options.DataFolder);
+        ApplyLocalRemoteValues(options);
         return Build(options);
     }
 
-    /// <summary>
-    /// Builds the game scene on the storage that is already open (the scene the loader goes on to), after applying the
-    /// local remote values when the options name a file.
-    /// </summary>
+    /// <summary>Builds the game scene on the storage that is already open (the scene the loader goes on to).</summary>
     public static Scene Build(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (options.RemoteConfigFile != null)
-            RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
         var scene = new Scene(Name);
         var environment = scene.Build(() =>
         {
@@ -49,6 +45,16 @@ public static class GameScene
         });
         environment.ApplySettings(DefaultEnvironment.Create());
         return scene;
+    }
+
+    /// <summary>
+    /// Gives the remote-configuration store the values of the options' file as local values, which it keeps over every
+    /// fill; nothing when the options name no file.
+    /// </summary>
+    internal static void ApplyLocalRemoteValues(GameOptions options)
+    {
+        if (options.RemoteConfigFile != null)
+            RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
     }
 
     private static EnvironmentManager BuildEnvironment(Scene scene, Transform sun)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using LikeRun.Testing;
 
 namespace LikeRun.Desktop.Tests;
 

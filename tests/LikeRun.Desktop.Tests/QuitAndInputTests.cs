@@ -1,3 +1,4 @@
+using LikeRun.Testing;
 namespace LikeRun.Desktop.Tests;
 
 public sealed class QuitAndInputTests : IDisposable

@@ -1,40 +1,33 @@
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Platform;
-using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
-using LikeRun.Engine.Storage;
-using LikeRun.Game.Core;
-using LikeRun.Game.Core.Constants;
-using LikeRun.Game.Core.Environments;
-using LikeRun.Game.Core.Publisher;
-using LikeRun.Game.Core.Remote;
-using LikeRun.Game.Levels.Character;
+using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Game.Tests;
 
 /// <summary>
-/// A fresh game for one test: an empty data folder, default device facts, no leftover static listeners, a log sink
-/// to read, and a scene stepped with a manual clock. Dispose removes the folder.
+/// A fresh game for one test: a run of its own (an empty data folder, default device facts, a fixed seed, a log sink
+/// to read) and a scene that static helpers reach, stepped with a manual clock. Dispose ends the run.
 /// </summary>
 public class GameFixture : IDisposable
 {
     public GameFixture()
     {
-        DataFolder = Path.Combine(Path.GetTempPath(), "likerun-test-" + Guid.NewGuid().ToString("N"));
-        ResetStatics();
-        DeviceStorage.Open(DataFolder);
-        Log.AddSink(LogSink);
+        Run = new TestRun();
         Scene = new Scene("Test");
+        Scene.MakeActive();
     }
 
-    public string DataFolder { get; }
+    /// <summary>The test's run.</summary>
+    public TestRun Run { get; }
 
-    public MemoryLogSink LogSink { get; } = new();
+    public string DataFolder => Run.DataFolder;
+
+    public MemoryLogSink LogSink => Run.LogSink;
 
     public Scene Scene { get; protected set; }
 
     /// <summary>Steps the scene <paramref name="frames"/> times by <paramref name="seconds"/> each.</summary>
-    public void Step(int frames = 1, float seconds = 1f / 60f)
+    public void Step(int frames = 1, float seconds = Taps.Frame)
     {
         for (var i = 0; i < frames; i++)
             Scene.Step(seconds);
@@ -44,53 +37,17 @@ public class GameFixture : IDisposable
     /// Opens the store again from its file without saving it first, as an application killed and started again would:
     /// only what was flushed survives.
     /// </summary>
-    public void RestartStorage() => DeviceStorage.Open(DataFolder);
+    public void RestartStorage() => Run.RestartStorage();
 
     /// <summary>A file holding <paramref name="text"/> in a fresh folder, removed after the test.</summary>
-    public string NewFile(string name, string text)
-    {
-        var path = Path.Combine(NewFolder(), name);
-        File.WriteAllText(path, text);
-        return path;
-    }
+    public string NewFile(string name, string text) => Run.NewFile(name, text);
 
     /// <summary>A fresh, empty folder, removed after the test.</summary>
-    public string NewFolder() => Directory.CreateDirectory(Path.Combine(DataFolder + "-extra", Guid.NewGuid().ToString("N"))).FullName;
+    public string NewFolder() => Run.NewFolder();
 
     public virtual void Dispose()
     {
-        Log.RemoveSink(LogSink);
-        ResetStatics();
-        try
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        try
-        {
-            if (Directory.Exists(DataFolder + "-extra"))
-                Directory.Delete(DataFolder + "-extra", recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        Run.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    // Process-wide state that game code keeps: device facts, the game-mode holder, static listeners, the remote
-    // configuration, the build settings, the environment manager, the accessory manager and the active render target.
-    private static void ResetStatics()
-    {
-        Device.Reset();
-        GameModeManager.Reset();
-        VexoGameManager.ClearStaticListeners();
-        RemoteConfig.ResetInstance();
-        RemoteConfigUtility.Reset();
-        GameConstants.Reset();
-        EnvironmentManager.ResetInstance();
-        AccessoryManager.ResetInstance();
-        RenderTexture.Active = null;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.WindowProbe;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.Art;

@@ -1,6 +1,7 @@
 using LikeRun.Desktop;
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 
 namespace LikeRun.WindowProbe;
@@ -35,6 +36,8 @@ public static class Program
             Console.Error.WriteLine($"LikeRun.WindowProbe: {error}");
             return UsageExitCode;
         }
+        // The probe is a process of its own: one run, as the host has.
+        using var run = RunState.Start();
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("likerun-probe-").FullName;
         var window = new GameWindow(options);

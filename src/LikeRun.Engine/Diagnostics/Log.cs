@@ -1,3 +1,5 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Engine.Diagnostics;
 
 /// <summary>Severity of a log line.</summary>
@@ -22,14 +24,11 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The game's log. Messages carry their own bracketed tags (for example "[AD]: "). Sinks receive every line;
-/// with no sink the lines go nowhere.
+/// The game's log. Messages carry their own bracketed tags (for example "[AD]: "). The sinks of the current run
+/// receive every line written in it; with no sink, or outside any run, the lines go nowhere.
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] _sinks = [];
-
     /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -42,24 +41,23 @@ public static class Log
     /// <summary>Writes a line at the given level to every sink.</summary>
     public static void Write(LogLevel level, string message)
     {
+        var run = RunState.CurrentOrNull;
+        if (run == null)
+            return;
         var entry = new LogEntry(level, message);
-        foreach (var sink in Volatile.Read(ref _sinks))
+        foreach (var sink in run.LogSinks)
             sink.Write(entry);
     }
 
-    /// <summary>Adds a sink.</summary>
+    /// <summary>Adds a sink to the current run.</summary>
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate)
-            _sinks = [.. _sinks, sink];
+        ArgumentNullException.ThrowIfNull(sink);
+        RunState.Current.AddLogSink(sink);
     }
 
-    /// <summary>Removes a sink.</summary>
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate)
-            _sinks = _sinks.Where(s => s != sink).ToArray();
-    }
+    /// <summary>Removes a sink from the current run.</summary>
+    public static void RemoveSink(ILogSink sink) => RunState.Current.RemoveLogSink(sink);
 }
 
 /// <summary>A sink that keeps every line in memory, for tests and the debug console.</summary>

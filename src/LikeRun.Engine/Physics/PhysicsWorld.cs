@@ -1,10 +1,10 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using LikeRun.Engine.Scene;
+using Jitter2;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Physics;
 
@@ -29,20 +29,20 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly HashSet<long> _entered = new();
     private int _nextSerial;
 
-    private PhysicsWorld(Scene.Scene scene)
+    private PhysicsWorld(Scenes.Scene scene)
     {
         Scene = scene;
         _world.AllowDeactivation = false;
     }
 
     /// <summary>The scene this world belongs to.</summary>
-    public Scene.Scene Scene { get; }
+    public Scenes.Scene Scene { get; }
 
     /// <summary>The colliders in the world, in the order they were enabled.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>The physics world of <paramref name="scene"/>, created and handed to the scene on first use.</summary>
-    public static PhysicsWorld For(Scene.Scene scene)
+    public static PhysicsWorld For(Scenes.Scene scene)
     {
         if (scene.Physics is PhysicsWorld existing)
             return existing;
@@ -162,7 +162,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             {
                 if (proxy is not RigidBodyShape { RigidBody.Tag: Collider other } || other == trigger || other.Shape == null)
                     continue;
-                if (other.Object == trigger.Object || !PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
+                if (other.Object == trigger.Object || !Scene.Run.PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
                     continue;
                 var body = trigger.AttachedRigidBody;
                 if (body != null && body == other.AttachedRigidBody)

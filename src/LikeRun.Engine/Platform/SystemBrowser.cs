@@ -10,8 +10,12 @@ namespace LikeRun.Engine.Platform;
 /// </summary>
 public static class SystemBrowser
 {
-    /// <summary>What opens a checked address; the system browser unless a test sets another.</summary>
-    public static Action<Uri> Opener { get; set; } = OpenWithSystem;
+    /// <summary>What opens a checked address in the current run; the system browser unless a test sets another.</summary>
+    public static Action<Uri> Opener
+    {
+        get => RunState.Current.BrowserOpener;
+        set => RunState.Current.BrowserOpener = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Opens <paramref name="url"/> when it is a web address; returns whether it was opened.</summary>
     public static bool Open(string? url)
@@ -26,10 +30,8 @@ public static class SystemBrowser
         return true;
     }
 
-    /// <summary>Puts the system browser back as the opener.</summary>
-    public static void Reset() => Opener = OpenWithSystem;
-
-    private static void OpenWithSystem(Uri uri)
+    /// <summary>Opens <paramref name="uri"/> in the system's browser.</summary>
+    internal static void OpenWithSystem(Uri uri)
     {
         try
         {

@@ -1,4 +1,4 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Rendering;
 

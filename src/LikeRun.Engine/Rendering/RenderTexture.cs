@@ -1,3 +1,5 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Engine.Rendering;
 
 /// <summary>
@@ -12,8 +14,12 @@ public sealed class RenderTexture
         Surface = new Texture2D(width, height, name);
     }
 
-    /// <summary>The render target that pixel reads use, or null for none.</summary>
-    public static RenderTexture? Active { get; set; }
+    /// <summary>The render target that pixel reads use in the current run, or null for none.</summary>
+    public static RenderTexture? Active
+    {
+        get => RunState.Current.ActiveRenderTexture;
+        set => RunState.Current.ActiveRenderTexture = value;
+    }
 
     /// <summary>The pixels drawn into this target.</summary>
     public Texture2D Surface { get; }

@@ -3,8 +3,9 @@ using LikeRun.Engine.Platform;
 namespace LikeRun.Engine.Storage;
 
 /// <summary>
-/// The process-wide device storage that game code reaches: the key-value store and the persistent data folder.
-/// The host opens it on a folder at start and closes it at quit; tests open a fresh folder each.
+/// The device storage that game code reaches: the key-value store and the persistent data folder of the current run
+/// (<see cref="RunState.Store"/>, <see cref="RunState.DataFolder"/>). The host opens it on a folder at start and closes
+/// it at quit; each test's run opens a fresh folder.
 /// </summary>
 public static class DeviceStorage
 {
@@ -14,13 +15,11 @@ public static class DeviceStorage
     /// <summary>The file name, in the data folder, that keeps the device's unique identifier.</summary>
     public const string UniqueIdFileName = "device-id";
 
-    private static KeyValueStore _store = new();
-
     /// <summary>The device key-value store.</summary>
-    public static KeyValueStore Store => _store;
+    public static KeyValueStore Store => RunState.Current.Store;
 
     /// <summary>The persistent data folder, or null before <see cref="Open"/>.</summary>
-    public static string? DataFolder { get; private set; }
+    public static string? DataFolder => RunState.Current.DataFolder;
 
     /// <summary>
     /// Uses <paramref name="dataFolder"/> for the store and the application's files (made when missing): opens the
@@ -33,13 +32,14 @@ public static class DeviceStorage
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         var folder = Path.GetFullPath(dataFolder);
         Directory.CreateDirectory(folder);
-        DataFolder = folder;
-        _store = KeyValueStore.Open(Path.Combine(folder, StoreFileName));
-        Device.UniqueIdFile = Path.Combine(folder, UniqueIdFileName);
+        var run = RunState.Current;
+        run.DataFolder = folder;
+        run.Store = KeyValueStore.Open(Path.Combine(folder, StoreFileName));
+        run.Device.UniqueIdFile = Path.Combine(folder, UniqueIdFileName);
     }
 
     /// <summary>Writes out the store's unsaved changes; the host calls it when the game quits.</summary>
-    public static void Close() => _store.SaveIfDirty();
+    public static void Close() => Store.SaveIfDirty();
 
     /// <summary>The user's data folder for the game, used when the host is given no data folder.</summary>
     public static string DefaultDataFolder() =>

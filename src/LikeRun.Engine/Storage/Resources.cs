@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
 
 namespace LikeRun.Engine.Storage;
 
@@ -10,10 +12,14 @@ namespace LikeRun.Engine.Storage;
 /// </summary>
 public static class Resources
 {
-    private static readonly string[] Extensions = [".json", ".txt", ""];
+    private static readonly ImmutableArray<string> Extensions = [".json", ".txt", ""];
 
-    /// <summary>The folder the resources live in; by default "assets" beside the application.</summary>
-    public static string Root { get; set; } = DefaultRoot;
+    /// <summary>The folder the resources live in, in the current run; by default "assets" beside the application.</summary>
+    public static string Root
+    {
+        get => RunState.Current.ResourcesRoot;
+        set => RunState.Current.ResourcesRoot = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The "assets" folder beside the application.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "assets");

@@ -1,5 +1,5 @@
 using System.Collections;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Timing;
 

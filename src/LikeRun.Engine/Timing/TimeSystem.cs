@@ -1,6 +1,6 @@
 using System.Collections;
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Timing;
 

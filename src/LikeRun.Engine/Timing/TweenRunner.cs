@@ -1,7 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Timing;
 
@@ -60,6 +60,10 @@ public sealed class TweenRunner
 
     /// <summary>A new, empty sequence.</summary>
     public Sequence Sequence() => Register(new Sequence());
+
+    /// <summary>Tweens a value of any supported type (see <see cref="Tweener{T}"/>) from its current value.</summary>
+    internal Tweener<T> Make<T>(Func<T> getter, Action<T> setter, T endValue, float duration) where T : struct =>
+        Register(new Tweener<T>(getter, setter, endValue, duration));
 
     /// <summary>
     /// Calls <paramref name="callback"/> after <paramref name="delay"/> seconds of game time (or real time). A delay of 0

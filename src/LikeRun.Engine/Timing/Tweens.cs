@@ -1,13 +1,13 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Timing;
 
-/// <summary>The tweens of the active scene (<see cref="Scene.Scene.Current"/>), reached without a reference.</summary>
+/// <summary>The tweens of the active scene (<see cref="Scenes.Scene.Current"/>), reached without a reference.</summary>
 public static class Tweens
 {
-    private static TweenRunner Runner => Scene.Scene.Current.Timing.Tweens;
+    private static TweenRunner Runner => Scenes.Scene.Current.Timing.Tweens;
 
     /// <summary>Tweens that run on their own in the active scene.</summary>
     public static int ActiveCount => Runner.ActiveCount;

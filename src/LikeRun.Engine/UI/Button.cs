@@ -6,7 +6,7 @@ namespace LikeRun.Engine.UI;
 /// A clickable element: a click (press and release over it) calls its listeners while it is interactable. A button
 /// that is not interactable draws its graphic dimmed.
 /// </summary>
-public sealed class Button : Scene.SceneComponent, IPointerClickHandler
+public sealed class Button : Scenes.SceneComponent, IPointerClickHandler
 {
     private bool _interactable = true;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.UI;
 
@@ -72,7 +72,7 @@ public sealed class Canvas : SceneComponent
     /// <summary>Runs the layout of every canvas now (sizes of fitted texts, layout groups), as drawing would.</summary>
     public static void ForceUpdateCanvases()
     {
-        var scene = Engine.Scene.Scene.Active;
+        var scene = Engine.Scenes.Scene.Active;
         if (scene != null)
             UISystem.For(scene).UpdateLayout();
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.UI;
 
@@ -24,10 +24,10 @@ public sealed class EventSystem : SceneComponent
     public PointerEventData Pointer => _data;
 
     /// <summary>The event system of the active scene, or null.</summary>
-    public static EventSystem? Current => Engine.Scene.Scene.Active is { } scene ? UISystem.For(scene).Events : null;
+    public static EventSystem? Current => Engine.Scenes.Scene.Active is { } scene ? UISystem.For(scene).Events : null;
 
     /// <summary>Makes sure <paramref name="scene"/> has an event system, creating one on an object of its own.</summary>
-    public static EventSystem EnsureIn(Scene.Scene scene)
+    public static EventSystem EnsureIn(Scenes.Scene scene)
     {
         var ui = UISystem.For(scene);
         if (ui.Events is { IsAlive: true } existing)

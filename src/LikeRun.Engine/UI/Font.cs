@@ -6,7 +6,8 @@ namespace LikeRun.Engine.UI;
 /// </summary>
 public sealed class Font
 {
-    private static Font? _default;
+    // The faces are read from their files once per process: they never change while the application runs.
+    private static readonly Lazy<Font> DefaultFont = new(LoadDefault);
 
     /// <summary>A family of two faces.</summary>
     public Font(string name, FontFace regular, FontFace bold)
@@ -38,11 +39,7 @@ public sealed class Font
     /// The interface font: the faces under assets/fonts/, found beside the program or in a folder above it; without
     /// them, fixed-advance faces.
     /// </summary>
-    public static Font Default
-    {
-        get => _default ??= LoadDefault();
-        set => _default = value;
-    }
+    public static Font Default => DefaultFont.Value;
 
     /// <summary>The folder that holds the game's assets, searched from the program's folder upwards; null when none.</summary>
     public static string? FindAssetsFolder()

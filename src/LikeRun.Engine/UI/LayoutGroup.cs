@@ -1,5 +1,5 @@
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.UI;
 

@@ -14,6 +14,7 @@ public sealed class UIDrawList
     private readonly List<UIVertex> _vertices = new();
     private readonly List<Vector2> _outline = new();
     private readonly List<Vector2> _scratch = new();
+    private readonly List<(float, Vector2)> _corners = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Vector2> _canvasSizes = new();
 
@@ -89,7 +90,7 @@ public sealed class UIDrawList
                 case FillMethod.Radial360:
                     var start = (image.FillOrigin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
                     var sweep = 360f * amount * (image.FillClockwise ? -1f : 1f);
-                    UIGeometry.ClipRadial(_outline, rect.Center, start, sweep, _scratch);
+                    UIGeometry.ClipRadial(_outline, rect.Center, start, sweep, _scratch, _corners);
                     break;
             }
         }

@@ -9,7 +9,6 @@ namespace LikeRun.Engine.UI;
 internal static class UIGeometry
 {
     private const int CornerSegments = 8;
-    private static readonly List<(float, Vector2)> CornerScratch = new();
 
     /// <summary>The largest rectangle of the given width-to-height ratio centred in <paramref name="rect"/>.</summary>
     public static UIRect FitAspect(in UIRect rect, float aspect)
@@ -68,7 +67,8 @@ internal static class UIGeometry
     /// Replaces a convex polygon by the sector of it swept about <paramref name="center"/> from <paramref name="startDegrees"/>
     /// through <paramref name="sweepDegrees"/> (negative sweeps clockwise), as a fan whose first point is the centre.
     /// </summary>
-    public static void ClipRadial(List<Vector2> polygon, Vector2 center, float startDegrees, float sweepDegrees, List<Vector2> scratch)
+    public static void ClipRadial(List<Vector2> polygon, Vector2 center, float startDegrees, float sweepDegrees, List<Vector2> scratch,
+        List<(float, Vector2)> corners)
     {
         if (MathF.Abs(sweepDegrees) >= 360f || polygon.Count < 3)
             return;
@@ -82,7 +82,6 @@ internal static class UIGeometry
         var direction = MathF.Sign(sweepDegrees);
         scratch.Add(RayHit(polygon, center, startDegrees));
         // Polygon corners inside the sweep, in sweep order, keep the outline exact between the two rays.
-        var corners = CornerScratch;
         corners.Clear();
         foreach (var p in polygon)
         {

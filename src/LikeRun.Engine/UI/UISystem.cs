@@ -1,6 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.UI;
 
@@ -21,7 +21,7 @@ public sealed class UISystem
     }
 
     /// <summary>The interface of <paramref name="scene"/> (the same as <c>scene.UI</c>).</summary>
-    public static UISystem For(Scene.Scene scene) => scene.UI;
+    public static UISystem For(Scenes.Scene scene) => scene.UI;
 
     /// <summary>The scene's event system, once one exists.</summary>
     public EventSystem? Events { get; internal set; }

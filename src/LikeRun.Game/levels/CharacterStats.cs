@@ -1,4 +1,4 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Levels.Character;
 
 namespace LikeRun.Game.Levels;

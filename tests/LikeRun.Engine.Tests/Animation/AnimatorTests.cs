@@ -1,13 +1,17 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
-using LikeRun.Engine.Scene;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Animation;
 
-public sealed class AnimatorTests
+public sealed class AnimatorTests : IDisposable
 {
-    private readonly SceneWorld _scene = new();
+    private readonly TestRun _run = new();
+    private readonly Scene _scene = new();
+
+    public void Dispose() => _run.Dispose();
+
     private readonly SceneObject _hips;
     private readonly SceneObject _arm;
     private readonly Animator _animator;

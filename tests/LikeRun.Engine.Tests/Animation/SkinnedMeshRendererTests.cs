@@ -1,16 +1,21 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Rendering;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Animation;
 
-public sealed class SkinnedMeshRendererTests
+public sealed class SkinnedMeshRendererTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Fact]
     public void Blend_shape_weights_are_reached_by_index_and_by_name_and_unknown_shapes_fail()
     {
-        var renderer = new SceneWorld().CreateObject("Lips").AddComponent<SkinnedMeshRenderer>();
+        var renderer = new Scene().CreateObject("Lips").AddComponent<SkinnedMeshRenderer>();
         Assert.Equal(0, renderer.AddBlendShape("Smile"));
         Assert.Equal(1, renderer.AddBlendShape("Pout"));
 
@@ -38,7 +43,7 @@ public sealed class SkinnedMeshRendererTests
         };
         mesh.AddBlendShape("Open", [new Vector3(0f, -1f, 0f), Vector3.Zero, Vector3.Zero]);
         mesh.AddBlendShape("Wide", [Vector3.Zero, new Vector3(2f, 0f, 0f), Vector3.Zero]);
-        var renderer = new SceneWorld().CreateObject("Face").AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh);
+        var renderer = new Scene().CreateObject("Face").AddComponent<SkinnedMeshRenderer>(r => r.SharedMesh = mesh);
 
         Assert.Same(mesh.Vertices, renderer.DeformedVertices);
         renderer.SetBlendShapeWeight(0, 50f);
@@ -57,7 +62,7 @@ public sealed class SkinnedMeshRendererTests
     [Fact]
     public void A_blend_shape_drives_its_parts_from_their_rest_placement_summed_over_the_shapes()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var head = scene.CreateObject("Head");
         var eye = scene.CreateObject("Eye", head);
         eye.Transform.LocalPosition = new Vector3(0.1f, 0.2f, 0f);
@@ -82,7 +87,7 @@ public sealed class SkinnedMeshRendererTests
     [Fact]
     public void Material_slots_are_copied_in_and_out_and_keep_the_identity_of_each_material()
     {
-        var renderer = new SceneWorld().CreateObject("Body").AddComponent<SkinnedMeshRenderer>();
+        var renderer = new Scene().CreateObject("Body").AddComponent<SkinnedMeshRenderer>();
         var skin = new Material(Color.White, "Skin");
         var cloth = new Material(Color.White, "Cloth");
         var list = new[] { skin, cloth };

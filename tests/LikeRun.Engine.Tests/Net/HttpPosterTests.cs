@@ -1,13 +1,18 @@
 using LikeRun.Engine.Net;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Net;
 
-public class HttpPosterTests
+public class HttpPosterTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
-    private static HttpPostResult? StepUntilDone(SceneWorld scene, Func<HttpPostResult?> result)
+    private static HttpPostResult? StepUntilDone(Scene scene, Func<HttpPostResult?> result)
     {
         var deadline = DateTime.UtcNow + Limit;
         while (result() == null && DateTime.UtcNow < deadline)
@@ -25,7 +30,7 @@ public class HttpPosterTests
     {
         using var elsewhere = new LoopbackServer();
         using var server = new LoopbackServer { Respond = _ => (status, ""), Location = _ => elsewhere.BaseUrl + "/v2/event" };
-        var scene = new SceneWorld();
+        var scene = new Scene();
         HttpPostResult? outcome = null;
 
         new HttpPoster(scene.RunOnMainThread).Post(server.BaseUrl + "/v2/event", "{}", [new("GameID", "g1")], r => outcome = r);
@@ -41,7 +46,7 @@ public class HttpPosterTests
     public void Posts_body_and_headers_and_hands_the_answer_back_on_the_main_thread()
     {
         using var server = new LoopbackServer { Respond = r => (201, "got " + r.Body) };
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var poster = new HttpPoster(scene.RunOnMainThread);
         var mainThread = Environment.CurrentManagedThreadId;
         HttpPostResult? outcome = null;
@@ -73,7 +78,7 @@ public class HttpPosterTests
     public void Server_errors_come_back_as_answers_and_refused_connections_as_failures()
     {
         using var server = new LoopbackServer { Respond = _ => (500, "boom") };
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var poster = new HttpPoster(scene.RunOnMainThread, TimeSpan.FromSeconds(5));
         HttpPostResult? answered = null, refused = null;
 
@@ -95,7 +100,7 @@ public class HttpPosterTests
     [InlineData("file:///etc/passwd")]
     public void Addresses_that_are_not_absolute_http_fail_at_the_next_frame(string url)
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var poster = new HttpPoster(scene.RunOnMainThread);
         HttpPostResult? outcome = null;
 

@@ -1,6 +1,7 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
 using LikeRun.Engine.Platform;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Net;
 
@@ -43,23 +44,15 @@ public class WebAddressTests
     [Fact]
     public void The_browser_opens_web_addresses_as_urls_and_logs_anything_else()
     {
+        using var run = new TestRun();
         var opened = new List<Uri>();
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
         SystemBrowser.Opener = opened.Add;
-        try
-        {
-            Assert.True(SystemBrowser.Open("https://example.com/privacy"));
-            Assert.False(SystemBrowser.Open("rm -rf ~; https://example.com"));
-            Assert.False(SystemBrowser.Open("file:///etc/passwd"));
 
-            Assert.Equal([new Uri("https://example.com/privacy")], opened);
-            Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("[BROWSER]", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            SystemBrowser.Reset();
-            Log.RemoveSink(log);
-        }
+        Assert.True(SystemBrowser.Open("https://example.com/privacy"));
+        Assert.False(SystemBrowser.Open("rm -rf ~; https://example.com"));
+        Assert.False(SystemBrowser.Open("file:///etc/passwd"));
+
+        Assert.Equal([new Uri("https://example.com/privacy")], opened);
+        Assert.Equal(2, run.LogSink.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("[BROWSER]", StringComparison.Ordinal)));
     }
 }

@@ -1,16 +1,17 @@
 using System.Numerics;
 using LikeRun.Engine.Physics;
-using LikeRun.Engine.Scene;
-using GameWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Physics;
 
 public sealed class TriggerTests : IDisposable
 {
     private const float Step = 0.02f;
-    private readonly GameWorld _scene = new("Physics");
+    private readonly TestRun _run = new();
+    private readonly Scene _scene = new("Physics");
 
-    public void Dispose() => PhysicsLayers.Reset();
+    public void Dispose() => _run.Dispose();
 
     private sealed class Recorder : SceneComponent, ITriggerHandler
     {

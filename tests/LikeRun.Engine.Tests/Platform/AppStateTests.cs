@@ -1,10 +1,13 @@
 using LikeRun.Engine.Platform;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Platform;
 
 public sealed class AppStateTests : IDisposable
 {
-    public void Dispose() => AppState.Reset();
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void Focus_changes_are_raised_once_per_change_and_the_quit_after_them()

@@ -1,27 +1,26 @@
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
-using LikeRun.Engine.Tests.Storage;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Platform;
 
 public sealed class DeviceTests : IDisposable
 {
+    // A run whose storage the tests open themselves; a restart of the application is a new run.
+    private RunState _run = RunState.Start();
     private readonly TempFolder _folder = new();
-
-    public DeviceTests() => Device.Reset();
 
     public void Dispose()
     {
-        DeviceStorage.Close();
-        Device.Reset();
+        _run.Dispose();
         _folder.Dispose();
     }
 
-    // What a restart of the application does to the device facts.
-    private static void Restart(string dataFolder)
+    // What a restart of the application does to the device facts: a new run that opens the data folder.
+    private void Restart(string dataFolder)
     {
-        Device.Reset();
-        DeviceStorage.Open(dataFolder);
+        _run.Dispose();
+        _run = RunState.Start(new RunOptions { DataFolder = dataFolder });
     }
 
     [Fact]

@@ -1,10 +1,13 @@
 using LikeRun.Engine.Rendering;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Rendering;
 
 public sealed class RenderTextureTests : IDisposable
 {
-    public void Dispose() => RenderTexture.Active = null;
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void Reading_pixels_copies_a_rectangle_of_the_active_target_to_an_offset_and_skips_what_falls_outside()

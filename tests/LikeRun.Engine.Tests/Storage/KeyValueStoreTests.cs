@@ -1,11 +1,14 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Storage;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
+    // A run whose storage the tests open themselves on their own folder.
+    private readonly RunState _run = RunState.Start();
     private readonly TempFolder _folder = new();
     private readonly MemoryLogSink _log = new();
 
@@ -16,8 +19,7 @@ public sealed class KeyValueStoreTests : IDisposable
     public void Dispose()
     {
         DeviceStorage.Close();
-        Log.RemoveSink(_log);
-        Device.Reset();
+        _run.Dispose();
         _folder.Dispose();
     }
 

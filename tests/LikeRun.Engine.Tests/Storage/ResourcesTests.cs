@@ -1,10 +1,12 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Storage;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Storage;
 
 public sealed class ResourcesTests : IDisposable
 {
+    private readonly TestRun _run = new();
     private readonly TempFolder _folder = new();
     private readonly MemoryLogSink _log = new();
 
@@ -28,8 +30,7 @@ public sealed class ResourcesTests : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(_log);
-        Resources.Root = Resources.DefaultRoot;
+        _run.Dispose();
         _folder.Dispose();
     }
 

@@ -1,17 +1,22 @@
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Timing;
 
-public class SequenceTests
+public class SequenceTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Theory]
     [InlineData(0.05f)]
     [InlineData(0.3f)]
     [InlineData(5f)]
     public void Callbacks_fire_in_timeline_order_whatever_the_frame_length(float frame)
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var tweens = scene.Timing.Tweens;
         var log = new List<string>();
         float a = 0f, b = 0f;
@@ -44,7 +49,7 @@ public class SequenceTests
     [Fact]
     public void Nested_tweens_run_only_through_their_sequence_and_read_their_start_when_reached()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var tweens = scene.Timing.Tweens;
         var x = 0f;
         var first = tweens.To(() => x, v => x = v, 5f, 1f).SetEase(Ease.Linear);
@@ -80,7 +85,7 @@ public class SequenceTests
     {
         foreach (var frame in new[] { time, 0.05f })
         {
-            var scene = new SceneWorld();
+            var scene = new Scene();
             var tweens = scene.Timing.Tweens;
             var x = 0f;
             var seen = 0;
@@ -102,7 +107,7 @@ public class SequenceTests
     [Fact]
     public void Instant_moves_and_callbacks_at_the_start_play_again_on_every_loop_and_after_a_restart()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var tweens = scene.Timing.Tweens;
         var x = 0f;
         var starts = 0;
@@ -131,7 +136,7 @@ public class SequenceTests
     [Fact]
     public void Completing_a_sequence_plays_what_is_left_at_once_and_killing_it_runs_nothing_more()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var tweens = scene.Timing.Tweens;
         var log = new List<string>();
         var x = 0f;

@@ -1,16 +1,21 @@
 using System.Collections;
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
-using SceneWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.Timing;
 
-public class TweenTests
+public class TweenTests : IDisposable
 {
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
     [Fact]
     public void A_tween_made_during_a_frame_moves_from_the_next_frame_reads_its_start_after_the_delay_and_lands_exactly()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var hook = scene.CreateObject("hook").AddComponent<FrameAction>();
         var value = 0.1f;
         Tweener<float>? tween = null;
@@ -42,7 +47,7 @@ public class TweenTests
     [Fact]
     public void Time_scale_0_freezes_game_time_tweens_calls_and_waits_while_real_time_ones_go_on()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         float game = 0f, real = 0f;
         var calls = new List<string>();
         var tweens = scene.Timing.Tweens;
@@ -71,7 +76,7 @@ public class TweenTests
     [InlineData(true)]
     public void Kill_stops_where_it_is_or_completes_first(bool complete)
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var value = 0f;
         var events = new List<string>();
         var tween = scene.Timing.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear)
@@ -101,7 +106,7 @@ public class TweenTests
     {
         foreach (var steps in new[] { 1, (int)(time / 0.05f) })
         {
-            var scene = new SceneWorld();
+            var scene = new Scene();
             var value = 0f;
             var stepCompletes = 0;
             var completes = 0;
@@ -121,7 +126,7 @@ public class TweenTests
     [Fact]
     public void Kill_complete_and_is_tweening_match_the_id_or_the_target()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var tweens = scene.Timing.Tweens;
         var target = new object();
         float a = 0f, b = 0f, c = 0f;
@@ -146,7 +151,7 @@ public class TweenTests
     [Fact]
     public void A_delayed_call_of_0_runs_in_the_next_frame_never_inside_the_call_that_made_it()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var hook = scene.CreateObject("hook").AddComponent<FrameAction>();
         var calls = 0;
         hook.Action = () =>
@@ -166,7 +171,7 @@ public class TweenTests
     [Fact]
     public void Tweens_and_routines_of_a_destroyed_object_run_to_the_end_of_its_frame_then_stop()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var obj = scene.CreateObject("mover");
         var hook = scene.CreateObject("hook").AddComponent<FrameAction>();
         var linked = 0f;
@@ -195,7 +200,7 @@ public class TweenTests
     [Fact]
     public void A_tween_whose_setter_throws_is_killed_and_logged_and_the_others_go_on()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
@@ -221,7 +226,7 @@ public class TweenTests
     [Fact]
     public void Relative_from_and_speed_based_tweens_choose_their_ends_when_they_start()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var tweens = scene.Timing.Tweens;
         float relative = 5f, from = 5f, speed = 2f;
         tweens.To(() => relative, v => relative = v, 3f, 1f).SetRelative();
@@ -243,7 +248,7 @@ public class TweenTests
     [Fact]
     public void Pause_goto_rewind_restart_and_complete_control_a_kept_tween()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var value = 0f;
         var completes = 0;
         var tween = scene.Timing.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetAutoKill(false)
@@ -282,7 +287,7 @@ public class TweenTests
     [Fact]
     public void A_steady_set_of_tweens_allocates_nothing_per_frame()
     {
-        var scene = new SceneWorld();
+        var scene = new Scene();
         var obj = scene.CreateObject("spinner");
         float f = 0f;
         var v = System.Numerics.Vector3.Zero;

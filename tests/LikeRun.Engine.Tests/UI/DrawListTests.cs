@@ -1,6 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Engine.Tests.UI;

@@ -1,35 +1,34 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
-using LikeRun.Engine.Scene;
-using GameWorld = LikeRun.Engine.Scene.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
+using LikeRun.Testing;
 
 namespace LikeRun.Engine.Tests.UI;
 
-/// <summary>A scene with a window of a chosen size, helpers to build interface objects and to tap window pixels.</summary>
+/// <summary>
+/// A run with a window of a chosen size and a scene, helpers to build interface objects and to tap window pixels.
+/// </summary>
 public sealed class UiScene : IDisposable
 {
+    private readonly TestRun _run = new();
+
     public UiScene(int width = 540, int height = 960)
     {
         Device.ScreenWidth = width;
         Device.ScreenHeight = height;
-        Log.AddSink(LogSink);
-        Scene = new GameWorld("UI");
+        Scene = new Scene("UI");
+        Scene.MakeActive();
     }
 
-    public GameWorld Scene { get; }
+    public Scene Scene { get; }
 
-    public MemoryLogSink LogSink { get; } = new();
+    public MemoryLogSink LogSink => _run.LogSink;
 
     public UISystem System => UISystem.For(Scene);
 
-    public void Dispose()
-    {
-        Log.RemoveSink(LogSink);
-        Device.Reset();
-        SpriteLibrary.Clear();
-    }
+    public void Dispose() => _run.Dispose();
 
     public Canvas Canvas(string name, int sortOrder = 0) =>
         Scene.CreateObject(name).AddComponent<Canvas>(c => c.SortOrder = sortOrder);
@@ -55,17 +54,10 @@ public sealed class UiScene : IDisposable
     }
 
     /// <summary>Presses and releases at a window pixel (origin lower left), one frame each.</summary>
-    public void Tap(Vector2 pixel)
-    {
-        Scene.Input.PointerDown(pixel);
-        Scene.Step(1f / 60f);
-        Scene.Input.PointerUp(pixel);
-        Scene.Step(1f / 60f);
-    }
+    public void Tap(Vector2 pixel) => Taps.Tap(Scene, pixel);
 
     /// <summary>The window pixel of a canvas point of a default-sized canvas.</summary>
-    public static Vector2 Pixel(Vector2 canvasPoint) =>
-        UIViewport.Current.CanvasToWindow(canvasPoint, LikeRun.Engine.UI.Canvas.ReferenceResolution);
+    public static Vector2 Pixel(Vector2 canvasPoint) => Taps.Pixel(canvasPoint);
 
     public UIDrawList Draw() => System.BuildDrawList(UIViewport.Current);
 }

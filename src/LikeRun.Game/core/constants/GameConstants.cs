@@ -29,35 +29,17 @@ public static class GameConstants
 
     private const string ProductName = "Pelluna Dash!";
 
-    private static readonly object Gate = new();
-    private static BuildSettings? _settings;
+    // Read from the settings files once per run, on whichever thread asks first.
+    private static readonly RunSlot<BuildSettings> SettingsSlot = new(() => BuildSettingsFile.Load());
 
-    /// <summary>The build settings in use: read from the settings files on first use.</summary>
-    public static BuildSettings Settings
-    {
-        get
-        {
-            var current = Volatile.Read(ref _settings);
-            if (current != null)
-                return current;
-            lock (Gate)
-                return _settings ??= BuildSettingsFile.Load();
-        }
-    }
+    /// <summary>The build settings in use: read from the settings files on first use in the run.</summary>
+    public static BuildSettings Settings => SettingsSlot.Value;
 
-    /// <summary>Uses <paramref name="settings"/> as the build settings (tests, or a host that read them itself).</summary>
+    /// <summary>Uses <paramref name="settings"/> as the build settings of the run (tests, or a host that read them itself).</summary>
     public static void UseSettings(BuildSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        lock (Gate)
-            _settings = settings;
-    }
-
-    /// <summary>Forgets the settings in use; the next read loads them from the files again. For tests.</summary>
-    public static void Reset()
-    {
-        lock (Gate)
-            _settings = null;
+        SettingsSlot.Value = settings;
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.Environments;
 

@@ -1,5 +1,5 @@
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.Environments;
 
@@ -9,11 +9,13 @@ namespace LikeRun.Game.Core.Environments;
 /// </summary>
 public sealed class EnvironmentManager : SceneComponent
 {
+    private static readonly SingleInstance<EnvironmentManager> Single = new(InstancePolicy.NewestWins, releaseOnDestroy: false);
+
     private bool _isGreenScreenActive;
     private EnvSettings? _currentEnvSettings;
 
     /// <summary>The manager created last.</summary>
-    public static EnvironmentManager? Instance { get; private set; }
+    public static EnvironmentManager? Instance => Single.Instance;
 
     /// <summary>The scene's sun, turned to each record's light direction; set where the scene is built.</summary>
     public Transform? _directionalLight;
@@ -26,9 +28,6 @@ public sealed class EnvironmentManager : SceneComponent
 
     /// <summary>The record applied last.</summary>
     public EnvSettings? CurrentEnvSettings => _currentEnvSettings;
-
-    /// <summary>Forgets the registered instance. For tests.</summary>
-    public static void ResetInstance() => Instance = null;
 
     /// <summary>Applies a level's environment: sky, fog colour and distances, ambient light, then the sun's rotation.</summary>
     public void ApplySettings(EnvSettings? settings)
@@ -63,7 +62,7 @@ public sealed class EnvironmentManager : SceneComponent
     }
 
     /// <inheritdoc />
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Single.Register(this);
 
     // Before any record was applied, switching the mode off leaves the sky as it is: there is no level sky to restore.
     private void ApplySky()

@@ -1,5 +1,5 @@
 using LikeRun.Engine.Physics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.Interaction;
 

@@ -1,15 +1,16 @@
 using System.Globalization;
 using LikeRun.Engine.Net;
+using LikeRun.Engine.Platform;
 
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
-/// The ad settings of the open response. One instance serves the process (<see cref="GetInstance"/>); <see cref="Init"/>
+/// The ad settings of the open response. One instance serves the run (<see cref="GetInstance"/>); <see cref="Init"/>
 /// copies a response's settings into it, and the ad wrapper reads its parameters by key.
 /// </summary>
 public sealed class AdConfig
 {
-    private static AdConfig? _instance;
+    private static readonly RunSlot<AdConfig> Current = new(() => new AdConfig());
 
     public string mopub_keyword = "";
     public bool ad_callback_logs;
@@ -21,10 +22,10 @@ public sealed class AdConfig
     public bool network_id_manipulation_enabled = true;
     public List<KeyValueItem> parameters = new();
 
-    /// <summary>The process's ad settings.</summary>
-    public static AdConfig GetInstance() => _instance ??= new AdConfig();
+    /// <summary>The run's ad settings.</summary>
+    public static AdConfig GetInstance() => Current.Value;
 
-    /// <summary>Copies every field of <paramref name="source"/> into the process's settings; null changes nothing.</summary>
+    /// <summary>Copies every field of <paramref name="source"/> into the run's settings; null changes nothing.</summary>
     public static void Init(AdConfig? source)
     {
         if (source == null)
@@ -70,7 +71,4 @@ public sealed class AdConfig
         var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries);
         return parts.Length > 0 ? parts.ToList() : defaultValue;
     }
-
-    /// <summary>Forgets the process's settings (for tests).</summary>
-    internal static void Reset() => _instance = null;
 }

@@ -1,3 +1,4 @@
+using LikeRun.Engine.Platform;
 using LikeRun.Game.Core.Constants;
 
 namespace LikeRun.Game.Core.Publisher;
@@ -24,20 +25,23 @@ public sealed class BrumalonSettings
     /// <summary>The publisher's privacy page; empty when the build has none.</summary>
     public string PrivacyPolicyUrl { get; init; } = "";
 
+    private static readonly RunSlot<Func<BrumalonSettings?>> LoaderSlot = new(() => DefaultLoader);
+
     /// <summary>Whether the SDK writes its debug lines (off unless the build settings ask).</summary>
     public bool DebugLogs { get; init; }
 
-    /// <summary>Where the settings come from; null from the loader means the build has none.</summary>
-    public static Func<BrumalonSettings?> Loader { get; set; } = DefaultLoader;
+    /// <summary>Where the settings come from in this run; null from the loader means the build has none.</summary>
+    public static Func<BrumalonSettings?> Loader
+    {
+        get => LoaderSlot.Value;
+        set => LoaderSlot.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The build's settings, or null when it has none.</summary>
     public static BrumalonSettings? Load() => Loader();
 
     /// <summary>The build's settings, or empty ones.</summary>
     public static BrumalonSettings Current => Load() ?? new BrumalonSettings();
-
-    /// <summary>Reads the settings from the build again (for tests).</summary>
-    internal static void Reset() => Loader = DefaultLoader;
 
     /// <inheritdoc />
     public override string ToString() => $"BrumalonSettings {{ GameID set: {GameID.Length > 0}, ApiBase: {ApiBase} }}";

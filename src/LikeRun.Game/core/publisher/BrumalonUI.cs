@@ -2,7 +2,7 @@ using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Publisher.Consent;
 
@@ -17,8 +17,7 @@ public sealed class BrumalonUI : SceneComponent
     /// <summary>The game scene's build index.</summary>
     public const int GameSceneIndex = 1;
 
-    private bool _subscribed;
-    private bool _started;
+    private static readonly SingleInstance<BrumalonUI> Single = new(InstancePolicy.NewestWins);
 
     /// <summary>The loader object.</summary>
     public SceneObject? loaderUI;
@@ -33,34 +32,30 @@ public sealed class BrumalonUI : SceneComponent
     public Button? playBtn;
 
     /// <summary>The loader screen of the running scene, or null.</summary>
-    public static BrumalonUI? Instance { get; private set; }
+    public static BrumalonUI? Instance => Single.Instance;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Single.Register(this);
 
     protected override void OnStart()
     {
-        _started = true;
-        AppState.TargetFrameRate = 60;
+        Scene.Run.App.TargetFrameRate = 60;
         loaderUI = Scene.FindObject("loader");
         loaderUI?.SetActive(true);
         gdprUI?.SetActive(false);
-        Subscribe();
+        SubscribeWhileEnabled(
+            () =>
+            {
+                BrumalonCore.onInitialized += OnInitialized;
+                BrumalonCore.onOpen += OnOpen;
+                BrumalonCore.onRemoteConfigLoaded += OnRemoteConfigLoaded;
+            },
+            () =>
+            {
+                BrumalonCore.onInitialized -= OnInitialized;
+                BrumalonCore.onOpen -= OnOpen;
+                BrumalonCore.onRemoteConfigLoaded -= OnRemoteConfigLoaded;
+            });
         Brumalon.Init(false, true);
-    }
-
-    protected override void OnEnable()
-    {
-        if (_started)
-            Subscribe();
-    }
-
-    protected override void OnDisable() => Unsubscribe();
-
-    protected override void OnDestroy()
-    {
-        Unsubscribe();
-        if (Instance == this)
-            Instance = null;
     }
 
     // After every switch's own step, so the switch that ends its slide this frame counts this frame.
@@ -152,26 +147,6 @@ public sealed class BrumalonUI : SceneComponent
             t.FontSize = 72f;
             t.Alignment = UIAlignment.MiddleCenter;
         });
-    }
-
-    private void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        BrumalonCore.onInitialized += OnInitialized;
-        BrumalonCore.onOpen += OnOpen;
-        BrumalonCore.onRemoteConfigLoaded += OnRemoteConfigLoaded;
-    }
-
-    private void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        BrumalonCore.onInitialized -= OnInitialized;
-        BrumalonCore.onOpen -= OnOpen;
-        BrumalonCore.onRemoteConfigLoaded -= OnRemoteConfigLoaded;
     }
 
     private static void OnInitialized() => Log.Info("[Brumalon SDK] initialised");

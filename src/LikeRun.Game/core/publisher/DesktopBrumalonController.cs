@@ -59,7 +59,7 @@ public sealed class DesktopBrumalonController : IBrumalonPlatformController
     // The dialog goes on the scene being played and drawn, not on the core's own scene.
     private void Present(string title, string message, bool closable)
     {
-        var scene = _core.Scene.Director?.Current ?? Engine.Scene.Scene.Active;
+        var scene = _core.Scene.Director?.Current ?? Engine.Scenes.Scene.Active;
         if (scene == null)
         {
             Log.Warning($"[Brumalon SDK] No scene to show the dialog '{title}' on.");

@@ -1,13 +1,15 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
 /// How the SDK itself behaves (monitoring, crash and memory reports, focus interval, minimum app version, consent
-/// texts). One instance serves the process; an open response taken into use copies its settings into it. The terms and
+/// texts). One instance serves the run; an open response taken into use copies its settings into it. The terms and
 /// privacy pages default to the build's own.
 /// </summary>
 public sealed class InternalConfig
 {
-    private static InternalConfig? _instance;
+    private static readonly RunSlot<InternalConfig> Current = new(() => new InternalConfig());
 
     public bool monitoring_enabled = true;
     public bool crash_log_enabled;
@@ -26,17 +28,14 @@ public sealed class InternalConfig
     public string min_app_version = "";
     public int focus_interval = 300;
 
-    /// <summary>The process's settings.</summary>
-    public static InternalConfig GetInstance() => _instance ??= new InternalConfig();
+    /// <summary>The run's settings.</summary>
+    public static InternalConfig GetInstance() => Current.Value;
 
-    /// <summary>Makes <paramref name="source"/>'s settings the process's (the open response's block is this record).</summary>
+    /// <summary>Makes <paramref name="source"/>'s settings the run's (the open response's block is this record).</summary>
     public static InternalConfig Adopt(InternalConfig? source)
     {
         if (source != null)
-            _instance = source;
+            Current.Value = source;
         return GetInstance();
     }
-
-    /// <summary>Forgets the process's settings (for tests).</summary>
-    internal static void Reset() => _instance = null;
 }

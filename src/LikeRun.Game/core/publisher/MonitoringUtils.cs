@@ -1,9 +1,11 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>The frame-rate samples and level log of the running session, and the level being played.</summary>
 public sealed class MonitoringUtils
 {
-    private static MonitoringUtils? _instance;
+    private static readonly RunSlot<MonitoringUtils> Current = new(() => new MonitoringUtils());
 
     /// <summary>Frame rates sampled every period, rounded to one decimal.</summary>
     public readonly List<double> _fpsSessionLog = new();
@@ -14,8 +16,8 @@ public sealed class MonitoringUtils
     /// <summary>The level last started; -1 before any.</summary>
     public int _currentLevel = -1;
 
-    /// <summary>The process's monitoring.</summary>
-    public static MonitoringUtils GetInstance() => _instance ??= new MonitoringUtils();
+    /// <summary>The run's monitoring.</summary>
+    public static MonitoringUtils GetInstance() => Current.Value;
 
     /// <summary>Adds one sample.</summary>
     public void AddSample(double fps)
@@ -23,7 +25,4 @@ public sealed class MonitoringUtils
         _fpsSessionLog.Add(Math.Round(fps, 1));
         _currentLevelLog.Add(_currentLevel);
     }
-
-    /// <summary>Forgets the process's monitoring (for tests).</summary>
-    internal static void Reset() => _instance = null;
 }

@@ -1,54 +1,53 @@
 using System.Globalization;
 using System.Text.Json;
+using LikeRun.Engine.Platform;
 
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
-/// The publisher SDK's remote-configuration store: the remote values of this process by server key, as text, and the
+/// The publisher SDK's remote-configuration store: the remote values of this run by server key, as text, and the
 /// A/B tag the server gave the user. The SDK's start-up fills it from the cached configuration and then from the open
-/// response; the game reads it through typed getters. It never talks to the network itself.
+/// response; the game reads it through typed getters. It never talks to the network itself. Local values given at
+/// start (<see cref="SetLocalOverrides"/>) stand over whatever a fill brings: they are applied at once and again at the
+/// end of every fill, so every reader, the listeners of the fill's notification included, sees them.
 /// </summary>
 public class RemoteConfig
 {
     /// <summary>The tag before any configuration has been applied.</summary>
     public const string NotTagged = "NOT_TAGGED";
 
-    private static readonly object InstanceGate = new();
-    private static RemoteConfig? _instance;
+    // Made on first use in the run, on whichever thread asks first (the analytics continuation may run elsewhere).
+    private static readonly RunSlot<RemoteConfig> Current = new(() => new RemoteConfig());
 
     private readonly object _gate = new();
     private readonly Dictionary<string, string?> variables = new(StringComparer.Ordinal);
     private volatile string userTag = NotTagged;
     private volatile bool _firstOpen;
+    private KeyValuePair<string, string?>[] _overrides = [];
+    private string? _overrideTag;
+
+    // The keys held now, sorted by ordinal: made again whenever a key is added, so reads never copy the key list.
+    private volatile string[] _sortedKeys = [];
 
     /// <summary>An empty store. Use <see cref="GetInstance"/>; tests may derive from it.</summary>
     protected RemoteConfig()
     {
     }
 
-    /// <summary>The store of this process, created empty on the first call. Safe to call from any thread.</summary>
-    public static RemoteConfig GetInstance()
+    /// <summary>The store of this run, created empty on the first call. Safe to call from any thread.</summary>
+    public static RemoteConfig GetInstance() => Current.Value;
+
+    /// <summary>Uses <paramref name="store"/> as the store of this run (a test's store that fails on reading).</summary>
+    internal static void UseInstance(RemoteConfig store)
     {
-        var store = Volatile.Read(ref _instance);
-        if (store != null)
-            return store;
-        lock (InstanceGate)
-            return _instance ??= new RemoteConfig();
+        ArgumentNullException.ThrowIfNull(store);
+        Current.Value = store;
     }
 
     /// <summary>
-    /// Replaces the store of this process: null drops it, so the next <see cref="GetInstance"/> makes an empty one.
-    /// For tests, which start each case from a fresh store.
-    /// </summary>
-    public static void ResetInstance(RemoteConfig? replacement = null)
-    {
-        lock (InstanceGate)
-            _instance = replacement;
-    }
-
-    /// <summary>
-    /// Applies a configuration in its JSON form: takes its tag and sets every key it names, keeping the keys it does
-    /// not name. An empty or unreadable text changes nothing.
+    /// Applies a configuration in the cached form ({ "tag": ..., "data": { "keys": [...], "values": [...] } }): the
+    /// tag and every key and value, adding or overwriting; keys it does not name stay. An empty or unparsable text
+    /// changes nothing. The local values are applied again at the end.
     /// </summary>
     public void Init(string? json)
     {
@@ -60,14 +59,32 @@ public class RemoteConfig
             if (response.tag != null)
                 userTag = response.tag;
             var data = response.data;
-            if (data == null)
-                return;
-            for (var i = 0; i < data.keys.Count; i++)
+            if (data != null)
             {
-                var key = data.keys[i];
-                if (key != null)
-                    variables[key] = data.values[i];
+                for (var i = 0; i < data.keys.Count; i++)
+                {
+                    var key = data.keys[i];
+                    if (key != null)
+                        variables[key] = data.values[i];
+                }
             }
+            ApplyOverrides();
+        }
+    }
+
+    /// <summary>
+    /// Takes <paramref name="values"/> (server keys to texts; a null text counts as a missing value) and, when given,
+    /// <paramref name="tag"/> as local values that stand over every fill: applied now and at the end of every
+    /// <see cref="Init"/>. Replaces local values given before.
+    /// </summary>
+    public void SetLocalOverrides(IEnumerable<KeyValuePair<string, string?>> values, string? tag = null)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        lock (_gate)
+        {
+            _overrides = values.Where(v => v.Key != null).ToArray();
+            _overrideTag = tag;
+            ApplyOverrides();
         }
     }
 
@@ -78,27 +95,16 @@ public class RemoteConfig
             return variables.TryGetValue(key, out var value) && value != null ? value : defaultValue;
     }
 
-    /// <summary>The stored value as a 32-bit integer, or <paramref name="defaultValue"/>.</summary>
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when absent or unparsable.</summary>
     public virtual int GetInt(string key, int defaultValue) =>
         int.TryParse(Raw(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
 
-    /// <summary>The stored value as a 64-bit integer, or <paramref name="defaultValue"/>.</summary>
+    /// <summary>The stored 64-bit integer, or <paramref name="defaultValue"/> when absent or unparsable.</summary>
     public virtual long GetLong(string key, long defaultValue) =>
         long.TryParse(Raw(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
 
-    /// <summary>
-    /// True for "true" and false for "false", in any letter case and with blanks around; anything else gives
-    /// <paramref name="defaultValue"/>.
-    /// </summary>
-    public virtual bool GetBool(string key, bool defaultValue)
-    {
-        var text = Raw(key)?.Trim();
-        if (string.Equals(text, "true", StringComparison.OrdinalIgnoreCase))
-            return true;
-        if (string.Equals(text, "false", StringComparison.OrdinalIgnoreCase))
-            return false;
-        return defaultValue;
-    }
+    /// <summary>"true" or "false" in any letter case with blanks around; anything else gives <paramref name="defaultValue"/>.</summary>
+    public virtual bool GetBool(string key, bool defaultValue) => TryParseBool(Raw(key), out var value) ? value : defaultValue;
 
     /// <summary>
     /// The stored value as a float in the invariant culture with any number style (sign, decimal point, thousands
@@ -108,7 +114,7 @@ public class RemoteConfig
     /// </summary>
     public virtual float GetFloat(string key, float defaultValue)
     {
-        if (!float.TryParse(Raw(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value))
+        if (!TryParseFloat(Raw(key), out var value))
             return defaultValue;
         return float.IsFinite(value) ? value : throw NotFinite(key);
     }
@@ -123,29 +129,55 @@ public class RemoteConfig
 
     private static FormatException NotFinite(string key) => new($"The remote value of {key} is not a finite number.");
 
-    /// <summary>A copy of the keys held now.</summary>
-    public virtual List<string> GetKeys()
-    {
-        lock (_gate)
-            return new List<string>(variables.Keys);
-    }
+    /// <summary>A copy of the list of keys held now.</summary>
+    public virtual List<string> GetKeys() => new(_sortedKeys);
 
-    /// <summary>The user's A/B tag: "NOT_TAGGED" until a configuration is applied.</summary>
+    /// <summary>The keys held now, sorted by ordinal; the array is never changed (a fill makes a new one).</summary>
+    internal string[] SortedKeys => _sortedKeys;
+
+    /// <summary>The user's A/B tag.</summary>
     public string GetTag() => userTag;
 
     /// <summary>Sets the user's A/B tag.</summary>
     public void SetTag(string tag) => userTag = tag ?? "";
 
-    /// <summary>True when no cached configuration existed when the process started.</summary>
+    /// <summary>Whether no cached configuration existed when the run started.</summary>
     public bool IsFirstOpen() => _firstOpen;
 
-    /// <summary>Records whether a cached configuration existed when the process started.</summary>
+    /// <summary>Sets the first-open flag.</summary>
     public void SetFirstOpen(bool firstOpen) => _firstOpen = firstOpen;
+
+    /// <summary>A switch as the store reads it: "true" or "false" in any letter case, blanks around allowed.</summary>
+    internal static bool TryParseBool(string? text, out bool value)
+    {
+        var trimmed = text?.Trim();
+        value = string.Equals(trimmed, "true", StringComparison.OrdinalIgnoreCase);
+        return value || string.Equals(trimmed, "false", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>A number as the store reads it: invariant culture, any number style.</summary>
+    internal static bool TryParseFloat(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out value);
 
     private string? Raw(string key)
     {
         lock (_gate)
             return variables.TryGetValue(key, out var value) ? value : null;
+    }
+
+    // Called under the gate after every change of the keys.
+    private void ApplyOverrides()
+    {
+        foreach (var (key, value) in _overrides)
+            variables[key] = value;
+        if (_overrideTag != null)
+            userTag = _overrideTag;
+        if (variables.Count != _sortedKeys.Length)
+        {
+            var keys = variables.Keys.ToArray();
+            Array.Sort(keys, StringComparer.Ordinal);
+            _sortedKeys = keys;
+        }
     }
 
     private static ConfigResponse? Parse(string? json)

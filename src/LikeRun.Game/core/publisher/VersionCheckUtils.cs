@@ -1,18 +1,35 @@
 using System.Globalization;
+using LikeRun.Engine.Platform;
 
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>Version texts: comparison, and what the SDK detects of the ad-mediation SDK at start.</summary>
 public static class VersionCheckUtils
 {
+    private static readonly RunSlot<string> MediationNameSlot = new(() => "");
+    private static readonly RunSlot<string> MediationVersionSlot = new(() => "");
+    private static readonly RunSlot<string> AdSdkVersionSlot = new(() => "");
+
     /// <summary>The name of the ad-mediation SDK found at start; empty when there is none.</summary>
-    public static string MediationName { get; set; } = "";
+    public static string MediationName
+    {
+        get => MediationNameSlot.Value;
+        set => MediationNameSlot.Value = value ?? "";
+    }
 
     /// <summary>The version of the ad-mediation SDK found at start; empty when there is none.</summary>
-    public static string MediationVersion { get; set; } = "";
+    public static string MediationVersion
+    {
+        get => MediationVersionSlot.Value;
+        set => MediationVersionSlot.Value = value ?? "";
+    }
 
     /// <summary>The version of the ad SDK found at start; empty when there is none.</summary>
-    public static string AdSdkVersion { get; set; } = "";
+    public static string AdSdkVersion
+    {
+        get => AdSdkVersionSlot.Value;
+        set => AdSdkVersionSlot.Value = value ?? "";
+    }
 
     /// <summary>
     /// -1, 0 or 1 as <paramref name="a"/> is lower than, equal to or higher than <paramref name="b"/>: "_internal" is

@@ -8,14 +8,16 @@ namespace LikeRun.Game.Core.Remote;
 /// Local values standing in for the remote configuration service: a JSON file whose root object maps server keys to
 /// values, for example { "shop_active_v1.0": "0", "sound_enable_v1.0": true }. Strings are taken as they are; numbers,
 /// switches, lists and objects as their JSON text; null as a missing value. A file in the cached form of the store
-/// ({ "tag": ..., "data": { "keys": [...], "values": [...] } }) is applied as it is. The values reach the store the way
-/// a cached configuration does, through <see cref="RemoteConfig.Init"/>.
+/// ({ "tag": ..., "data": { "keys": [...], "values": [...] } }) gives its keys, values and tag. The values become the
+/// store's local values (<see cref="RemoteConfig.SetLocalOverrides"/>): applied at once and again after every fill,
+/// so they stand over the cached and the fetched configuration alike.
 /// </summary>
 public static class RemoteConfigFile
 {
     /// <summary>
-    /// Applies the file at <paramref name="path"/> to <paramref name="store"/>. A missing or malformed file logs one
-    /// error, changes nothing and returns false: the defaults apply and the game goes on.
+    /// Gives the values of the file at <paramref name="path"/> to <paramref name="store"/> as its local values. A
+    /// missing or malformed file logs one error, changes nothing and returns false: the defaults apply and the game
+    /// goes on.
     /// </summary>
     public static bool Load(string path, RemoteConfig store)
     {
@@ -37,19 +39,40 @@ public static class RemoteConfigFile
             return false;
         }
 
-        ConfigResponse response;
+        List<KeyValuePair<string, string?>> values;
+        string? tag = null;
         try
         {
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
             {
                 Fail($"Remote configuration file '{path}' does not hold a JSON object of keys to values; using default values.");
                 return false;
             }
-            if (!IsCachedForm(document.RootElement))
-                response = FromKeyValueObject(document.RootElement, store.GetTag());
-            else if (!TryReadCachedForm(document.RootElement, path, out response))
-                return false;
+            if (IsCachedForm(root))
+            {
+                if (!TryReadCachedForm(root, path, out var response))
+                    return false;
+                var data = response.data ?? new ConfigResponseData();
+                if (data.keys.Count != data.values.Count)
+                {
+                    Fail($"Remote configuration file '{path}' has {data.keys.Count} keys but {data.values.Count} values; using default values.");
+                    return false;
+                }
+                values = new List<KeyValuePair<string, string?>>(data.keys.Count);
+                for (var i = 0; i < data.keys.Count; i++)
+                {
+                    if (data.keys[i] is { } key)
+                        values.Add(new KeyValuePair<string, string?>(key, data.values[i]));
+                }
+                tag = response.tag;
+            }
+            else
+            {
+                // A plain file of values names no A/B group: the user keeps the tag the store holds.
+                values = root.EnumerateObject().Select(property => new KeyValuePair<string, string?>(property.Name, TextOf(property.Value))).ToList();
+            }
         }
         catch (JsonException e)
         {
@@ -57,13 +80,8 @@ public static class RemoteConfigFile
             return false;
         }
 
-        if (response.data != null && response.data.keys.Count != response.data.values.Count)
-        {
-            Fail($"Remote configuration file '{path}' has {response.data.keys.Count} keys but {response.data.values.Count} values; using default values.");
-            return false;
-        }
-        store.Init(JsonSerializer.Serialize(response));
-        Log.Info($"{RemoteConfigUtility.LOG_ORIGIN} Loaded {response.data?.keys.Count ?? 0} remote values from '{path}'.");
+        store.SetLocalOverrides(values, tag);
+        Log.Info($"{RemoteConfigUtility.LOG_ORIGIN} Loaded {values.Count} remote values from '{path}'.");
         return true;
     }
 
@@ -88,22 +106,12 @@ public static class RemoteConfigFile
         data.TryGetProperty("keys", out var keys) && keys.ValueKind == JsonValueKind.Array &&
         data.TryGetProperty("values", out var values) && values.ValueKind == JsonValueKind.Array;
 
-    private static ConfigResponse FromKeyValueObject(JsonElement root, string tag)
+    private static string? TextOf(JsonElement value) => value.ValueKind switch
     {
-        var data = new ConfigResponseData();
-        foreach (var property in root.EnumerateObject())
-        {
-            data.keys.Add(property.Name);
-            data.values.Add(property.Value.ValueKind switch
-            {
-                JsonValueKind.String => property.Value.GetString(),
-                JsonValueKind.Null => null,
-                _ => property.Value.GetRawText(),
-            });
-        }
-        // A plain file of values names no A/B group: the user keeps the tag held now.
-        return new ConfigResponse { tag = tag, data = data };
-    }
+        JsonValueKind.String => value.GetString(),
+        JsonValueKind.Null => null,
+        _ => value.GetRawText(),
+    };
 
     private static string Reason(Exception e) => e switch
     {

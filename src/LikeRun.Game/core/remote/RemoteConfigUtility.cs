@@ -10,7 +10,10 @@ namespace LikeRun.Game.Core.Remote;
 /// The game's typed access to remote configuration. A read names a <see cref="RemoteKey"/>, a default and whether the
 /// key is versioned; the key is resolved to the server key for the running app version and platform, read through
 /// the store's getter of the same type, and the default applies when the value is missing or does not parse.
-/// Every read resolves again, so a read after the open response has arrived sees the new values.
+/// Every read resolves again, so a read after the open response has arrived sees the new values. The typed getters
+/// by key alone (<see cref="GetRemoteNumber"/>, <see cref="GetRemoteInt"/>, <see cref="GetRemoteBool"/>,
+/// <see cref="GetRemoteText"/>) take the default and the versioning from <see cref="RemoteKeyTable"/>, the one place
+/// the defaults are written.
 /// </summary>
 public sealed class RemoteConfigUtility
 {
@@ -21,34 +24,44 @@ public sealed class RemoteConfigUtility
     private const string AndroidSuffix = "_os_android";
     private const string VersionMark = "_v";
 
-    private static readonly string[] BaseNames = Enum.GetValues<RemoteKey>()
-        .Select(k => k.ToString().ToLowerInvariant())
-        .ToArray();
-
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
-    private static readonly object InstanceGate = new();
-    private static RemoteConfigUtility? instance;
+    // Made on first use in the run with the run's store, on whichever thread asks first.
+    private static readonly RunSlot<RemoteConfigUtility> instance = new(() => new RemoteConfigUtility(RemoteConfig.GetInstance()));
 
     private readonly RemoteConfig brumalonRemoteConfig;
 
     private RemoteConfigUtility(RemoteConfig store) => brumalonRemoteConfig = store;
 
-    /// <summary>The single instance, created on the first call with the store of this process.</summary>
-    public static RemoteConfigUtility GetInstance()
+    /// <summary>The single instance of the run, created on the first call with the run's store.</summary>
+    public static RemoteConfigUtility GetInstance() => instance.Value;
+
+    /// <summary>The number setting <paramref name="remoteKey"/>, with the default and versioning of the key table.</summary>
+    public float GetRemoteNumber(RemoteKey remoteKey)
     {
-        var current = Volatile.Read(ref instance);
-        if (current != null)
-            return current;
-        lock (InstanceGate)
-            return instance ??= new RemoteConfigUtility(RemoteConfig.GetInstance());
+        var entry = Entry(remoteKey, RemoteValueKind.Number, RemoteValueKind.Integer);
+        return GetRemoteWithKey(remoteKey, entry.DefaultNumber, entry.IsVersioned);
     }
 
-    /// <summary>Drops the single instance, so the next <see cref="GetInstance"/> takes the store anew. For tests.</summary>
-    public static void Reset()
+    /// <summary>The integer setting <paramref name="remoteKey"/> (read as a number and truncated toward zero), as the key table says.</summary>
+    public int GetRemoteInt(RemoteKey remoteKey)
     {
-        lock (InstanceGate)
-            instance = null;
+        var entry = Entry(remoteKey, RemoteValueKind.Integer, RemoteValueKind.Integer);
+        return (int)GetRemoteWithKey(remoteKey, entry.DefaultNumber, entry.IsVersioned);
+    }
+
+    /// <summary>The switch setting <paramref name="remoteKey"/>, with the default and versioning of the key table.</summary>
+    public bool GetRemoteBool(RemoteKey remoteKey)
+    {
+        var entry = Entry(remoteKey, RemoteValueKind.Bool, RemoteValueKind.Bool);
+        return GetRemoteWithKey(remoteKey, entry.DefaultBool, entry.IsVersioned);
+    }
+
+    /// <summary>The text setting <paramref name="remoteKey"/>, with the default and versioning of the key table.</summary>
+    public string GetRemoteText(RemoteKey remoteKey)
+    {
+        var entry = Entry(remoteKey, RemoteValueKind.Text, RemoteValueKind.Text);
+        return GetRemoteWithKey(remoteKey, entry.Default, entry.IsVersioned);
     }
 
     /// <summary>
@@ -130,33 +143,35 @@ public sealed class RemoteConfigUtility
         var onIos = Device.Platform == DevicePlatform.IPhone;
         var platformSuffix = onIos ? IosSuffix : AndroidSuffix;
         var otherSuffix = onIos ? AndroidSuffix : IosSuffix;
-        var keys = brumalonRemoteConfig.GetKeys();
+        // One sorted array of the keys held now (the store makes a new one at each change): looked up, never copied.
+        var keys = brumalonRemoteConfig.SortedKeys;
 
         if (!isVersioned)
         {
             var platformName = baseName + platformSuffix;
-            return keys.Contains(platformName) ? platformName : baseName;
+            return Contains(keys, platformName) ? platformName : baseName;
         }
 
         var currentName = baseName + VersionMark + GetApplicationVersion();
         var currentPlatformName = currentName + platformSuffix;
-        if (keys.Contains(currentPlatformName))
+        if (Contains(keys, currentPlatformName))
             return currentPlatformName;
-        if (keys.Contains(currentName))
+        if (Contains(keys, currentName))
             return currentName;
 
+        // The versioned key sorting (as text) just below the running version's: the keys with the versioned prefix lie
+        // together in the sorted array, so walk down from where the running version's key would be, skipping the
+        // other platform's keys. None below it: the running version's key (absent, so the default applies).
         var versionedPrefix = baseName + VersionMark;
-        var candidates = new List<string>();
-        foreach (var key in keys)
-            if (key.StartsWith(versionedPrefix, StringComparison.Ordinal) && !key.Contains(otherSuffix, StringComparison.Ordinal))
-                candidates.Add(key);
-        if (candidates.Count == 0)
-            return currentName;
-
-        candidates.Add(currentName);
-        candidates.Sort(StringComparer.Ordinal);
-        var index = candidates.IndexOf(currentName);
-        return index <= 0 ? currentName : candidates[index - 1];
+        for (var i = ~Array.BinarySearch(keys, currentName, StringComparer.Ordinal) - 1; i >= 0; i--)
+        {
+            var key = keys[i];
+            if (!key.StartsWith(versionedPrefix, StringComparison.Ordinal))
+                break;
+            if (!key.Contains(otherSuffix, StringComparison.Ordinal))
+                return key;
+        }
+        return currentName;
     }
 
     /// <summary>The user's A/B tag from the store.</summary>
@@ -165,8 +180,17 @@ public sealed class RemoteConfigUtility
     /// <summary>The application's version text as built, for example "1.4".</summary>
     public string GetApplicationVersion() => Device.AppVersion;
 
-    internal static string BaseName(RemoteKey key) =>
-        (uint)key < (uint)BaseNames.Length ? BaseNames[(int)key] : key.ToString().ToLowerInvariant();
+    internal static string BaseName(RemoteKey key) => RemoteKeyTable.Get(key).ServerName;
+
+    private static bool Contains(string[] sortedKeys, string key) => Array.BinarySearch(sortedKeys, key, StringComparer.Ordinal) >= 0;
+
+    private static RemoteKeyEntry Entry(RemoteKey remoteKey, RemoteValueKind kind, RemoteValueKind alsoAccepted)
+    {
+        var entry = RemoteKeyTable.Get(remoteKey);
+        if (entry.Kind != kind && entry.Kind != alsoAccepted)
+            throw new ArgumentException($"The remote key {remoteKey} is read as {entry.Kind}, not as {kind}.", nameof(remoteKey));
+        return entry;
+    }
 
     private static void LogReadFailure(string key, string defaultText) =>
         Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, key, defaultText));

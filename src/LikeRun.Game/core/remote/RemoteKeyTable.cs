@@ -1,12 +1,14 @@
+using System.Collections.Immutable;
+
 namespace LikeRun.Game.Core.Remote;
 
 /// <summary>
-/// Every remote key with the type it is read as, the default its readers pass and whether it is versioned. Readers
-/// pass these defaults at their call sites; the table keeps them in one place to look up and to check.
+/// Every remote key with the type it is read as, the default its readers pass and whether it is versioned: the one
+/// source of the defaults, which the typed getters by key of <see cref="RemoteConfigUtility"/> read.
 /// </summary>
 public static class RemoteKeyTable
 {
-    private static readonly RemoteKeyEntry[] Table =
+    private static readonly ImmutableArray<RemoteKeyEntry> Table =
     [
         new(RemoteKey.LEVEL_ORDER, RemoteValueKind.Text, "3;31;10;35;0;6;29;9;1;23;36;21;22;26;32;24;9;4;34;36;14;25;26;5;30;9;27;33;36;17;8", true),
         new(RemoteKey.QUILON_CONSOLE_ENABLED, RemoteValueKind.Bool, "false", true),

@@ -1,4 +1,4 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.UI;
 
@@ -8,10 +8,12 @@ namespace LikeRun.Game.Core.UI;
 /// </summary>
 public sealed class CanvasContainerResizerManager : SceneComponent
 {
+    private static readonly SingleInstance<CanvasContainerResizerManager> Single = new(InstancePolicy.FirstStaysDuplicateRemoved);
+
     private bool _bannerEnable;
 
     /// <summary>The manager in use: the first one created.</summary>
-    public static CanvasContainerResizerManager? Instance { get; private set; }
+    public static CanvasContainerResizerManager? Instance => Single.Instance;
 
     /// <summary>The containers, in the order they were found or registered.</summary>
     public List<CanvasContainerResizer> Resizers { get; } = new();
@@ -42,19 +44,9 @@ public sealed class CanvasContainerResizerManager : SceneComponent
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        if (Instance != null && Instance.IsAlive && Instance.Scene == Scene)
-        {
-            DestroySelf();
+        if (!Single.Register(this))
             return;
-        }
-        Instance = this;
         Resizers.AddRange(Scene.FindAll<CanvasContainerResizer>());
     }
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
-using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Core.UI;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Game.Core.UI;
@@ -9,8 +8,11 @@ namespace LikeRun.Game.Core.UI;
 /// <summary>Confetti particle systems on the interface, played on a success. Stopped at start; each play starts them afresh.</summary>
 public sealed class ConfettiUiController : SceneComponent
 {
+    private static readonly SingleInstance<ConfettiUiController> Single = new(InstancePolicy.FirstStaysDuplicateRemoved,
+        duplicateError: "Multiple confetti controllers found. Make sure you have no duplicates.");
+
     /// <summary>The registered confetti controller.</summary>
-    public static ConfettiUiController? Instance { get; private set; }
+    public static ConfettiUiController? Instance => Single.Instance;
 
     /// <summary>The particle systems, played in list order.</summary>
     public List<UIParticleSystem> Confetti { get; set; } = new();
@@ -58,24 +60,9 @@ public sealed class ConfettiUiController : SceneComponent
     }
 
     /// <inheritdoc />
-    protected override void OnCreate()
-    {
-        if (Instance != null && Instance.IsAlive && Instance.Scene == Scene)
-        {
-            Log.Error("Multiple confetti controllers found. Make sure you have no duplicates.");
-            DestroySelf();
-            return;
-        }
-        Instance = this;
-    }
+    protected override void OnCreate() => Single.Register(this);
 
     /// <inheritdoc />
     protected override void OnStart() => Stop();
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 }

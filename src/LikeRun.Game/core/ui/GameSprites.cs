@@ -15,7 +15,7 @@ public static class GameSprites
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
 
-    /// <summary>Draws the pictures and registers them in the sprite library (once per process).</summary>
+    /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
         if (!SpriteLibrary.Contains(Heart))

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 
@@ -22,11 +22,13 @@ public sealed class HoveringTextCanvasController : SceneComponent
     /// <summary>Seconds before the fade starts.</summary>
     public const float FadeDelay = 1.0f;
 
+    private static readonly SingleInstance<HoveringTextCanvasController> Single = new(InstancePolicy.FirstStays);
+
     private Routine? _routine;
     private float _shadowAlpha;
 
     /// <summary>The first toast component created.</summary>
-    public static HoveringTextCanvasController? Instance { get; private set; }
+    public static HoveringTextCanvasController? Instance => Single.Instance;
 
     /// <summary>Local position the toast reaches at the end of its rise.</summary>
     public Vector3 TargetPosition { get; set; }
@@ -78,17 +80,10 @@ public sealed class HoveringTextCanvasController : SceneComponent
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        if (Instance == null || !Instance.IsAlive || Instance.Scene != Scene)
-            Instance = this;
+        Single.Register(this);
         _shadowAlpha = HoveringTextShadow.Color.A;
     }
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     private IEnumerator Animate()
     {

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Text;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 
@@ -13,6 +13,8 @@ namespace LikeRun.Game.Core.UI;
 /// </summary>
 public sealed class TypeText : SceneComponent
 {
+    private static readonly SingleInstance<TypeText> Single = new(InstancePolicy.FirstStaysDuplicateRemoved);
+
     private Wait _duration = null!;
     private Wait _lineBreakDuration = null!;
     private Wait _hashtagDuration = null!;
@@ -24,7 +26,7 @@ public sealed class TypeText : SceneComponent
     private Action<int>? _onLineBreak;
 
     /// <summary>The typewriter in use.</summary>
-    public static TypeText? Instance { get; private set; }
+    public static TypeText? Instance => Single.Instance;
 
     /// <summary>
     /// After <paramref name="delay"/> seconds, types <paramref name="sentence"/> into <paramref name="text"/>, calling
@@ -66,21 +68,12 @@ public sealed class TypeText : SceneComponent
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        if (Instance == null || !Instance.IsAlive || Instance.Scene != Scene)
-            Instance = this;
-        else
-            DestroySelf();
+        Single.Register(this);
         _duration = Wait.Seconds(0.025f);
         _lineBreakDuration = Wait.Seconds(0.6f);
         _hashtagDuration = Wait.Seconds(0.4f);
     }
 
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     private IEnumerator Type(Text text, string sentence, float delay, Action<int>? onLineBreak, Action? onEnd)
     {

@@ -1,3 +1,5 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Game.Core.UI;
 
 /// <summary>
@@ -6,22 +8,21 @@ namespace LikeRun.Game.Core.UI;
 /// </summary>
 public sealed class UiList
 {
+    private static readonly RunSlot<UiList> ResourceSlot = new(() => new UiList());
+
     /// <summary>The pairs, in order.</summary>
     public List<UiKeyPair> _uis { get; } = new();
 
-    /// <summary>The game's "UiList" record.</summary>
-    public static UiList Resource { get; private set; } = new();
+    /// <summary>The game's "UiList" record of this run.</summary>
+    public static UiList Resource => ResourceSlot.Value;
 
     /// <summary>Loads the "UiList" record.</summary>
     public static UiList Load() => Resource;
 
-    /// <summary>Starts again from an empty record (tests, a new game).</summary>
-    public static void ResetResource() => Resource = new UiList();
-
     /// <summary>A map from key to template, one entry per pair in order; two pairs of one key fail.</summary>
-    public Dictionary<UiKeys, Engine.Scene.SceneTemplate> GetDictionary()
+    public Dictionary<UiKeys, Engine.Scenes.SceneTemplate> GetDictionary()
     {
-        var map = new Dictionary<UiKeys, Engine.Scene.SceneTemplate>();
+        var map = new Dictionary<UiKeys, Engine.Scenes.SceneTemplate>();
         foreach (var pair in _uis)
             map.Add(pair.Key, pair.Ui);
         return map;

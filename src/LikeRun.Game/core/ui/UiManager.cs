@@ -1,38 +1,40 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Core.UI;
 
-/// <summary>Creates and removes interface objects by key, from the templates of the "UiList" record; at most one live copy per key.</summary>
+/// <summary>
+/// Creates and removes interface objects by key, from the templates of the "UiList" record; at most one live copy per
+/// key. A copy that is gone (destroyed with its scene, say) no longer counts as created.
+/// </summary>
 public static class UiManager
 {
-    private static Dictionary<UiKeys, SceneTemplate>? _UIs;
-    private static readonly Dictionary<UiKeys, SceneObject> _activeUIs = new();
+    private static readonly RunSlot<Dictionary<UiKeys, SceneTemplate>?> Templates = new();
+    private static readonly RunSlot<Dictionary<UiKeys, SceneObject>> ActiveUIs = new(() => new Dictionary<UiKeys, SceneObject>());
 
     /// <summary>Creates a copy of the template of <paramref name="key"/> (no parent); a key that is active or has no template fails.</summary>
     public static SceneObject InitializeUi(UiKeys key)
     {
-        var templates = _UIs ??= UiList.Load().GetDictionary();
-        if (_activeUIs.ContainsKey(key))
-            throw new InvalidOperationException($"The interface object {key} is already created.");
+        var templates = Templates.Value ??= UiList.Load().GetDictionary();
+        var active = ActiveUIs.Value;
+        if (active.TryGetValue(key, out var existing))
+        {
+            if (existing.IsAlive)
+                throw new InvalidOperationException($"The interface object {key} is already created.");
+            active.Remove(key);
+        }
         if (!templates.TryGetValue(key, out var template))
             throw new KeyNotFoundException($"There is no interface template for {key}.");
         var copy = template.Instantiate(Scene.Current);
-        _activeUIs.Add(key, copy);
+        active.Add(key, copy);
         return copy;
     }
 
     /// <summary>Destroys the copy created for <paramref name="key"/>; a key that is not active fails.</summary>
     public static void ReturnUi(UiKeys key)
     {
-        if (!_activeUIs.Remove(key, out var copy))
+        if (!ActiveUIs.Value.Remove(key, out var copy) || !copy.IsAlive)
             throw new KeyNotFoundException($"The interface object {key} is not created.");
         copy.Destroy();
-    }
-
-    /// <summary>Forgets the loaded templates and the live copies (tests, a new game).</summary>
-    public static void Reset()
-    {
-        _UIs = null;
-        _activeUIs.Clear();
     }
 }

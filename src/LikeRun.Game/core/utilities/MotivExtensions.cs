@@ -8,14 +8,12 @@ public static class MotivExtensions
 {
     /// <summary>
     /// Tweens the weight of blend shape <paramref name="index"/> from its current value to <paramref name="endValue"/>
-    /// over <paramref name="duration"/> seconds. The renderer is the tween's target, so killing the renderer's tweens
-    /// stops it; it also stops when the renderer's object is destroyed.
+    /// over <paramref name="duration"/> seconds, in the renderer's scene. The renderer is the tween's target, so killing
+    /// the renderer's tweens stops it; it also stops when the renderer's object is destroyed.
     /// </summary>
     public static Tweener<float> DOBlendShape(this SkinnedMeshRenderer renderer, int index, float endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        return Tweens.To(() => renderer.GetBlendShapeWeight(index), v => renderer.SetBlendShapeWeight(index, v), endValue, duration)
-            .SetTarget(renderer)
-            .SetLink(renderer.Object);
+        return TweenBinding.Bind(renderer, () => renderer.GetBlendShapeWeight(index), v => renderer.SetBlendShapeWeight(index, v), endValue, duration);
     }
 }

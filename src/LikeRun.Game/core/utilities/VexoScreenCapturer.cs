@@ -1,4 +1,5 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.GameModes;
 
 namespace LikeRun.Game.Core.Utilities;
 

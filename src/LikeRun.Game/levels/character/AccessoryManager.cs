@@ -1,27 +1,19 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Levels.Character;
 
 /// <summary>A scene holder of accessory options; the first one created is the instance.</summary>
 public sealed class AccessoryManager : SceneComponent
 {
+    // A later holder stays unregistered; a destroyed one must not stay the instance the next level finds.
+    private static readonly SingleInstance<AccessoryManager> Single = new(InstancePolicy.FirstStays);
+
     /// <summary>The first accessory manager created, until it is destroyed.</summary>
-    public static AccessoryManager? Instance { get; private set; }
+    public static AccessoryManager? Instance => Single.Instance;
 
     /// <summary>The accessory options.</summary>
     public List<AccessoryController> AccessoryOptions { get; set; } = new();
 
-    /// <summary>Forgets the instance (for a fresh run).</summary>
-    public static void ResetInstance() => Instance = null;
-
     /// <inheritdoc />
-    protected override void OnCreate() => Instance ??= this;
-
-    // A destroyed holder must not stay the instance the next level finds.
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
+    protected override void OnCreate() => Single.Register(this);
 }

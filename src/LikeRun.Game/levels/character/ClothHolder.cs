@@ -1,4 +1,4 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Economy.Shop;
 
 namespace LikeRun.Game.Levels.Character;

@@ -1,6 +1,7 @@
+using System.Collections.Immutable;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Utilities;
 
@@ -29,11 +30,11 @@ public sealed class FaceController : SceneComponent
     private Mesh? _mesh;
     private List<SkinnedMeshRenderer> _skinnedMeshRenderers = new();
 
-    private static readonly float[] Angry = [0, 100, 0, 0, 0, 0, 0, 0];
-    private static readonly float[] Happy = [0, 0, 0, 0, 0, 30, 100, 0];
-    private static readonly float[] Sad = [0, 0, 0, 0, 100, 0, 0, 0];
-    private static readonly float[] Surprised = [100, 0, 0, 100, 0, 0, 0, 0];
-    private static readonly float[] Neutral = [0, 0, 0, 0, 0, 0, 0, 0];
+    private static readonly ImmutableArray<float> Angry = [0, 100, 0, 0, 0, 0, 0, 0];
+    private static readonly ImmutableArray<float> Happy = [0, 0, 0, 0, 0, 30, 100, 0];
+    private static readonly ImmutableArray<float> Sad = [0, 0, 0, 0, 100, 0, 0, 0];
+    private static readonly ImmutableArray<float> Surprised = [100, 0, 0, 100, 0, 0, 0, 0];
+    private static readonly ImmutableArray<float> Neutral = [0, 0, 0, 0, 0, 0, 0, 0];
 
     /// <summary>Angry for <see cref="MimicTime"/>: brows down (shape 1).</summary>
     public void SetAngry() => Express(Angry, mirror: true, permanent: false);
@@ -125,7 +126,7 @@ public sealed class FaceController : SceneComponent
         GetMeshRenderers();
     }
 
-    private void Express(float[] targets, bool mirror, bool permanent)
+    private void Express(ImmutableArray<float> targets, bool mirror, bool permanent)
     {
         var face = _skinnedMeshRenderer!;
         for (var shape = 0; shape < ExpressionShapes; shape++)

@@ -1,5 +1,5 @@
 using LikeRun.Engine.Animation;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Levels.Obstacles;
 
 namespace LikeRun.Game.Levels.Character;

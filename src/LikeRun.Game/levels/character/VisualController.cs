@@ -1,4 +1,5 @@
-using LikeRun.Engine.Scene;
+using System.Collections.Immutable;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Utilities;
 using LikeRun.Game.Economy.Shop;
@@ -11,7 +12,7 @@ namespace LikeRun.Game.Levels.Character;
 /// </summary>
 public sealed class VisualController : SceneComponent
 {
-    private static readonly AccessoriesType[] WornTypes =
+    private static readonly ImmutableArray<AccessoriesType> WornTypes =
         [AccessoriesType.Necklace, AccessoriesType.Glasses, AccessoriesType.Hat, AccessoriesType.Wrist];
 
     /// <summary>Whether this is the player's character.</summary>

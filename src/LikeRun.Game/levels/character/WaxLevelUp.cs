@@ -1,6 +1,6 @@
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Levels.Character;
 

@@ -1,4 +1,4 @@
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Game.Core.Publisher.Consent;

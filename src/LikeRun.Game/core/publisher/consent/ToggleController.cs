@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 
@@ -13,10 +14,17 @@ namespace LikeRun.Game.Core.Publisher.Consent;
 /// </summary>
 public sealed class ToggleController : SceneComponent
 {
-    /// <summary>The animation progress, one value shared by all switches.</summary>
-    public static float t;
+    // One animation progress shared by every switch of the run.
+    private static readonly RunSlot<float> Progress = new();
 
     private Button? _button;
+
+    /// <summary>The animation progress, one value shared by all switches.</summary>
+    public static float t
+    {
+        get => Progress.Value;
+        set => Progress.Value = value;
+    }
 
     public bool isOn;
     public Sprite? toggleOnBGImage;
@@ -76,10 +84,11 @@ public sealed class ToggleController : SceneComponent
             toggleBgImage.Sprite = isOn ? toggleOffBGImage : toggleOnBGImage;
         var from = isOn ? onPosX : offPosX;
         var to = isOn ? offPosX : onPosX;
-        t += speed * Clock.DeltaTime;
+        ref var progress = ref Progress.Ref;
+        progress += speed * Clock.DeltaTime;
         if (handle != null)
-            handle.AnchoredPosition = new Vector2(Lerp(from, to, t), 0f);
-        if (t > 1f)
+            handle.AnchoredPosition = new Vector2(Lerp(from, to, progress), 0f);
+        if (progress > 1f)
             StopSwitching();
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using static LikeRun.Game.Levels.Character.Art.CharacterLayout;
@@ -29,7 +30,7 @@ public static class BodyMesh
     private const float SpineSplit = 0.95f;
 
     // The body's rings from the top of the shoulders to the crotch: height, half width, half depth.
-    private static readonly (float Y, float X, float Z)[] Rings =
+    private static readonly ImmutableArray<(float Y, float X, float Z)> Rings =
     [
         (1.262f, 0.004f, 0.004f), (1.246f, 0.072f, 0.052f), (1.226f, 0.113f, 0.072f), (1.196f, 0.133f, 0.081f),
         (1.14f, 0.127f, 0.087f), (1.08f, 0.115f, 0.085f), (1.0f, 0.097f, 0.075f), (0.93f, 0.103f, 0.078f),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using static LikeRun.Game.Levels.Character.Art.CharacterLayout;
@@ -10,7 +11,7 @@ namespace LikeRun.Game.Levels.Character.Art;
 /// </summary>
 public static class BrowMesh
 {
-    private static readonly string[] Follows = [HeadMesh.ShapeNames[1], HeadMesh.ShapeNames[4]];
+    private static readonly ImmutableArray<string> Follows = [HeadMesh.ShapeNames[1], HeadMesh.ShapeNames[4]];
 
     /// <summary>The brows with their "Angry" and "Sad" shapes.</summary>
     public static Mesh Build() => ShapedMesh.Build("Brows", (b, pose) => Brows(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows);

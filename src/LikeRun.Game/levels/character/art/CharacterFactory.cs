@@ -1,7 +1,8 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Rendering;
-using LikeRun.Engine.Scene;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Levels.Obstacles;
 using static LikeRun.Game.Levels.Character.Art.CharacterLayout;
@@ -211,7 +212,7 @@ public static class CharacterFactory
         root.AddComponent<VisualController>();
     }
 
-    private static readonly (string Name, Obstacle Type, Func<Mesh> Build)[] Blemishes =
+    private static readonly ImmutableArray<(string Name, Obstacle Type, Func<Mesh> Build)> Blemishes =
     [
         ("Acid", Obstacle.Acid, FaceDecorMesh.Acid),
         ("Bug", Obstacle.Bug, FaceDecorMesh.Bug),

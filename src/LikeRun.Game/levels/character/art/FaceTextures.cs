@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LikeRun.Engine.Rendering;
 using static LikeRun.Game.Levels.Character.Art.CharacterLayout;
 
@@ -25,17 +26,17 @@ public static class FaceTextures
     private static readonly Color NoseShade = Color.FromHex("#C98476");
 
     // Where the blotches and pimples sit on the ugliest face (x, y, radius).
-    private static readonly (float X, float Y, float R)[] BlotchSpots =
+    private static readonly ImmutableArray<(float X, float Y, float R)> BlotchSpots =
         [(0.5f, -0.42f, 0.14f), (-0.48f, -0.22f, 0.11f), (0.18f, 0.36f, 0.12f), (-0.22f, -0.68f, 0.1f)];
 
-    private static readonly (float X, float Y, float R)[] PimpleSpots =
+    private static readonly ImmutableArray<(float X, float Y, float R)> PimpleSpots =
     [
         (0.42f, -0.3f, 0.034f), (-0.55f, -0.38f, 0.03f), (0.12f, -0.66f, 0.028f), (0.62f, -0.15f, 0.026f),
         (-0.3f, 0.3f, 0.03f), (0.3f, 0.42f, 0.028f), (-0.62f, -0.05f, 0.024f), (0.05f, -0.42f, 0.022f),
         (-0.12f, -0.78f, 0.026f), (0.52f, -0.6f, 0.026f),
     ];
 
-    private static readonly (float X, float Y)[] SparkleSpots =
+    private static readonly ImmutableArray<(float X, float Y)> SparkleSpots =
         [(0.62f, -0.12f), (0.7f, -0.22f), (0.55f, -0.2f), (-0.62f, -0.12f), (-0.7f, -0.22f), (-0.55f, -0.2f)];
 
     /// <summary>A generated picture of face level <paramref name="level"/> in the colours of <paramref name="palette"/>, painted when first shown.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using static LikeRun.Game.Levels.Character.Art.CharacterLayout;
@@ -26,7 +27,7 @@ public static class HeadMesh
         ["Surprise", "Angry", "Blink", "EyesWide", "Sad", "SmileOpen", "Smile", "MouthWide", "Puffy"];
 
     // Where the mouth and cheeks go for each shape at weight 100.
-    private static readonly FaceShape[] Shapes =
+    private static readonly ImmutableArray<FaceShape> Shapes =
     [
         new(Open: 0.034f, Wide: -0.012f, Corner: -0.002f),
         new(Corner: -0.008f, Wide: -0.01f, Press: 0.35f),

@@ -1,7 +1,0 @@
-namespace LikeRun.Game.Core;
-
-/// <summary>
-/// A notification without arguments. Listeners run in the order they were added; removing takes out the last
-/// registration of the same callback; raising one without listeners does nothing.
-/// </summary>
-public delegate void GameModeEvent();

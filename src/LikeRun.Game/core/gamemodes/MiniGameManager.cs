@@ -1,0 +1,112 @@
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Scenes;
+
+namespace LikeRun.Game.Core.GameModes;
+
+/// <summary>
+/// Base of every game mode's manager. A manager is created fresh for every level start and every retry, runs
+/// load → start → fail or complete → unload, and asks the game to reload or go on through its two requests.
+/// The static notifications belong to the class: a listener added once hears every mini-game.
+/// </summary>
+public abstract class MiniGameManager : SceneComponent
+{
+    private static readonly RunEvent<GameModeEvent> MiniGameLoaded = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameStarted = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameEnded = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameFailed = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameCompleted = new();
+    private static readonly RunEvent<GameModeEvent> MiniGameUnloaded = new();
+
+    /// <summary>Raised by <see cref="ReloadMiniGame"/>; the framework listens.</summary>
+    internal event GameModeEvent? OnMiniGameReloaded;
+
+    /// <summary>Raised by <see cref="FinalizeMiniGame"/>; the framework listens.</summary>
+    internal event GameModeEvent? OnMiniGameFinalized;
+
+    /// <summary>A mini-game finished its load step.</summary>
+    public static event GameModeEvent? OnMiniGameLoaded
+    {
+        add => MiniGameLoaded.Add(value);
+        remove => MiniGameLoaded.Remove(value);
+    }
+
+    /// <summary>Play began (the player tapped the intro screen).</summary>
+    public static event GameModeEvent? OnMiniGameStarted
+    {
+        add => MiniGameStarted.Add(value);
+        remove => MiniGameStarted.Remove(value);
+    }
+
+    /// <summary>Play stopped, whatever the outcome.</summary>
+    public static event GameModeEvent? OnMiniGameEnded
+    {
+        add => MiniGameEnded.Add(value);
+        remove => MiniGameEnded.Remove(value);
+    }
+
+    /// <summary>The level was lost.</summary>
+    public static event GameModeEvent? OnMiniGameFailed
+    {
+        add => MiniGameFailed.Add(value);
+        remove => MiniGameFailed.Remove(value);
+    }
+
+    /// <summary>The level was won.</summary>
+    public static event GameModeEvent? OnMiniGameCompleted
+    {
+        add => MiniGameCompleted.Add(value);
+        remove => MiniGameCompleted.Remove(value);
+    }
+
+    /// <summary>The mini-game's unload step ran.</summary>
+    public static event GameModeEvent? OnMiniGameUnloaded
+    {
+        add => MiniGameUnloaded.Add(value);
+        remove => MiniGameUnloaded.Remove(value);
+    }
+
+    /// <summary>True while the player is in play.</summary>
+    public bool IsPlaying { get; protected set; }
+
+    /// <summary>Prepares the mode's objects, hands the intro screen its start action, then raises loaded.</summary>
+    public abstract void LoadMiniGame();
+
+    /// <summary>Begins play when the player taps the intro screen.</summary>
+    public abstract void StartMiniGame();
+
+    /// <summary>Ends play as a loss and opens the level-fail screen.</summary>
+    public abstract void FailMiniGame();
+
+    /// <summary>Ends play as a win and opens the level-complete screen.</summary>
+    public abstract void CompleteMiniGame();
+
+    /// <summary>Hides what the mode opened and clears up what it placed outside its own object.</summary>
+    public abstract void UnloadMiniGame();
+
+    /// <summary>Asks the game to play this level again.</summary>
+    public void ReloadMiniGame() => OnMiniGameReloaded?.Invoke();
+
+    /// <summary>Asks the game to go on to the next level.</summary>
+    public void FinalizeMiniGame() => OnMiniGameFinalized?.Invoke();
+
+    /// <summary>Sets <see cref="IsPlaying"/>.</summary>
+    public void SetIsPlaying(bool isPlaying) => IsPlaying = isPlaying;
+
+    /// <summary>Raises <see cref="OnMiniGameLoaded"/>.</summary>
+    protected static void InvokeGameLoaded() => MiniGameLoaded.Handlers?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameStarted"/>.</summary>
+    protected static void InvokeGameStarted() => MiniGameStarted.Handlers?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameEnded"/>.</summary>
+    protected static void InvokeGameEnded() => MiniGameEnded.Handlers?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameFailed"/>.</summary>
+    protected static void InvokeGameFailed() => MiniGameFailed.Handlers?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameCompleted"/>.</summary>
+    protected static void InvokeGameCompleted() => MiniGameCompleted.Handlers?.Invoke();
+
+    /// <summary>Raises <see cref="OnMiniGameUnloaded"/>.</summary>
+    protected static void InvokeGameUnloaded() => MiniGameUnloaded.Handlers?.Invoke();
+}

@@ -7,6 +7,7 @@ using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
+using LikeRun.Game.Levels.Progress;
 
 namespace LikeRun.Game;
 
@@ -35,11 +36,14 @@ public static class GameScene
     public static Scene Build(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // The player's switches hold from the first frame on, before anything plays a sound or a tap.
+        SettingsManager.InitializeValue();
         var scene = new Scene(Name);
         var environment = scene.Build(() =>
         {
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
+            BuildProgress(scene);
             BuildInterface(scene, options);
             return BuildEnvironment(scene, light);
         });
@@ -91,6 +95,12 @@ public static class GameScene
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         if (options.ShowDemoUi)
             DemoScreen.Build(scene);
+    }
+
+    private static void BuildProgress(Scene scene)
+    {
+        scene.CreateObject("Cash Manager").AddComponent<CashManager>();
+        scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
     }
 
     private static void BuildFloor(Scene scene)

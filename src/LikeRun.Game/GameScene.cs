@@ -7,6 +7,9 @@ using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
+using LikeRun.Game.Core.Quality;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Progress;
 
 namespace LikeRun.Game;
@@ -44,6 +47,7 @@ public static class GameScene
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildProgress(scene);
+            BuildLevelLoop(scene, options);
             BuildInterface(scene, options);
             return BuildEnvironment(scene, light);
         });
@@ -89,12 +93,27 @@ public static class GameScene
     private static void BuildInterface(Scene scene, GameOptions options)
     {
         GameSprites.Register();
-        EventSystem.EnsureIn(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         if (options.ShowDemoUi)
             DemoScreen.Build(scene);
+    }
+
+    // The game manager carries the scene's one event system; the quality manager listens to its level loads.
+    private static void BuildLevelLoop(Scene scene, GameOptions options)
+    {
+        scene.CreateObject("Device Quality Manager").AddComponent<DeviceQualityManager>();
+        var catalogue = LevelCatalogue.Create(options.ModeTemplates);
+        var manager = scene.CreateObject("Game Manager");
+        manager.AddComponent<EventSystem>();
+        manager.AddComponent<EventSystemChecker>();
+        manager.AddComponent<GameManager>(m =>
+        {
+            m.Levels = catalogue.Levels;
+            m.BonusLevels = catalogue.BonusLevels;
+            m.BoxOpening = catalogue.BoxOpening;
+        });
     }
 
     private static void BuildProgress(Scene scene)

@@ -5,6 +5,7 @@ using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Game.Levels;
 
 namespace LikeRun.Game.Core.Quality;
 
@@ -37,7 +38,12 @@ public sealed class DeviceQualityManager : SceneComponent
     private static readonly RunSlot<PellunaQuality> QualitySlot = new();
     private static readonly RunEvent<Action<PellunaQuality>> QualitySet = new();
 
+    private readonly Action<bool> _startSampleData;
     private bool _optimized;
+    private bool _listening;
+
+    /// <summary>Creates the manager.</summary>
+    public DeviceQualityManager() => _startSampleData = StartSampleData;
 
     /// <summary>The last decision; 0 before any.</summary>
     public static PellunaQuality _PellunaQuality
@@ -87,8 +93,15 @@ public sealed class DeviceQualityManager : SceneComponent
     /// <summary>The whole frames per second of the last frame's real time.</summary>
     public float FPSCounter() => MathF.Truncate(1f / Scene.Clock.RealDeltaTime);
 
-    /// <summary>Starts a sampling of the frame rate; a level-load notification calls it for every kind of level.</summary>
-    public void StartSampleData(bool isNormalLevel) => StartRoutine(SampleFps());
+    /// <summary>
+    /// Starts a sampling of the frame rate; a level-load notification calls it for every kind of level. A manager on
+    /// an inactive object cannot run one and skips it.
+    /// </summary>
+    public void StartSampleData(bool isNormalLevel)
+    {
+        if (Object.ActiveInHierarchy)
+            StartRoutine(SampleFps());
+    }
 
     /// <summary>Stores the average to the nearest whole number (halves to the even one).</summary>
     public void SaveToPrefs(float sampledAverageFps) =>
@@ -99,6 +112,23 @@ public sealed class DeviceQualityManager : SceneComponent
 
     /// <inheritdoc />
     protected override void OnCreate() => AdjustQualityBasedOnMemory(Device.SystemMemoryMb);
+
+    // Listens from its first enabling on, also while disabled; once, so that enabling it again does not sample twice.
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (_listening)
+            return;
+        _listening = true;
+        GameManager.OnNormalLevelLoaded += _startSampleData;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (_listening)
+            GameManager.OnNormalLevelLoaded -= _startSampleData;
+    }
 
     // One sample per frame, from the frame of the notification on. A frame without real time (a step of 0 s) has no
     // rate to read, so it is skipped rather than counted as an endless rate.

@@ -3,6 +3,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -41,6 +42,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(options);
         // The player's switches hold from the first frame on, before anything plays a sound or a tap.
         SettingsManager.InitializeValue();
+        UseAdNetwork(options);
         var scene = new Scene(Name);
         var environment = scene.Build(() =>
         {
@@ -49,6 +51,7 @@ public static class GameScene
             BuildProgress(scene);
             BuildLevelLoop(scene, options);
             BuildInterface(scene, options);
+            BuildAds(scene);
             return BuildEnvironment(scene, light);
         });
         environment.ApplySettings(DefaultEnvironment.Create());
@@ -63,6 +66,13 @@ public static class GameScene
     {
         if (options.RemoteConfigFile != null)
             RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
+    }
+
+    /// <summary>Makes the options' ad-mediation SDK the run's, when they name one.</summary>
+    internal static void UseAdNetwork(GameOptions options)
+    {
+        if (options.AdNetwork != null)
+            AdMediationSdk.Use(options.AdNetwork);
     }
 
     private static EnvironmentManager BuildEnvironment(Scene scene, Transform sun)
@@ -98,6 +108,18 @@ public static class GameScene
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         if (options.ShowDemoUi)
             DemoScreen.Build(scene);
+    }
+
+    // The banner's backdrop, then the ad wrapper before the ad gate that initialises it, the A/B variant and the
+    // rewarded facade of the screens.
+    private static void BuildAds(Scene scene)
+    {
+        BannerController.Build(scene);
+        var ads = scene.CreateObject("Ads");
+        ads.AddComponent<AKAdvertisementManager>();
+        ads.AddComponent<NewAdSystem>();
+        ads.AddComponent<AdManager>();
+        ads.AddComponent<AdUtility>();
     }
 
     // The game manager carries the scene's one event system; the quality manager listens to its level loads.

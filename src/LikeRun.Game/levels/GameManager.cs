@@ -2,6 +2,7 @@ using System.Globalization;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Quality;
@@ -269,6 +270,7 @@ public sealed partial class GameManager : VexoGameManager
             _startedHandlerAdded = true;
             MiniGameManager.OnMiniGameStarted += _setInGameState;
         }
+        AdManager.DisplayBanner();
         NormalLevelLoaded.Handlers?.Invoke(true);
     }
 
@@ -327,7 +329,7 @@ public sealed partial class GameManager : VexoGameManager
         RestartLevel();
     }
 
-    // The mode's manager (its load step runs now), then the environment, the level's own scene and the banner.
+    // The mode's manager (its load step runs now), then the environment and the level's own scene.
     private bool LoadPlayable(Level level)
     {
         if (!level.IsPlayable)

@@ -12,7 +12,7 @@ namespace LikeRun.Game.Core.UI;
 public sealed class DemoScreen : CanvasController<DemoScreen>
 {
     /// <summary>The toast shown at start and on each press of the button.</summary>
-    public const string ToastText = "AD IS NOT READY.";
+    public const string ToastText = HoveringTextCanvasController.AdNotReadyMessage;
 
     /// <summary>The screen's button.</summary>
     public Button PlayButton { get; private set; } = null!;

@@ -15,6 +15,9 @@ public static class GameSprites
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
 
+    /// <summary>A white ring, a fifth of its radius thick: the track and the fill of countdowns.</summary>
+    public const string Ring = "ring";
+
     /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
@@ -24,6 +27,8 @@ public static class GameSprites
             SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
         if (!SpriteLibrary.Contains(Dot))
             SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+        if (!SpriteLibrary.Contains(Ring))
+            SpriteLibrary.Register(new Sprite(Ring, DrawRing(128)));
     }
 
     private static Texture2D DrawHeart(int size)
@@ -81,18 +86,26 @@ public static class GameSprites
         return texture;
     }
 
-    private static Texture2D DrawDot(int size)
+    private static Texture2D DrawDot(int size) =>
+        DrawRadial(size, Dot, r => Math.Clamp((1f - r) * size * 0.5f, 0f, 1f));
+
+    // Soft by one pixel on both edges.
+    private static Texture2D DrawRing(int size) =>
+        DrawRadial(size, Ring, r => Math.Clamp(MathF.Min(1f - r, r - 0.8f) * size * 0.5f, 0f, 1f));
+
+    // White pixels whose alpha is a function of the distance from the centre (1 at the edge of the square's circle).
+    private static Texture2D DrawRadial(int size, string name, Func<float, float> alphaAt)
     {
-        var texture = new Texture2D(size, size, Dot);
+        var texture = new Texture2D(size, size, name);
         for (var py = 0; py < size; py++)
         {
             for (var px = 0; px < size; px++)
             {
                 var x = (px + 0.5f) / size * 2f - 1f;
                 var y = (py + 0.5f) / size * 2f - 1f;
-                var edge = Math.Clamp((1f - MathF.Sqrt(x * x + y * y)) * size * 0.5f, 0f, 1f);
-                if (edge > 0f)
-                    texture.SetPixel(px, py, Color.White.WithA(edge));
+                var alpha = alphaAt(MathF.Sqrt(x * x + y * y));
+                if (alpha > 0f)
+                    texture.SetPixel(px, py, Color.White.WithA(alpha));
             }
         }
         texture.Apply();

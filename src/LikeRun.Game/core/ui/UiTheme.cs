@@ -32,6 +32,18 @@ public static class UiTheme
     /// <summary>White of text on buttons.</summary>
     public static readonly Color OnButton = Color.FromHex("#FFFFFF");
 
+    /// <summary>Deep purple veil behind a full-screen ad, so the game under it reads as paused.</summary>
+    public static readonly Color AdOverlay = Color.FromHex("#2A1140EB");
+
+    /// <summary>Sunny yellow of the "AD" badge that marks every ad.</summary>
+    public static readonly Color AdBadge = Color.FromHex("#FFD166");
+
+    /// <summary>Pale lavender of the strip the banner ad sits on.</summary>
+    public static readonly Color BannerBackdrop = Color.FromHex("#F1E6FF");
+
+    /// <summary>Sort order of the ad network's canvas: over every screen, the toast included.</summary>
+    public const int AdSortOrder = 1000;
+
     /// <summary>Corner radius of panels, in canvas units.</summary>
     public const float PanelRadius = 56f;
 

@@ -53,11 +53,9 @@ public sealed partial class AdManager
     /// </summary>
     public static bool ShouldDisplayBanner()
     {
-        var store = RemoteConfig.GetInstance();
-        var master = GetMasterCheck();
-        var remoteEnabled = store.GetBool(RemoteRawKey.EnableBanner, RemoteRawKey.EnableBannerDefault);
+        var (master, remoteEnabled, first) = Switches(RemoteRawKey.EnableBanner, RemoteRawKey.EnableBannerDefault,
+            RemoteRawKey.FirstBannerLevel, RemoteRawKey.FirstBannerLevelDefault);
         var level = Level;
-        var first = store.GetInt(RemoteRawKey.FirstBannerLevel, RemoteRawKey.FirstBannerLevelDefault);
         var initialized = State.IsInitialized;
         Log.Info(Requirement(master, level >= first, remoteEnabled) + ", IsMobupIn\u0131t:" + initialized.ToString(CultureInfo.InvariantCulture));
         return !GameConstants.IsChineseBuild && initialized && level >= first && master && remoteEnabled;
@@ -97,10 +95,8 @@ public sealed partial class AdManager
             state.RewardedWatched = false;
         }
         var earliest = state.LastAdDisplayedAt.AddSeconds(InterstitialGapSeconds);
-        var store = RemoteConfig.GetInstance();
-        var master = GetMasterCheck();
-        var remoteEnabled = store.GetBool(RemoteRawKey.EnableInterstitials, RemoteRawKey.EnableInterstitialsDefault);
-        var first = store.GetInt(RemoteRawKey.FirstInterstitialLevel, (int)state.FirstInterstitial);
+        var (master, remoteEnabled, first) = Switches(RemoteRawKey.EnableInterstitials, RemoteRawKey.EnableInterstitialsDefault,
+            RemoteRawKey.FirstInterstitialLevel, (int)state.FirstInterstitial);
         var level = isBeforeIncrementingLevel ? Level : Level - 1;
         var levelOk = Math.Max(0, level) >= first;
         Log.Info(Requirement(master, levelOk, remoteEnabled));
@@ -132,11 +128,9 @@ public sealed partial class AdManager
     /// </summary>
     public static bool ShouldDisplayRewarded()
     {
-        var store = RemoteConfig.GetInstance();
-        var master = GetMasterCheck();
-        var remoteEnabled = store.GetBool(RemoteRawKey.EnableRewarded, RemoteRawKey.EnableRewardedDefault);
+        var (master, remoteEnabled, first) = Switches(RemoteRawKey.EnableRewarded, RemoteRawKey.EnableRewardedDefault,
+            RemoteRawKey.FirstRewardedLevel, RemoteRawKey.FirstRewardedLevelDefault);
         var level = Level;
-        var first = store.GetInt(RemoteRawKey.FirstRewardedLevel, RemoteRawKey.FirstRewardedLevelDefault);
         Log.Info(Requirement(master, level >= first, remoteEnabled));
         return State.IsInitialized && master && level >= first && remoteEnabled;
     }
@@ -165,6 +159,13 @@ public sealed partial class AdManager
         Log.Info(line);
         RewardedAdCallback.Handlers?.Invoke(State.CurrentRequestRewardedType, result);
         State.CurrentRequestRewardedType = RewardType.None;
+    }
+
+    // The master switch, the gate's own switch and its first level, as the store holds them now.
+    private static (bool Master, bool RemoteEnabled, int First) Switches(string enabledKey, bool enabledDefault, string firstKey, int firstDefault)
+    {
+        var store = RemoteConfig.GetInstance();
+        return (GetMasterCheck(), store.GetBool(enabledKey, enabledDefault), store.GetInt(firstKey, firstDefault));
     }
 
     private static Dictionary<string, object> SocialParameters(int level, string typeName) => new()

@@ -22,16 +22,10 @@ internal sealed record DesktopAdCard(SceneObject Root, SceneObject Panel, Image 
         var close = UiFactory.Button(panel, "Close", "CLOSE", new Vector2(1f, 1f), new Vector2(250f, 110f), new Vector2(-165f, -90f), UiTheme.Ink);
         close.Object.AddComponent<ButtonAnimator>();
         var shine = DesktopAdArt.Product(panel, product, new Vector2(0.5f, artHeight));
-        var title = UiFactory.Label(panel, "Title", product.Title, UiTheme.TitleSize, UiTheme.Ink, new Vector2(0.5f, 0.44f), new Vector2(860f, 130f));
-        title.BestFit = true;
-        title.MinSize = 48f;
-        title.MaxSize = UiTheme.TitleSize;
-        title.WordWrap = false;
-        var tagline = UiFactory.Label(panel, "Tagline", product.Tagline, UiTheme.BodySize, UiTheme.Shadow, new Vector2(0.5f, 0.36f), new Vector2(820f, 140f));
-        tagline.WordWrap = true;
-        tagline.BestFit = true;
-        tagline.MinSize = 32f;
-        tagline.MaxSize = UiTheme.BodySize;
+        UiFactory.Fit(UiFactory.Label(panel, "Title", product.Title, UiTheme.TitleSize, UiTheme.Ink, new Vector2(0.5f, 0.44f), new Vector2(860f, 130f)),
+            48f, UiTheme.TitleSize, wrap: false);
+        UiFactory.Fit(UiFactory.Label(panel, "Tagline", product.Tagline, UiTheme.BodySize, UiTheme.Shadow, new Vector2(0.5f, 0.36f), new Vector2(820f, 140f)),
+            32f, UiTheme.BodySize, wrap: true);
         return new DesktopAdCard(root, panel, shine, close);
     }
 }

@@ -73,22 +73,9 @@ public sealed class DesktopAdNetwork : AdMediationSdk
     public override bool IsInterstitialReady(string adUnitId) => _interstitials.Contains(adUnitId);
 
     /// <inheritdoc />
-    public override void ShowInterstitial(string adUnitId)
-    {
-        var info = Info(adUnitId, "INTER", DesktopAdProduct.Interstitial);
-        if (!_interstitials.Contains(adUnitId) || Screens() is not { } screens || screens.IsShowingFullScreen)
-        {
-            Log.Warning(Tag + "no interstitial to show");
-            return;
-        }
-        _interstitials.Remove(adUnitId);
-        screens.ShowInterstitial(
-            onClick: () => Interstitial.RaiseClicked(adUnitId, info),
-            onClose: () => Interstitial.RaiseHidden(adUnitId, info));
-        Log.Info(Tag + "showing an interstitial");
-        Interstitial.RaiseDisplayed(adUnitId, info);
-        Interstitial.RaiseRevenuePaid(adUnitId, info);
-    }
+    public override void ShowInterstitial(string adUnitId) =>
+        Show(adUnitId, _interstitials, Interstitial, Info(adUnitId, "INTER", DesktopAdProduct.Interstitial), "interstitial",
+            (screens, click, close) => screens.ShowInterstitial(click, close));
 
     /// <inheritdoc />
     public override void LoadRewardedAd(string adUnitId) =>
@@ -101,20 +88,11 @@ public sealed class DesktopAdNetwork : AdMediationSdk
     public override void ShowRewardedAd(string adUnitId)
     {
         var info = Info(adUnitId, "REWARDED", DesktopAdProduct.Rewarded);
-        if (!_rewardedAds.Contains(adUnitId) || Screens() is not { } screens || screens.IsShowingFullScreen)
-        {
-            Log.Warning(Tag + "no rewarded ad to show");
+        var reward = new AdReward { Label = "reward", Amount = 1 };
+        var shown = Show(adUnitId, _rewardedAds, Rewarded, info, "rewarded ad",
+            (screens, click, close) => screens.ShowRewarded(RewardedSeconds, () => Rewarded.RaiseReceivedReward(adUnitId, reward, info), click, close));
+        if (!shown)
             Rewarded.RaiseDisplayFailed(adUnitId, new AdErrorInfo { Code = -1, Message = "No rewarded ad is loaded" }, info);
-            return;
-        }
-        _rewardedAds.Remove(adUnitId);
-        screens.ShowRewarded(RewardedSeconds,
-            onReward: () => Rewarded.RaiseReceivedReward(adUnitId, new AdReward { Label = "reward", Amount = 1 }, info),
-            onClick: () => Rewarded.RaiseClicked(adUnitId, info),
-            onClose: () => Rewarded.RaiseHidden(adUnitId, info));
-        Log.Info(Tag + "showing a rewarded ad");
-        Rewarded.RaiseDisplayed(adUnitId, info);
-        Rewarded.RaiseRevenuePaid(adUnitId, info);
     }
 
     /// <inheritdoc />
@@ -144,6 +122,23 @@ public sealed class DesktopAdNetwork : AdMediationSdk
     {
         _banners.Remove(adUnitId);
         ApplyBanner();
+    }
+
+    // Opens a loaded ad of the unit over the game, when none is open; it pays as it shows.
+    private bool Show(string adUnitId, HashSet<string> loaded, AdUnitCallbacks callbacks, AdInfo info, string what,
+        Action<DesktopAdScreens, Action, Action> open)
+    {
+        if (!loaded.Contains(adUnitId) || Screens() is not { } screens || screens.IsShowingFullScreen)
+        {
+            Log.Warning(Tag + "no " + what + " to show");
+            return false;
+        }
+        loaded.Remove(adUnitId);
+        open(screens, () => callbacks.RaiseClicked(adUnitId, info), () => callbacks.RaiseHidden(adUnitId, info));
+        Log.Info(Tag + "showing " + ("aeiou".Contains(what[0]) ? "an " : "a ") + what);
+        callbacks.RaiseDisplayed(adUnitId, info);
+        callbacks.RaiseRevenuePaid(adUnitId, info);
+        return true;
     }
 
     // One load per unit at a time; it always fills, after the load delay.

@@ -61,10 +61,8 @@ public sealed class DesktopAdPanel : CanvasController<DesktopAdPanel>
         fill.FillOrigin = 2;
         var seconds = UiFactory.Label(ring, "Seconds", "", 150f, UiTheme.Ink, UiFactory.Middle, new Vector2(260f, 200f));
         var heart = UiFactory.Picture(ring, "Reward Heart", GameSprites.Heart, UiFactory.Middle, new Vector2(170f, 170f));
-        var caption = UiFactory.Label(rewarded.Panel, "Caption", WatchCaption, 46f, UiTheme.Shadow, new Vector2(0.5f, 0.295f), new Vector2(840f, 80f));
-        caption.BestFit = true;
-        caption.MinSize = 28f;
-        caption.MaxSize = 46f;
+        var caption = UiFactory.Fit(UiFactory.Label(rewarded.Panel, "Caption", WatchCaption, 46f, UiTheme.Shadow, new Vector2(0.5f, 0.295f),
+            new Vector2(840f, 80f)), 28f, 46f, wrap: false);
         return root.AddComponent<DesktopAdPanel>(p =>
         {
             p._interstitial = interstitial;

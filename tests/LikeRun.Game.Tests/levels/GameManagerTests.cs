@@ -57,6 +57,19 @@ public sealed class GameManagerTests : GameFixture
         Assert.Equal((GameManager.GameStates.Shop, GameManager.GameStates.InGame), (manager.CurrentState, manager.OldState));
     }
 
+    [Fact]
+    public void The_event_system_beside_the_game_manager_is_the_only_one_left()
+    {
+        Scene.CreateObject("Stray").AddComponent<EventSystem>();
+        var manager = Scene.CreateObject("Game Manager");
+        var own = manager.AddComponent<EventSystem>();
+        manager.AddComponent<EventSystemChecker>();
+        Step();
+
+        Assert.Same(own, Assert.Single(Scene.FindAll<EventSystem>()));
+        Assert.Null(Scene.FindObject("Stray"));
+    }
+
     private sealed class Probe : MiniGameManager
     {
         public override void LoadMiniGame() => InvokeGameLoaded();

@@ -236,6 +236,56 @@ public sealed class LevelLoopTests
         Assert.True(SettingsManager.MusicOn);
     }
 
+    [Fact]
+    public void With_level_selection_on_the_player_picks_each_level_from_the_fourth_and_no_offer_or_next_index_comes_between()
+    {
+        using var game = Play(2);
+        var selection = game.Scene.CreateObject("Level Selection").AddComponent<PickingLevelSelection>();
+
+        // The fail screen stores no next index while level selection is on; the next level waits for the pick.
+        game.Press("Lose").Step(3);
+        Assert.Equal(2, DeviceStorage.Store.GetInt("level"));
+        Assert.Equal([3], selection.Shown);
+        Assert.False(GameModeManager.HasCurrent);
+
+        // The screen's pick loads the level of that id; the index only moves with the loop.
+        selection.Pick(Manager, 20);
+        Assert.Equal(ModeId.MakeupBag, Probe.Mode);
+        Assert.Equal((3, 3), (Manager.GetLevelIndex(), DeviceStorage.Store.GetInt("level")));
+        game.Press("Win").Step(3);
+        Assert.Equal([3, 4], selection.Shown); // index 4: a VIP offer would be due, but not with level selection
+        Assert.Equal(-1, selection.GetSelectionPref());
+        Assert.Equal(["3, next level", "4, next level"], Routes(game));
+    }
+
+    // A level-selection screen that is switched on and lets the test pick.
+    private sealed class PickingLevelSelection : SceneComponent, ILevelSelectionScreen
+    {
+        private int _pending = -1;
+
+        public List<int> Shown { get; } = new();
+
+        public int LevelSelectionActive => 1;
+
+        public int GetSelectionPref() => _pending;
+
+        public void SetSelectionPref(int levelId) => _pending = levelId;
+
+        public Tween? Show(int levelIndex)
+        {
+            Shown.Add(levelIndex);
+            return null;
+        }
+
+        public Tween? Hide() => null;
+
+        public void Pick(GameManager manager, int levelId)
+        {
+            _pending = levelId;
+            manager.InitializeLevel(manager.GetLevelFromDataStore(levelId)!);
+        }
+    }
+
     // A VIP offer screen that a player accepts at once: the loop finds it in the scene in place of the stand-in.
     private sealed class AcceptingVipOffer : SceneComponent, IVipOffer
     {

@@ -9,6 +9,7 @@ using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 using LikeRun.Game;
 using LikeRun.Game.Core.Constants;
+using LikeRun.Game.Core.GameModes;
 
 namespace LikeRun.Testing;
 
@@ -33,6 +34,8 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>The most frames the loader may take to reach the game scene.</summary>
     public const int StartFrameLimit = 600;
+
+    private const string RoutePrefix = "[GAME_MANAGER] After the level: index ";
 
     private readonly GameDriverOptions _options;
     private readonly TestRun _run;
@@ -181,6 +184,24 @@ public sealed class GameDriver : IDisposable
             throw new ArgumentException($"{worldPoint} is not in front of the main camera.", nameof(worldPoint));
         return new Vector2(point.X, point.Y);
     }
+
+    /// <summary>
+    /// Presses <paramref name="nameOrText"/> and steps until another mini-game than the one played before is loaded
+    /// (the next level, a retry or a bonus level), at most <paramref name="maxFrames"/> frames; false when none came.
+    /// </summary>
+    public bool PressUntilNextLevel(string nameOrText, int maxFrames = 10)
+    {
+        var played = GameModeManager.Current;
+        Press(nameOrText);
+        return StepUntil(() => GameModeManager.Current != played && GameModeManager.HasCurrent, maxFrames);
+    }
+
+    /// <summary>
+    /// The game manager's routing decisions so far, one per finished level, as it logs them after "index ": for example
+    /// "4, VIP offer of bonus level 0 (Star Shoot)" or "5, next level".
+    /// </summary>
+    public IReadOnlyList<string> LevelRoutes() =>
+        Log.Messages.Where(m => m.StartsWith(RoutePrefix, StringComparison.Ordinal)).Select(m => m[RoutePrefix.Length..]).ToList();
 
     /// <summary>True when a line containing <paramref name="text"/> was logged.</summary>
     public bool Logged(string text) => Log.Messages.Any(m => m.Contains(text, StringComparison.Ordinal));

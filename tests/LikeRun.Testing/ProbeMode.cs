@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
@@ -17,6 +18,19 @@ public sealed class ProbeMode : MiniGameManager
 {
     /// <summary>Every mode plays the probe: pass as <see cref="GameDriverOptions.Modes"/>.</summary>
     public static readonly Func<ModeId, SceneTemplate?> Everywhere = Template;
+
+    /// <summary>
+    /// Starts the game with the probe on every level, at the saved level index <paramref name="savedIndex"/>, with
+    /// <paramref name="remote"/> values by server key and <paramref name="device"/> setting the device's facts.
+    /// </summary>
+    public static GameDriver StartGame(int savedIndex = 0, IReadOnlyDictionary<string, string>? remote = null, Action? device = null) =>
+        GameDriver.Start(new GameDriverOptions
+        {
+            Modes = Everywhere,
+            RemoteValues = remote ?? new Dictionary<string, string>(),
+            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, savedIndex),
+            SetUpDevice = device,
+        });
 
     /// <summary>The mode whose level this probe plays.</summary>
     public ModeId Mode { get; private set; }

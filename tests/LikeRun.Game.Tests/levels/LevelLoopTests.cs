@@ -15,30 +15,14 @@ namespace LikeRun.Game.Tests.Levels;
 
 public sealed class LevelLoopTests
 {
-    private const string Route = "[GAME_MANAGER] After the level: index ";
+    private static GameDriver Play(int savedIndex = 0, Dictionary<string, string>? remote = null, Action? device = null) =>
+        ProbeMode.StartGame(savedIndex, remote, device);
 
-    private static GameDriver Play(int savedIndex = 0, Dictionary<string, string>? remote = null, Action? device = null) => GameDriver.Start(new GameDriverOptions
-    {
-        Modes = ProbeMode.Everywhere,
-        RemoteValues = remote ?? new Dictionary<string, string>(),
-        Prepare = () => DeviceStorage.Store.SetInt("level", savedIndex),
-        SetUpDevice = device,
-    });
-
-    // Presses a button of the probe and steps until the next level's probe plays (whatever the stand-ins passed on).
-    private static void PlayOn(GameDriver game, string button)
-    {
-        var played = Probe;
-        game.Press(button);
-        Assert.True(game.StepUntil(() => GameModeManager.Current != played && GameModeManager.HasCurrent, 10));
-    }
+    private static void PlayOn(GameDriver game, string button) => Assert.True(game.PressUntilNextLevel(button));
 
     private static ProbeMode Probe => (ProbeMode)GameModeManager.Current!;
 
     private static GameManager Manager => GameManager.Instance!;
-
-    private static string[] Routes(GameDriver game) =>
-        game.Log.Messages.Where(m => m.StartsWith(Route, StringComparison.Ordinal)).Select(m => m[Route.Length..]).ToArray();
 
     [Fact]
     public void A_won_level_loads_the_next_one_and_a_restart_resumes_there()
@@ -57,7 +41,7 @@ public sealed class LevelLoopTests
         Assert.Equal(2, manager.GetLevel());
         Assert.Same(manager.GetLevelDataStore().GetLevel(1), manager.SpawnedLevel);
         Assert.Equal(1, DeviceStorage.Store.GetInt("level"));
-        Assert.Equal(["1, next level"], Routes(game));
+        Assert.Equal(["1, next level"], game.LevelRoutes());
 
         game.Restart();
 
@@ -93,7 +77,7 @@ public sealed class LevelLoopTests
         PlayOn(game, "Lose");
 
         Assert.Equal(["complete 5", "fail 6"], heard);
-        Assert.Equal(["6, next level"], Routes(game));
+        Assert.Equal(["6, next level"], game.LevelRoutes());
         Assert.Equal(6, Manager.GetLevelIndex());
     }
 
@@ -109,7 +93,7 @@ public sealed class LevelLoopTests
             PlayOn(game, "Win");
 
         Assert.Equal(["4, VIP offer of bonus level 0 (Star Shoot)", "4, next level", "5, next level", "6, next level",
-            "7, VIP offer of bonus level 1 (Streamer House)", "8, shop", "9, next level", "10, VIP offer of bonus level 2 (Queen Duel)"], Routes(game));
+            "7, VIP offer of bonus level 1 (Streamer House)", "8, shop", "9, next level", "10, VIP offer of bonus level 2 (Queen Duel)"], game.LevelRoutes());
     }
 
     [Fact]
@@ -139,7 +123,7 @@ public sealed class LevelLoopTests
 
         // After the bonus level the index is back at the stored one and the offer is not made again.
         PlayOn(game, "Win");
-        Assert.Equal(["4, VIP offer of bonus level 0 (Star Shoot)", "4, next level"], Routes(game));
+        Assert.Equal(["4, VIP offer of bonus level 0 (Star Shoot)", "4, next level"], game.LevelRoutes());
         Assert.True(Manager.IsCurrentLevelNormal);
         Assert.Equal(4, Manager.GetLevelIndex());
     }
@@ -161,7 +145,7 @@ public sealed class LevelLoopTests
         Assert.Equal([false], loads);
 
         PlayOn(game, "Win");
-        Assert.Equal(["15, gift box level", "15, day complete"], Routes(game));
+        Assert.Equal(["15, gift box level", "15, day complete"], game.LevelRoutes());
         Assert.Equal(15, Manager.GetLevelIndex());
         Assert.Equal([false, true], loads);
     }
@@ -198,7 +182,7 @@ public sealed class LevelLoopTests
         game.Step();
         Assert.Equal((4, 4), (Manager.GetLevelIndex(), DeviceStorage.Store.GetInt("level", -1)));
         Assert.Equal(1, completes);
-        Assert.Empty(Routes(game));
+        Assert.Empty(game.LevelRoutes());
         Manager.PreviousLevel();
         Assert.Equal((3, 3), (Manager.GetLevelIndex(), DeviceStorage.Store.GetInt("level", -1)));
         Assert.Single(game.Scene.FindAll<ProbeMode>(), p => !p.Object.IsDestroying);
@@ -255,7 +239,7 @@ public sealed class LevelLoopTests
         game.Press("Win").Step(3);
         Assert.Equal([3, 4], selection.Shown); // index 4: a VIP offer would be due, but not with level selection
         Assert.Equal(-1, selection.GetSelectionPref());
-        Assert.Equal(["3, next level", "4, next level"], Routes(game));
+        Assert.Equal(["3, next level", "4, next level"], game.LevelRoutes());
     }
 
     // A level-selection screen that is switched on and lets the test pick.

@@ -1,32 +1,12 @@
-using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Storage;
-using LikeRun.Engine.Timing;
-using LikeRun.Game.Core.GameModes;
-using LikeRun.Game.Levels;
-using LikeRun.Game.Levels.Catalogue;
-using LikeRun.Game.Screens;
 using LikeRun.Testing;
 
 namespace LikeRun.Game.Tests.Levels;
 
 public sealed class LevelRoutingTests
 {
-    private const string Route = "[GAME_MANAGER] After the level: index ";
-
-    // Plays the probe on every level from the saved index on; remote values as "key=value key=value".
-    private static GameDriver Play(int savedIndex, string remote = "") => GameDriver.Start(new GameDriverOptions
-    {
-        Modes = ProbeMode.Everywhere,
-        RemoteValues = remote.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]),
-        Prepare = () => DeviceStorage.Store.SetInt("level", savedIndex),
-    });
-
-    private static string[] Routes(GameDriver game) =>
-        game.Log.Messages.Where(m => m.StartsWith(Route, StringComparison.Ordinal)).Select(m => m[Route.Length..]).ToArray();
-
     private const string AllOn = "day_complete_active_v1.0=true leaderboard_autoland_v1.0=true store_active_v1.0=true";
 
-    // Saved index, remote values, where the win at that index leads (the next index and its step).
+    // Saved index, remote values ("key=value key=value"), where the win at that index leads (the next index and its step).
     [Theory]
     [InlineData(0, AllOn, "1, next level")]
     [InlineData(1, "", "2, next level")]
@@ -57,12 +37,11 @@ public sealed class LevelRoutingTests
     [InlineData(4, "reward_level_display_v1.0=2", "5, next level")]
     public void A_won_level_leads_to_what_its_next_index_calls_for(int savedIndex, string remote, string expected)
     {
-        using var game = Play(savedIndex, remote);
-        var played = GameModeManager.Current;
-        game.Press("Win");
+        using var game = ProbeMode.StartGame(savedIndex,
+            remote.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]));
 
         // Whatever came between, its stand-in passed on and a level is being played again.
-        Assert.True(game.StepUntil(() => GameModeManager.Current != played && GameModeManager.HasCurrent, 10));
-        Assert.Equal(expected, Routes(game).Single());
+        Assert.True(game.PressUntilNextLevel("Win"));
+        Assert.Equal(expected, Assert.Single(game.LevelRoutes()));
     }
 }

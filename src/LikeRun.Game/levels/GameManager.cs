@@ -71,11 +71,11 @@ public sealed partial class GameManager : VexoGameManager
         None = 24,
     }
 
-    private static readonly SingleInstance<GameManager> Single = new(InstancePolicy.NewestWins);
-    private static readonly RunEvent<Action<bool>> NormalLevelLoaded = new();
-
     /// <summary>Key of the stored level-selection switch that the level jump writes.</summary>
     public const string LevelSelectionKey = "LevelSelection";
+
+    private static readonly SingleInstance<GameManager> Single = new(InstancePolicy.NewestWins);
+    private static readonly RunEvent<Action<bool>> NormalLevelLoaded = new();
 
     private int _currentLevel;
     private int _currentBonusLevel = -1;

@@ -1,7 +1,5 @@
-using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
-using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using static LikeRun.Testing.ScriptedAdNetwork;
@@ -21,7 +19,7 @@ public sealed class AdGateTests : AdsFixture
 
         // The gate learns of the initialisation after 1 s; the banner is created 2 s after the request, and the first
         // rewarded ad loads at 4 s.
-        StepSeconds(4.2f);
+        Game.StepSeconds(4.2f);
 
         Assert.Equal(shown, AdManager.ShouldDisplayBanner());
         Assert.Equal(shown ? 1 : 0, Network.Count("CreateBanner"));
@@ -38,15 +36,16 @@ public sealed class AdGateTests : AdsFixture
         StartGameWithAdsLoaded();
         Assert.False(AdManager.IsInterstitialReady(false));
 
-        AdvanceWall(10.5);
+        Game.StepSeconds(6.3f);
         AdManager.DisplayInterstitial();
+        Game.Step();
         Assert.Equal(1, Network.Count("ShowInterstitial"));
         Assert.Contains("int_ad_impression", Events);
 
         // The closed interstitial was loaded again; the gap counts from its close.
-        AdvanceWall(9);
+        Game.StepSeconds(9f);
         Assert.False(AdManager.IsInterstitialReady(false));
-        AdvanceWall(1.5);
+        Game.StepSeconds(1.5f);
         Assert.True(AdManager.IsInterstitialReady(false));
     }
 
@@ -62,11 +61,9 @@ public sealed class AdGateTests : AdsFixture
     public void NEW_ADS_SYSTEM_rounds_halves_to_even_and_picks_the_placement_and_the_skip(string value, int abType,
         GameManager.GameStates placement, bool skip)
     {
-        RemoteConfig.GetInstance().SetLocalOverrides([KeyValuePair.Create("new_ads_system_v1.0", (string?)value)]);
+        StartGame(remote: ("new_ads_system_v1.0", value));
 
-        var system = new SceneObject(Scene, "Ads").AddComponent<NewAdSystem>();
-
-        Assert.Equal((abType, placement, skip), (system.ABType, AdManager.InterState, AdManager.DisableNextInterEnabled));
+        Assert.Equal((abType, placement, skip), (NewAdSystem.Instance!.ABType, AdManager.InterState, AdManager.DisableNextInterEnabled));
     }
 
     [Fact]
@@ -74,9 +71,10 @@ public sealed class AdGateTests : AdsFixture
     {
         Network.InterstitialLoads = LoadAnswer.None;
         StartGameWithAdsLoaded(remote: ("new_ads_system_v1.0", "1"));
-        AdvanceWall(60);
+        Game.StepSeconds(6f);
         AdUtility.Instance!.DisplayRewarded(RewardType.LevelComplete3x, null, null, null);
-        AdvanceWall(60);
+        // The finished rewarded ad restarts the gap.
+        Game.StepSeconds(10.1f);
 
         // No interstitial loaded: the checks leave the skip alone.
         Assert.False(AdManager.IsInterstitialReady(false));

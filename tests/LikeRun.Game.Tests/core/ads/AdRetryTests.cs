@@ -5,17 +5,18 @@ namespace LikeRun.Game.Tests.Core.Ads;
 
 public sealed class AdRetryTests : AdsFixture
 {
-    // The times (seconds since the start) at which the wrapper asked for an interstitial, up to the given time.
-    private List<float> InterstitialLoadTimes(float until)
+    // The times (real seconds of the game scene) at which the wrapper asked for an interstitial while the game played
+    // on for the given seconds.
+    private List<float> InterstitialLoadTimes(float seconds)
     {
         var times = new List<float>();
         var seen = Network.Count("LoadInterstitial");
-        for (var t = 0.1f; t <= until; t += 0.1f)
+        var end = Scene.Clock.RealTime + seconds;
+        while (Scene.Clock.RealTime < end)
         {
-            Step(1, 0.1f);
-            var now = Network.Count("LoadInterstitial");
-            for (; seen < now; seen++)
-                times.Add(MathF.Round(t, 1));
+            Game.Step();
+            for (var now = Network.Count("LoadInterstitial"); seen < now; seen++)
+                times.Add((float)Scene.Clock.RealTime);
         }
         return times;
     }
@@ -36,9 +37,9 @@ public sealed class AdRetryTests : AdsFixture
         Network.InterstitialLoads = LoadAnswer.Fail;
         AKAdvertisementManager.Instance.loadInterstitial();
         var before = Network.Count("LoadInterstitial");
-        Step(19, 0.1f);
+        Game.StepSeconds(1.9f);
         Assert.Equal(before, Network.Count("LoadInterstitial"));
-        Step(2, 0.1f);
+        Game.StepSeconds(0.2f);
         Assert.Equal(before + 1, Network.Count("LoadInterstitial"));
     }
 }

@@ -1,66 +1,64 @@
+using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Net;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
-using LikeRun.Engine.Timing;
-using LikeRun.Game.Core.Ads;
+using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Testing;
 
 namespace LikeRun.Game.Tests.Core.Ads;
 
 /// <summary>
-/// The game scene playing the saved level with the scripted ad network, recording outside services, a wall clock the
-/// test moves and a publisher SDK core whose queue holds every event sent (it is never started, so nothing drains it).
+/// The whole game played by the driver on a saved level, with the scripted ad network, recording social and attribution
+/// SDKs, and a native side of the publisher SDK that keeps every post (so the events sent can be read in order).
 /// </summary>
-public class AdsFixture : GameFixture
+public class AdsFixture : IDisposable
 {
-    private DateTimeOffset _now = new(2024, 5, 1, 12, 0, 0, TimeSpan.Zero);
+    /// <summary>The build's one ad unit of each format.</summary>
+    public const string RewardedUnit = "00000000000000aa", InterstitialUnit = "00000000000000bb", BannerUnit = "00000000000000cc";
 
-    public AdsFixture()
-    {
-        WallClock.Set(() => _now);
-        Services = new RecordingServices().Install();
-    }
+    private GameDriver? _game;
 
     public ScriptedAdNetwork Network { get; } = new();
 
-    public RecordingServices Services { get; }
+    public RecordingServices Services { get; } = new();
 
-    public BrumalonCore Core { get; private set; } = null!;
+    public RecordingController Native { get; } = new();
 
-    /// <summary>The publisher events queued so far, by name, in order.</summary>
-    public List<string> Events => Core._queue.Where(r => r.url.EndsWith(EventData.Path, StringComparison.Ordinal))
-        .Select(r => JsonRecord.Read<EventData>(r.data).type).ToList();
+    public GameDriver Game => _game ?? throw new InvalidOperationException("The game was not started.");
 
-    /// <summary>The paths of everything queued so far.</summary>
-    public List<string> Paths => Core._queue.Select(r => r.url).ToList();
+    public Scene Scene => Game.Scene;
 
-    /// <summary>Moves the wall clock on.</summary>
-    public void AdvanceWall(double seconds) => _now = _now.AddSeconds(seconds);
+    public MemoryLogSink LogSink => Game.Log;
 
-    /// <summary>Starts the game on level <paramref name="level"/> with the given remote values (server keys to texts) and runs its first frame.</summary>
+    /// <summary>The publisher events posted so far, by name, in order (a queued event is posted in the next frame).</summary>
+    public List<string> Events => Native.Posts.Where(p => p.Url.EndsWith(EventData.Path, StringComparison.Ordinal))
+        .Select(p => JsonRecord.Read<EventData>(JsonRecord.Read<BrumalonData>(p.Body).data).type).ToList();
+
+    /// <summary>Starts the game on level <paramref name="level"/> with the given remote values (server keys to texts).</summary>
     public void StartGame(int level = 1, params (string Key, string Value)[] remote)
     {
-        DeviceStorage.Store.SetInt("level", level - 1);
-        DeviceStorage.Store.Save();
-        RemoteConfig.GetInstance().SetLocalOverrides(remote.Select(r => KeyValuePair.Create(r.Key, (string?)r.Value)));
-        BrumalonAndroid.Create = _ => new RecordingController();
-        Scene = GameScene.Create(new GameOptions { DataFolder = DataFolder, AdNetwork = Network });
-        Scene.MakeActive();
-        Core = Scene.CreateObject("BrumalonCore").AddComponent<BrumalonCore>();
-        Step();
+        _game = GameDriver.Start(new GameDriverOptions
+        {
+            AdNetwork = Network,
+            Native = Native,
+            RemoteValues = remote.ToDictionary(r => r.Key, r => r.Value),
+            Settings = new BuildSettings { RewardedVideoAdUnits = [RewardedUnit], InterstitialAdUnits = [InterstitialUnit], BannerAdUnits = [BannerUnit] },
+            SetUpDevice = () => Services.Install(),
+            Prepare = () => DeviceStorage.Store.SetInt("level", level - 1),
+        });
     }
 
-    /// <summary>Starts the game and waits until the first interstitial and rewarded ad have loaded (4 s after the start).</summary>
+    /// <summary>Starts the game and plays on until the first interstitial and rewarded ad have loaded (4 s in).</summary>
     public void StartGameWithAdsLoaded(int level = 1, params (string Key, string Value)[] remote)
     {
         StartGame(level, remote);
-        StepSeconds(4.2f);
+        Game.StepSeconds(4.2f);
     }
 
-    /// <summary>Steps the game <paramref name="seconds"/> of game and real time, in frames of 0.1 s.</summary>
-    public void StepSeconds(float seconds)
+    public virtual void Dispose()
     {
-        for (var t = 0f; t < seconds - 0.001f; t += 0.1f)
-            Step(1, 0.1f);
+        _game?.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

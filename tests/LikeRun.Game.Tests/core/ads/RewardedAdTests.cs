@@ -39,6 +39,7 @@ public sealed class RewardedAdTests : AdsFixture
         AdManager.OnRewardedAdCallback += (t, r) => results.Add((t, r));
 
         Request(type, shortForm);
+        Game.Step();
 
         Assert.Equal(["start", action], _actions);
         var expected = play switch
@@ -60,7 +61,7 @@ public sealed class RewardedAdTests : AdsFixture
         // A shown ad pays: the attribution record in US dollars and the ad's facts to the publisher.
         var revenue = Assert.Single(Services.Revenues);
         Assert.Equal(("Rewarded Video", "USD", 0.02, "Scripted Network"), (revenue.CallbackParameters["ad_format"], revenue.Currency, revenue.Revenue, revenue.Network));
-        Assert.Contains(Paths, p => p.EndsWith(AdRevenueRequest.Path, StringComparison.Ordinal));
+        Assert.Contains(Native.Posts, p => p.Url.EndsWith(AdRevenueRequest.Path, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -75,6 +76,7 @@ public sealed class RewardedAdTests : AdsFixture
         Assert.True(HoveringTextCanvasController.Instance!.ParentCanvas.Enabled);
 
         Request(RewardType.DayComplete5x, shortForm: true);
+        Game.Step();
         Assert.Equal(["not ready", "failed"], _actions);
         Assert.Equal(0, Network.Count("ShowRewardedAd"));
         Assert.DoesNotContain("rw_ad_impression", Events);
@@ -90,6 +92,7 @@ public sealed class RewardedAdTests : AdsFixture
         var parameters = Params.New();
 
         AdUtility.Instance!.DisplayRewarded(RewardType.ShopCash, () => _actions.Add("start"), null, null, null, () => _actions.Add("success"), parameters);
+        Game.Step();
 
         Assert.Equal(["start", "success"], _actions);
         Assert.Equal("", Toast.Value);
@@ -113,6 +116,7 @@ public sealed class RewardedAdTests : AdsFixture
         AdManager.OnRewardedAdCallback += (_, r) => results.Add(r);
 
         AdManager.DisplayRewarded(RewardType.Restart);
+        Game.Step();
 
         Assert.Equal([AKRewardedAdResult.Failed], results);
         Assert.Equal(0, Network.Count("ShowRewardedAd"));

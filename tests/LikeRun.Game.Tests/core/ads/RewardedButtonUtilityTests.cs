@@ -19,10 +19,10 @@ public sealed class RewardedButtonUtilityTests : AdsFixture
         // The screen's list changing meanwhile does not change what comes back.
         buttons.RemoveAt(1);
 
-        StepSeconds(3.9f);
+        Game.StepSeconds(3.9f);
         Assert.Equal(4f, RewardedButtonUtility.delayTime);
         Assert.False(Scene.FindObject("A")!.GetComponent<Button>()!.Interactable || Scene.FindObject("B")!.GetComponent<Button>()!.Interactable || groups[0].Interactable);
-        StepSeconds(0.2f);
+        Game.StepSeconds(0.2f);
         Assert.True(Scene.FindObject("A")!.GetComponent<Button>()!.Interactable && Scene.FindObject("B")!.GetComponent<Button>()!.Interactable && groups[0].Interactable);
     }
 }

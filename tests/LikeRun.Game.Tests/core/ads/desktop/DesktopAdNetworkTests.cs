@@ -1,45 +1,43 @@
-using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Ads.Desktop;
+using LikeRun.Game.Core.UI;
 using LikeRun.Testing;
 
 namespace LikeRun.Game.Tests.Core.Ads.Desktop;
 
-public sealed class DesktopAdNetworkTests : GameFixture
+public sealed class DesktopAdNetworkTests
 {
     [Fact]
     public void The_game_plays_house_ads_whose_rewarded_countdown_grants_the_reward_and_close_then_finishes()
     {
-        Scene = GameScene.Create(new GameOptions { DataFolder = DataFolder });
-        Scene.MakeActive();
+        using var game = GameDriver.Start();
         var outcomes = new List<string>();
-        Step();
         Assert.IsType<DesktopAdNetwork>(AdMediationSdk.Current);
 
-        // Not loaded yet: the toast, then the ad is ready once the first loads are done.
+        // Not loaded yet: the toast; the ad is ready once the first loads are done.
         AdUtility.Instance!.DisplayRewarded(RewardType.Restart, null, () => outcomes.Add("not ready"), null, null, null);
-        Step(60, 0.1f);
+        Assert.Contains(HoveringTextCanvasController.AdNotReadyMessage, game.VisibleTexts());
+        game.StepSeconds(6f);
         AdUtility.Instance.DisplayRewarded(RewardType.Restart, () => outcomes.Add("start"), null, () => outcomes.Add("failed"),
             () => outcomes.Add("skipped"), () => outcomes.Add("success"));
-        Step(5, 0.1f);
+        game.StepSeconds(0.5f);
 
-        var screens = Scene.FindFirst<DesktopAdScreens>()!;
-        var panel = screens.Panel;
+        var panel = game.Scene.FindFirst<DesktopAdPanel>()!;
         Assert.True(panel.IsOpen && panel.IsCounting);
-        Assert.Equal("5", panel.GetComponentsInChildren<Text>().Single(t => t.Name == "Seconds").Value);
-        Assert.True(panel.Object.FindChild("Rewarded Ad")!.ActiveInHierarchy);
-        Assert.False(panel.Object.FindChild("Interstitial Ad")!.ActiveInHierarchy);
+        Assert.Equal("5", game.Find("Seconds").GetComponent<Text>()!.Value);
+        Assert.Contains("SPARKLE SPRAY", game.VisibleTexts());
+        Assert.DoesNotContain("GLOSSY GOO", game.VisibleTexts());
 
-        Step(50, 0.1f);
+        game.StepSeconds(5f);
         Assert.False(panel.IsCounting);
-        Assert.Contains(panel.GetComponentsInChildren<Text>(), t => t.Value == DesktopAdPanel.RewardCaption);
+        Assert.Contains(DesktopAdPanel.RewardCaption, game.VisibleTexts());
         Assert.Equal(["not ready", "start"], outcomes);
 
-        Taps.TapCanvas(Scene, panel.CloseButton.RectTransform.Position);
+        game.Press("CLOSE");
 
         Assert.Equal(["not ready", "start", "success"], outcomes);
         Assert.False(panel.IsOpen);
-        Assert.True(LogSink.Contains(LogLevel.Info, "AKRewardedAdResult.Finished => Reward user"));
+        Assert.True(game.Logged("AKRewardedAdResult.Finished => Reward user"));
     }
 }

@@ -12,6 +12,7 @@ using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
 
@@ -94,6 +95,9 @@ public static class GameScene
     private static void BuildInterface(Scene scene, GameOptions options)
     {
         GameSprites.Register();
+        BarCanvasController.Build(scene);
+        ResourceAnimationController.Build(scene);
+        CanvasTransitionController.Build(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();

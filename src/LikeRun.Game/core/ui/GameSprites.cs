@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.UI;
 
@@ -15,6 +16,39 @@ public static class GameSprites
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
 
+    /// <summary>A thin white ring.</summary>
+    public const string Ring = "ring";
+
+    /// <summary>The heart drawn large, for the screen transition.</summary>
+    public const string BigHeart = "heart_big";
+
+    /// <summary>A face with hearts for eyes.</summary>
+    public const string EmojiLove = "emoji_love";
+
+    /// <summary>A laughing face.</summary>
+    public const string EmojiGrin = "emoji_grin";
+
+    /// <summary>A blushing smile.</summary>
+    public const string EmojiSmile = "emoji_smile";
+
+    /// <summary>A red heart.</summary>
+    public const string EmojiHeart = "emoji_heart";
+
+    /// <summary>An angry red face.</summary>
+    public const string EmojiAngry = "emoji_angry";
+
+    /// <summary>A sad face with a tear.</summary>
+    public const string EmojiSad = "emoji_sad";
+
+    /// <summary>A broken heart.</summary>
+    public const string EmojiBroken = "emoji_broken";
+
+    /// <summary>The happy emojis thrown when something pleases the audience.</summary>
+    public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
+
+    /// <summary>The angry emojis thrown when something displeases it.</summary>
+    public static ImmutableArray<string> AngryEmojis { get; } = [EmojiAngry, EmojiSad, EmojiBroken];
+
     /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
@@ -24,11 +58,29 @@ public static class GameSprites
             SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
         if (!SpriteLibrary.Contains(Dot))
             SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+        if (SpriteLibrary.Contains(Ring))
+            return;
+        SpriteLibrary.Register(new Sprite(Ring, DrawRing(64)));
+        SpriteLibrary.Register(new Sprite(BigHeart, new Texture2D(256, 256, BigHeart, t => PaintHeart(t, 256))));
+        const int emoji = 96;
+        SpriteLibrary.Register(new Sprite(EmojiLove, EmojiArt.Love(EmojiLove, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiGrin, EmojiArt.Grin(EmojiGrin, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiSmile, EmojiArt.Smile(EmojiSmile, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiHeart, EmojiArt.LoveHeart(EmojiHeart, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiAngry, EmojiArt.Angry(EmojiAngry, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiSad, EmojiArt.Sad(EmojiSad, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiBroken, EmojiArt.BrokenHeart(EmojiBroken, emoji)));
     }
 
     private static Texture2D DrawHeart(int size)
     {
         var texture = new Texture2D(size, size, Heart);
+        PaintHeart(texture, size);
+        return texture;
+    }
+
+    private static void PaintHeart(Texture2D texture, int size)
+    {
         var highlight = Color.Lerp(UiTheme.Accent, Color.White, 0.55f);
         const int samples = 4;
         for (var py = 0; py < size; py++)
@@ -54,9 +106,12 @@ public static class GameSprites
                 texture.SetPixel(px, py, color.WithA((float)inside / (samples * samples)));
             }
         }
+        EmojiArt.BleedEdges(texture);
         texture.Apply();
-        return texture;
     }
+
+    private static Texture2D DrawRing(int size) => EmojiArt.Paint(Ring, size, p =>
+        MathF.Abs(p.Length() - 0.86f) <= 0.1f ? Color.White : Color.Clear);
 
     private static Texture2D DrawShine(int size)
     {

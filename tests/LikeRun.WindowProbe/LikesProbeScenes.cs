@@ -1,0 +1,76 @@
+using LikeRun.Engine.Timing;
+using System.Numerics;
+using LikeRun.Engine.Scenes;
+using LikeRun.Engine.UI;
+using LikeRun.Game.Core.UI;
+using LikeRun.Engine.Storage;
+using LikeRun.Game;
+using LikeRun.Game.Screens;
+
+namespace LikeRun.WindowProbe;
+
+/// <summary>
+/// The game scene with its like screens caught in the act. "like-bar": the like bar shown for the level, filled to 60 %,
+/// its heart throwing happy emojis every 0.3 s. "heart-transition": the heart transition frozen while the heart grows,
+/// 750 canvas units wide in the middle of the screen. "like-icons": a flight of heart icons on its way across the screen.
+/// </summary>
+public static class LikesProbeScenes
+{
+    /// <summary>The bar's fill in the "like-bar" scene.</summary>
+    public const float BarFill = 0.6f;
+
+    /// <summary>The game scene on the probe's storage, with <paramref name="play"/> run at its first frame.</summary>
+    public static Scene Game(Action<Scene> play)
+    {
+        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder! });
+        scene.CreateObject("Probe Play").AddComponent<Player>(p => p.Play = play);
+        return scene;
+    }
+
+    /// <summary>Shows the bar, fills it and keeps it throwing emojis.</summary>
+    public static void LikeBar(Scene scene)
+    {
+        var bar = scene.FindFirst<BarCanvasController>()!;
+        bar.Show(null, 1, autoWarnTextActive: true);
+        // The same value again counts as good news: the audience keeps throwing happy emojis.
+        scene.Timing.Tweens.DelayedCall(0.3f, () => bar.SetSliderValue(BarFill, true, 0.25f)).SetLoops(-1);
+    }
+
+    /// <summary>Plays the transition and freezes the game's time once the heart is 2.5 times its size.</summary>
+    public static void HeartTransition(Scene scene)
+    {
+        var transition = scene.FindFirst<CanvasTransitionController>()!;
+        transition.Show(null);
+        scene.CreateObject("Freeze").AddComponent<Freezer>(f => f.Until = () => transition.HearthImage.Transform.LocalScale.X >= 2.5f);
+    }
+
+    /// <summary>Every emoji picture, large, on a white panel.</summary>
+    public static void Sprites(Scene scene)
+    {
+        var root = UiFactory.Screen(scene, "Sprites", 50);
+        UiFactory.Panel(root, "Panel", UiFactory.Middle, new Vector2(1000f, 1200f), Vector2.Zero, UiTheme.Panel);
+        string[] names = [.. GameSprites.HappyEmojis, .. GameSprites.AngryEmojis, GameSprites.Ring, GameSprites.BigHeart];
+        for (var i = 0; i < names.Length; i++)
+            UiFactory.Picture(root, names[i], names[i], UiFactory.Middle, new Vector2(280f, 280f), new Vector2(-320f + 320f * (i % 3), 420f - 300f * (i / 3)));
+        root.GetComponent<Canvas>()!.Enabled = true;
+        root.GetComponent<CanvasGroup>()!.Alpha = 1f;
+    }
+
+    private sealed class Player : SceneComponent
+    {
+        public Action<Scene> Play { get; set; } = _ => { };
+
+        protected override void OnStart() => Play(Scene);
+    }
+
+    private sealed class Freezer : SceneComponent
+    {
+        public Func<bool> Until { get; set; } = () => false;
+
+        protected override void OnLateFrame()
+        {
+            if (Until())
+                Clock.TimeScale = 0f;
+        }
+    }
+}

@@ -105,10 +105,10 @@ public static class GameScene
             DemoScreen.Build(scene);
     }
 
-    // The game manager carries the scene's one event system; the quality manager listens to its level loads.
+    // The game manager carries the scene's one event system. It comes before the quality manager, so that it already
+    // listens when a weak device drops to the lowest quality and its heavy levels leave the order.
     private static void BuildLevelLoop(Scene scene, GameOptions options)
     {
-        scene.CreateObject("Device Quality Manager").AddComponent<DeviceQualityManager>();
         var catalogue = LevelCatalogue.Create(options.ModeTemplates);
         var manager = scene.CreateObject("Game Manager");
         manager.AddComponent<EventSystem>();
@@ -119,6 +119,9 @@ public static class GameScene
             m.BonusLevels = catalogue.BonusLevels;
             m.BoxOpening = catalogue.BoxOpening;
         });
+        var quality = scene.CreateObject("Device Quality Manager");
+        quality.AddComponent<DeviceQualityManager>();
+        quality.AddComponent<PellunaDashOptimization>();
     }
 
     private static void BuildProgress(Scene scene)

@@ -23,7 +23,7 @@ namespace LikeRun.Game.Screens;
 /// The bar's width and the counter glide toward each new value in the frame's late step without making a tween per
 /// change, so a mode may move the bar every frame at no cost beyond the counter's text when its number changes.
 /// </remarks>
-public sealed partial class BarCanvasController : CanvasController<BarCanvasController>
+public sealed partial class BarCanvasController : CanvasController<BarCanvasController>, ILikeBar
 {
     /// <summary>The store key of the target in level-selection mode.</summary>
     public const string LevelSelectionBarValueKey = "LevelSelectionBarValue";
@@ -355,7 +355,7 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     }
 
     // The level-selection variant sets the target by the picked card.
-    private static bool LevelSelectionActive() => false;
+    private static bool LevelSelectionActive() => LoopScreens.LevelSelection.LevelSelectionActive != 0;
 
     private static int LevelLikes()
     {
@@ -369,6 +369,9 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
 
     private static void HandOverLikes(int likes, float ratio)
     {
+        var complete = LoopScreens.LevelComplete;
+        complete.LikeAmount = likes;
+        complete.SuccessRatio = ratio;
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

@@ -15,7 +15,7 @@ namespace LikeRun.Game.Screens;
 /// A second transition asked for while the heart is still growing joins the running one: its action runs at the same
 /// cover, so no caller's action is lost. One asked for after the cover starts afresh.
 /// </remarks>
-public sealed class CanvasTransitionController : CanvasController<CanvasTransitionController>
+public sealed class CanvasTransitionController : CanvasController<CanvasTransitionController>, IScreenTransition
 {
     /// <summary>Seconds of the heart's fade-in.</summary>
     public const float FadeInSeconds = 0.3f;

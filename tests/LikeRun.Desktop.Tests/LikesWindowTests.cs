@@ -50,7 +50,7 @@ public sealed class LikesWindowTests : IDisposable
     public void The_heart_transition_is_drawn_mid_way_as_a_big_heart_over_the_middle_of_the_screen()
     {
         using var display = XvfbDisplay.Open();
-        var image = Probe(display, "heart-transition", 60);
+        var image = Probe(display, "heart-transition", 150);
 
         Assert.True(image.IsNear(270, 480, Heart, 24), $"the middle of the screen is {image[270, 480]:X8}");
         Assert.False(image.IsNear(5, 5, Heart, 40) || image.IsNear(534, 5, Heart, 40) || image.IsNear(270, 955, Heart, 40),

@@ -12,7 +12,7 @@ namespace LikeRun.WindowProbe;
 /// <summary>
 /// The game scene with its like screens caught in the act. "like-bar": the like bar shown for the level, filled to 60 %,
 /// its heart throwing happy emojis every 0.3 s. "heart-transition": the heart transition frozen while the heart grows,
-/// 750 canvas units wide in the middle of the screen. "like-icons": a flight of heart icons on its way across the screen.
+/// 2.5 times its size in the middle of the screen. "like-sprites": the emoji pictures, large.
 /// </summary>
 public static class LikesProbeScenes
 {
@@ -36,12 +36,22 @@ public static class LikesProbeScenes
         scene.Timing.Tweens.DelayedCall(0.3f, () => bar.SetSliderValue(BarFill, true, 0.25f)).SetLoops(-1);
     }
 
-    /// <summary>Plays the transition and freezes the game's time once the heart is 2.5 times its size.</summary>
+    /// <summary>
+    /// Plays the transition once the window has settled (30 frames), slowed so that no slow frame of the window can jump
+    /// past the moment: its fade-in at a quarter of its speed, its growth at a fiftieth; the game's time stops when the
+    /// heart is 2.5 times its size.
+    /// </summary>
     public static void HeartTransition(Scene scene)
     {
         var transition = scene.FindFirst<CanvasTransitionController>()!;
-        transition.Show(null);
-        scene.CreateObject("Freeze").AddComponent<Freezer>(f => f.Until = () => transition.HearthImage.Transform.LocalScale.X >= 2.5f);
+        var heart = transition.HearthImage;
+        var frames = 0;
+        scene.CreateObject("Freeze").AddComponent<Freezer>(f => f.Scale = () =>
+        {
+            if (++frames == 30)
+                transition.Show(null);
+            return frames < 30 ? 1f : heart.Transform.LocalScale.X >= 2.5f ? 0f : heart.Alpha >= 1f ? 0.02f : 0.25f;
+        });
     }
 
     /// <summary>Every emoji picture, large, on a white panel.</summary>
@@ -65,12 +75,8 @@ public static class LikesProbeScenes
 
     private sealed class Freezer : SceneComponent
     {
-        public Func<bool> Until { get; set; } = () => false;
+        public Func<float> Scale { get; set; } = () => 1f;
 
-        protected override void OnLateFrame()
-        {
-            if (Until())
-                Clock.TimeScale = 0f;
-        }
+        protected override void OnLateFrame() => Clock.TimeScale = Scale();
     }
 }

@@ -5,13 +5,10 @@ namespace LikeRun.Game.Core.UI;
 
 /// <summary>
 /// The emoji pictures of the interface, drawn by code: round glossy faces and hearts, painted the first time they are
-/// shown. Each picture is a function from a point of the square (−1 to 1 each way, y up) to a colour, sampled 4 x 4
-/// times per pixel for soft edges.
+/// shown (<see cref="GameSprites.Paint"/>).
 /// </summary>
 public static class EmojiArt
 {
-    private const int Samples = 4;
-
     private static readonly Color FaceLight = Color.FromHex("#FFE872");
     private static readonly Color FaceDark = Color.FromHex("#FFB52E");
     private static readonly Color AngryLight = Color.FromHex("#FF8A5B");
@@ -24,7 +21,7 @@ public static class EmojiArt
     private static readonly Color Tear = Color.FromHex("#5CC8FF");
 
     /// <summary>A face with hearts for eyes and an open smile.</summary>
-    public static Texture2D Love(string name, int size) => Paint(name, size, p =>
+    public static Texture2D Love(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         var c = Face(p, FaceLight, FaceDark);
         c = Over(c, Heart(p, new Vector2(-0.36f, 0.2f), 0.24f, HeartRed));
@@ -33,7 +30,7 @@ public static class EmojiArt
     });
 
     /// <summary>A laughing face: closed happy eyes, rosy cheeks and a wide open mouth.</summary>
-    public static Texture2D Grin(string name, int size) => Paint(name, size, p =>
+    public static Texture2D Grin(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         var c = Face(p, FaceLight, FaceDark);
         c = Over(c, Disc(p, new Vector2(-0.56f, -0.12f), 0.16f, Blush));
@@ -44,7 +41,7 @@ public static class EmojiArt
     });
 
     /// <summary>A smiling face with round eyes and blushing cheeks.</summary>
-    public static Texture2D Smile(string name, int size) => Paint(name, size, p =>
+    public static Texture2D Smile(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         var c = Face(p, FaceLight, FaceDark);
         c = Over(c, Disc(p, new Vector2(-0.55f, -0.18f), 0.17f, Blush));
@@ -55,7 +52,7 @@ public static class EmojiArt
     });
 
     /// <summary>A glossy pink-red heart.</summary>
-    public static Texture2D LoveHeart(string name, int size) => Paint(name, size, p =>
+    public static Texture2D LoveHeart(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         var shade = Color.Lerp(HeartRed, HeartDeep, Math.Clamp((0.6f - p.Y) * 0.7f, 0f, 1f));
         var c = Heart(p, new Vector2(0f, -0.02f), 0.78f, shade);
@@ -63,7 +60,7 @@ public static class EmojiArt
     });
 
     /// <summary>A red angry face with frowning brows and a turned-down mouth.</summary>
-    public static Texture2D Angry(string name, int size) => Paint(name, size, p =>
+    public static Texture2D Angry(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         var c = Face(p, AngryLight, AngryDark);
         c = Over(c, Bar(p, new Vector2(-0.32f, 0.36f), new Vector2(0.2f, 0.055f), -24f, Feature));
@@ -74,7 +71,7 @@ public static class EmojiArt
     });
 
     /// <summary>A sad face with a tear.</summary>
-    public static Texture2D Sad(string name, int size) => Paint(name, size, p =>
+    public static Texture2D Sad(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         var c = Face(p, FaceLight, FaceDark);
         c = Over(c, Ellipse(p, new Vector2(-0.3f, 0.16f), 0.1f, 0.15f, Feature));
@@ -87,7 +84,7 @@ public static class EmojiArt
     });
 
     /// <summary>A deep red heart broken in two by a zigzag crack.</summary>
-    public static Texture2D BrokenHeart(string name, int size) => Paint(name, size, p =>
+    public static Texture2D BrokenHeart(string name, int size) => GameSprites.Paint(name, size, p =>
     {
         // The zigzag runs down the middle; each half is pushed a little away from it.
         var zig = 0.12f * MathF.Abs(((p.Y + 1f) * 2.5f % 2f) - 1f) - 0.06f;
@@ -98,72 +95,6 @@ public static class EmojiArt
         var shade = Color.Lerp(Color.FromHex("#D12A5C"), Color.FromHex("#7A1038"), Math.Clamp((0.6f - p.Y) * 0.7f, 0f, 1f));
         return Heart(shifted, new Vector2(0f, -0.02f), 0.74f, shade);
     });
-
-    /// <summary>A texture of <paramref name="size"/> square painted by <paramref name="shade"/> when it is first shown.</summary>
-    public static Texture2D Paint(string name, int size, Func<Vector2, Color> shade) => new(size, size, name, texture =>
-    {
-        for (var py = 0; py < size; py++)
-        {
-            for (var px = 0; px < size; px++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (var s = 0; s < Samples * Samples; s++)
-                {
-                    var x = (px + (s % Samples + 0.5f) / Samples) / size * 2f - 1f;
-                    var y = (py + (s / Samples + 0.5f) / Samples) / size * 2f - 1f;
-                    var c = shade(new Vector2(x, y));
-                    r += c.R * c.A;
-                    g += c.G * c.A;
-                    b += c.B * c.A;
-                    a += c.A;
-                }
-                if (a > 0f)
-                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (Samples * Samples)));
-            }
-        }
-        BleedEdges(texture);
-        texture.Apply();
-    });
-
-    /// <summary>
-    /// Gives each clear pixel beside a painted one that pixel's colour, still clear, so that a picture drawn larger
-    /// than its size blends its edge into its own colour rather than into black.
-    /// </summary>
-    public static void BleedEdges(Texture2D texture)
-    {
-        ArgumentNullException.ThrowIfNull(texture);
-        var pixels = texture.GetPixels();
-        var w = texture.Width;
-        var h = texture.Height;
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                if (pixels[y * w + x].A > 0f)
-                    continue;
-                float r = 0f, g = 0f, b = 0f, n = 0f;
-                for (var dy = -1; dy <= 1; dy++)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        var nx = x + dx;
-                        var ny = y + dy;
-                        if (nx < 0 || ny < 0 || nx >= w || ny >= h)
-                            continue;
-                        var c = pixels[ny * w + nx];
-                        if (c.A <= 0f)
-                            continue;
-                        r += c.R;
-                        g += c.G;
-                        b += c.B;
-                        n++;
-                    }
-                }
-                if (n > 0f)
-                    texture.SetPixel(x, y, new Color(r / n, g / n, b / n, 0f));
-            }
-        }
-    }
 
     // The round face: a vertical gradient, a darker rim and a gloss at the upper left.
     private static Color Face(Vector2 p, Color light, Color dark)

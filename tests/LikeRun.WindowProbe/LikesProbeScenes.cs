@@ -12,7 +12,8 @@ namespace LikeRun.WindowProbe;
 /// <summary>
 /// The game scene with its like screens caught in the act. "like-bar": the like bar shown for the level, filled to 60 %,
 /// its heart throwing happy emojis every 0.3 s. "heart-transition": the heart transition frozen while the heart grows,
-/// 2.5 times its size in the middle of the screen. "like-sprites": the emoji pictures, large.
+/// 2.5 times its size in the middle of the screen. "like-icons": flights of like icons to the bar's heart.
+/// "like-sprites": the emoji pictures, large.
 /// </summary>
 public static class LikesProbeScenes
 {
@@ -52,6 +53,19 @@ public static class LikesProbeScenes
                 transition.Show(null);
             return frames < 30 ? 1f : heart.Transform.LocalScale.X >= 2.5f ? 0f : heart.Alpha >= 1f ? 0.02f : 0.25f;
         });
+    }
+
+    /// <summary>Shows the bar and flies 30 like icons from low in the screen to its heart, every 1.5 s.</summary>
+    public static void LikeIcons(Scene scene)
+    {
+        var bar = scene.FindFirst<BarCanvasController>()!;
+        bar.Show(null, 1, false);
+        var start = RectTransform.Of(UiFactory.Rect(bar.Object, "Icon Start", UiFactory.Middle, new Vector2(10f, 10f), new Vector2(0f, -500f)));
+        var animator = ResourceAnimationController.Instance!;
+        animator.Target = bar.HeartRect;
+        animator.transformToAnim = bar.HeartRect!.Transform;
+        scene.Timing.Tweens.DelayedCall(1.5f, () => animator.Play(start, 30, true)).SetLoops(-1);
+        animator.Play(start, 30, true);
     }
 
     /// <summary>Every emoji picture, large, on a white panel.</summary>

@@ -22,6 +22,7 @@ public static class ProbeScenes
         ["character-presets"] = () => Look("ugly;beauty"),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
+        ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
     };
 

@@ -5,6 +5,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
@@ -12,6 +13,7 @@ using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
 
@@ -103,6 +105,9 @@ public static class GameScene
     private static void BuildInterface(Scene scene, GameOptions options)
     {
         GameSprites.Register();
+        BarCanvasController.Build(scene);
+        ResourceAnimationController.Build(scene);
+        CanvasTransitionController.Build(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
@@ -145,6 +150,7 @@ public static class GameScene
     {
         scene.CreateObject("Cash Manager").AddComponent<CashManager>();
         scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
+        scene.CreateObject("Level Like Manager").AddComponent<LevelLikeManager>();
     }
 
     private static void BuildFloor(Scene scene)

@@ -77,8 +77,8 @@ public sealed class AdWindowTests : IDisposable
         var image = PngImage.Read(shot);
         // The veil over the game, the white card, the yellow "AD" badge, the dark Close button, the pink countdown
         // ring with the seconds in it.
-        Assert.True(PngImage.Near(image[10, 480], 0x2A1140, 40), $"veil pixel is {image[10, 480]:X8}");
-        Assert.True(PngImage.Near(image[50, 700], 0xFFFFFF, 4), $"card pixel is {image[50, 700]:X8}");
+        Assert.True(image.IsNear(10, 480, 0x2A1140, 40), $"veil pixel is {image[10, 480]:X8}");
+        Assert.True(image.IsNear(50, 700, 0xFFFFFF, 4), $"card pixel is {image[50, 700]:X8}");
         Assert.True(image.Count(57, 115, 122, 155, 0xFFD166, 30) > 800, "the AD badge is missing");
         Assert.True(image.Count(362, 110, 482, 160, 0x4A2261, 30) > 1500, "the Close button is missing");
         Assert.True(image.Count(185, 655, 355, 820, 0xFF5FA2, 40) > 1500, "the countdown ring is missing");

@@ -21,8 +21,8 @@ public sealed class InterfaceWindowTests : IDisposable
         var image = PngImage.Read(screenshot);
         Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (image.Width, image.Height));
         // At 540x960 one canvas unit is half a pixel: the white panel spans x 50-490 and y 240-760 (from the top).
-        Assert.True(PngImage.Near(image[65, 700], 0xFFFFFF, 8), $"panel pixel is {image[65, 700]:X8}");
-        Assert.True(PngImage.Near(image[150, 685], 0x9B5DE5, 12), $"button pixel is {image[150, 685]:X8}");
+        Assert.True(image.IsNear(65, 700, 0xFFFFFF, 8), $"panel pixel is {image[65, 700]:X8}");
+        Assert.True(image.IsNear(150, 685, 0x9B5DE5, 12), $"button pixel is {image[150, 685]:X8}");
         Assert.True(image.Count(140, 255, 400, 325, 0x4A2261, 40) > 600, "the title's dark letters are missing");
         Assert.True(image.Count(200, 660, 340, 710, 0xFFFFFF, 40) > 150, "the button's white label is missing");
         Assert.True(image.Count(70, 340, 470, 500, 0xE8308A, 40) > 600, "the pink toast is missing");

@@ -10,9 +10,10 @@ namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
-/// beautiful one (right), side by side, full length. "rewarded-ad": the game scene with a button that asks for a
-/// rewarded ad (<see cref="AdProbe"/>). "look:..." shows up to three characters set up by the name
-/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them.
+/// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
+/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. The like screens' scenes
+/// are in <see cref="LikesProbeScenes"/>; "rewarded-ad" is the game scene with a button that asks for a rewarded ad
+/// (<see cref="AdProbe"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -21,6 +22,10 @@ public static class ProbeScenes
     {
         ["character-presets"] = () => Look("ugly;beauty"),
         ["rewarded-ad"] = AdProbe.Build,
+        ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
+        ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
+        ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
+        ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -14,9 +14,13 @@ public abstract class Collider : SceneComponent
     private bool _isTrigger;
     private Vector3 _center;
     internal bool ShapeDirty = true;
+    // The engine body the shape is on: the collider's own, or that of the simulated rigid body it belongs to.
     internal Jitter2.Dynamics.RigidBody? Body;
+    internal bool OwnsBody;
+    internal bool InWorld;
     internal RigidBodyShape? Shape;
     internal Vector3 BuiltScale;
+    // Where the shape was last put: in the world on a body of its own, relative to the body on a simulated one.
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
     internal int Serial;

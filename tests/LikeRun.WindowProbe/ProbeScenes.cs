@@ -10,7 +10,8 @@ namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
-/// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
+/// beautiful one (right), side by side, full length. "camera-blend" and "polish" are the race's world
+/// (<see cref="RaceProbeScenes"/>). "look:..." shows up to three characters set up by the name
 /// itself (see <see cref="Look"/>), for looking at the character's parts while working on them.
 /// </summary>
 public static class ProbeScenes
@@ -19,6 +20,9 @@ public static class ProbeScenes
     public static IReadOnlyDictionary<string, Func<Scene>> All { get; } = new Dictionary<string, Func<Scene>>
     {
         ["character-presets"] = () => Look("ugly;beauty"),
+        ["camera-blend"] = RaceProbeScenes.CameraBlend,
+        ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
+        ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -15,7 +15,8 @@ namespace LikeRun.Engine.Physics;
 /// kinematic bodies take their objects' placement (and simulated ones where the game moved them), the world steps (solid
 /// colliders push simulated bodies; triggers push nothing), the simulated bodies' objects take their new placement,
 /// and the trigger pairs are found (the engine's bounding-volume tree, then its exact overlap test) and compared with
-/// the last step's to raise enter, stay and exit. A collider that leaves the world (disabled, deactivated or destroyed)
+/// the last step's to raise enter, stay and exit. A pair counts only where a rigid body moves at least one side: two
+/// static colliders (props set side by side in a level) never raise events with each other. A collider that leaves the world (disabled, deactivated or destroyed)
 /// ends its contacts at once: the exits are raised inside that call, while the components of both objects can still be
 /// found.
 /// </summary>
@@ -279,6 +280,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             if (!trigger.IsTrigger || trigger.Shape == null)
                 continue;
             _query.Clear();
+            var body = trigger.AttachedRigidBody;
             var box = trigger.Shape.WorldBoundingBox;
             _world.DynamicTree.Query(_query, box);
             foreach (var proxy in _query)
@@ -287,8 +289,9 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
                     continue;
                 if (other.Object == trigger.Object || !Scene.Run.PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
                     continue;
-                var body = trigger.AttachedRigidBody;
-                if (body != null && body == other.AttachedRigidBody)
+                // Two colliders that no body moves never meet, nor do two of one body.
+                var otherBody = other.AttachedRigidBody;
+                if (body == null ? otherBody == null : body == otherBody)
                     continue;
                 var key = Key(trigger, other);
                 if (_pairKeys.Contains(key) || !Overlap(trigger, other))

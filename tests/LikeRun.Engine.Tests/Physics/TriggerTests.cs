@@ -64,6 +64,23 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Two_static_colliders_never_meet_while_a_body_on_either_side_makes_them_meet()
+    {
+        var target = _scene.CreateObject("target");
+        target.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        var targetLog = target.AddComponent<Recorder>();
+        var prop = _scene.CreateObject("prop");
+        prop.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+        _scene.Step(Step);
+        _scene.Step(Step);
+        Assert.Empty(targetLog.Events);
+
+        prop.AddComponent<RigidBody>();
+        _scene.Step(Step);
+        Assert.Equal(["enter prop"], targetLog.Events);
+    }
+
+    [Fact]
     public void Several_physics_steps_in_one_frame_raise_stay_once_per_step()
     {
         var (actor, actorLog, _) = ActorAndTarget();

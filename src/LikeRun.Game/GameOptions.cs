@@ -1,3 +1,6 @@
+using LikeRun.Engine.Scenes;
+using LikeRun.Game.Levels.Catalogue;
+
 namespace LikeRun.Game;
 
 /// <summary>How the game is started: where its saves live and, optionally, local remote-configuration values.</summary>
@@ -11,6 +14,12 @@ public sealed record GameOptions
     /// null for none.
     /// </summary>
     public string? RemoteConfigFile { get; init; }
+
+    /// <summary>
+    /// Supplies the manager template of a mode, or null to keep the mode's own; a mode without a template stays out
+    /// of the level order. Tests play a probe mode through it; the game leaves it unset.
+    /// </summary>
+    public Func<ModeId, SceneTemplate?>? ModeTemplates { get; init; }
 
     /// <summary>Shows the sample screen of the interface at start (for the host's window test only).</summary>
     public bool ShowDemoUi { get; init; }

@@ -7,8 +7,12 @@ using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
+using LikeRun.Game.Core.Quality;
+using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Lights.Pelluna;
+using LikeRun.Game.Levels.Progress;
 
 namespace LikeRun.Game;
 
@@ -37,11 +41,15 @@ public static class GameScene
     public static Scene Build(GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // The player's switches hold from the first frame on, before anything plays a sound or a tap.
+        SettingsManager.InitializeValue();
         var scene = new Scene(Name);
         var environment = scene.Build(() =>
         {
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
+            BuildProgress(scene);
+            BuildLevelLoop(scene, options);
             BuildInterface(scene, options);
             return BuildEnvironment(scene, light);
         });
@@ -90,12 +98,33 @@ public static class GameScene
     private static void BuildInterface(Scene scene, GameOptions options)
     {
         GameSprites.Register();
-        EventSystem.EnsureIn(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         if (options.ShowDemoUi)
             DemoScreen.Build(scene);
+    }
+
+    // The game manager carries the scene's one event system; the quality manager listens to its level loads.
+    private static void BuildLevelLoop(Scene scene, GameOptions options)
+    {
+        scene.CreateObject("Device Quality Manager").AddComponent<DeviceQualityManager>();
+        var catalogue = LevelCatalogue.Create(options.ModeTemplates);
+        var manager = scene.CreateObject("Game Manager");
+        manager.AddComponent<EventSystem>();
+        manager.AddComponent<EventSystemChecker>();
+        manager.AddComponent<GameManager>(m =>
+        {
+            m.Levels = catalogue.Levels;
+            m.BonusLevels = catalogue.BonusLevels;
+            m.BoxOpening = catalogue.BoxOpening;
+        });
+    }
+
+    private static void BuildProgress(Scene scene)
+    {
+        scene.CreateObject("Cash Manager").AddComponent<CashManager>();
+        scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
     }
 
     private static void BuildFloor(Scene scene)

@@ -5,6 +5,8 @@ namespace LikeRun.Engine.Diagnostics;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>Detail for a developer (a haptic tap on the desktop, for one); the console leaves it out.</summary>
+    Debug,
     /// <summary>Normal information.</summary>
     Info,
     /// <summary>Something unexpected that the game recovers from.</summary>
@@ -29,6 +31,9 @@ public interface ILogSink
 /// </summary>
 public static class Log
 {
+    /// <summary>Writes a debug line.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -96,18 +101,27 @@ public sealed class MemoryLogSink : ILogSink
     }
 }
 
-/// <summary>A sink that writes to standard error with the level in front.</summary>
+/// <summary>A sink that writes to standard error with the level in front, from <see cref="MinimumLevel"/> up.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <summary>The lowest level written; debug lines are left out unless asked for.</summary>
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Where the lines go; standard error when unset.</summary>
+    public TextWriter? Writer { get; init; }
+
     /// <inheritdoc />
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < MinimumLevel)
+            return;
         var prefix = entry.Level switch
         {
+            LogLevel.Debug => "debug: ",
             LogLevel.Warning => "warning: ",
             LogLevel.Error => "error: ",
             _ => "",
         };
-        Console.Error.WriteLine(prefix + entry.Message);
+        (Writer ?? Console.Error).WriteLine(prefix + entry.Message);
     }
 }

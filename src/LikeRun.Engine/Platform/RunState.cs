@@ -11,8 +11,8 @@ namespace LikeRun.Engine.Platform;
 /// One run of the application: everything that lives as long as the application does and that game code reaches
 /// without a reference. The device facts, the application's state, the open device store and its data folder, the
 /// wall-clock source, the browser opener, the sprite library, the resources root, the physics layers, the active
-/// render texture, the scene that static helpers reach, a seeded random source, the log's sinks, and a table of
-/// slots for the game's own statics (<see cref="RunSlot{T}"/>, <see cref="RunEvent{T}"/>).
+/// render texture, the rendering quality level, the scene that static helpers reach, a seeded random source, the
+/// log's sinks, and a table of slots for the game's own statics (<see cref="RunSlot{T}"/>, <see cref="RunEvent{T}"/>).
 /// </summary>
 /// <remarks>
 /// The host starts one run at launch; every test starts its own, so tests never share state and can run side by
@@ -92,6 +92,9 @@ public sealed class RunState : IDisposable
 
     /// <summary>The render target that pixel reads use, or null for none.</summary>
     public RenderTexture? ActiveRenderTexture { get; set; }
+
+    /// <summary>The rendering quality level (see <see cref="QualitySettings"/>); 0, the highest, at start.</summary>
+    public int QualityLevel { get; internal set; }
 
     /// <summary>
     /// The scene that static helpers reach (see <see cref="Scene.Active"/>): the scene being played. The director

@@ -71,7 +71,7 @@ public class RunStateTests
         {
             outside = Task.Run(() =>
             {
-                Diagnostics.Log.Error("nobody hears this");
+                LikeRun.Engine.Diagnostics.Log.Error("nobody hears this");
                 return Record.Exception(() => Counter.Value);
             });
         }

@@ -1,5 +1,6 @@
 using LikeRun.Engine.Physics;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Haptics;
 
 namespace LikeRun.Game.Levels.Obstacles;
 
@@ -35,8 +36,6 @@ public sealed class HeadCollector : SceneComponent, ITriggerHandler
     private void Tap()
     {
         if (PlayTapticsOnCollect)
-        {
-            // The medium tap joins with the haptics of the level loop.
-        }
+            TapticVexo.Medium();
     }
 }

@@ -3,6 +3,7 @@ using LikeRun.Engine.Physics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Interaction;
+using LikeRun.Game.Core.Quality;
 
 namespace LikeRun.Game.Levels.Obstacles;
 
@@ -12,7 +13,7 @@ namespace LikeRun.Game.Levels.Obstacles;
 /// an interactor's begin sets the reaction off, so the item keeps its collider until then and a head that enters it
 /// again scores again. On a low-end device the item never polishes and carries no particles.
 /// </summary>
-public abstract class HeadItem : SceneComponent, IInteractBegin, ITriggerHandler
+public abstract class HeadItem : SceneComponent, IInteractBegin, ITriggerHandler, ICollectable
 {
     /// <summary>What reaching the item adds to a character's score.</summary>
     public int Score;
@@ -46,9 +47,9 @@ public abstract class HeadItem : SceneComponent, IInteractBegin, ITriggerHandler
     /// At the lowest quality: no polish, the particle systems among the item's children go, and each skinned mesh among
     /// them becomes a plain mesh with the same shared mesh and materials. Other qualities change nothing.
     /// </summary>
-    public void Optimize(bool lowest)
+    public void Optimize(PellunaQuality quality)
     {
-        if (!lowest)
+        if (quality != PellunaQuality.Low)
             return;
         _polisEnable = false;
         foreach (var particles in GetComponentsInChildren<ParticleSystem>())
@@ -70,6 +71,9 @@ public abstract class HeadItem : SceneComponent, IInteractBegin, ITriggerHandler
             });
         }
     }
+
+    /// <summary>When the item is created it takes the form of the quality in force.</summary>
+    protected override void OnCreate() => Optimize(DeviceQualityManager._PellunaQuality);
 
     /// <summary>The item's own reaction, after its collider went off.</summary>
     protected abstract void OnReact();

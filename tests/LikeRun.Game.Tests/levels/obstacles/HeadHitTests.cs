@@ -3,6 +3,8 @@ using LikeRun.Engine.Animation;
 using LikeRun.Engine.Physics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Haptics;
+using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels.Obstacles;
 using LikeRun.Game.Levels.Obstacles.Art;
 using LikeRun.Game.Tests.Core.GameModes;
@@ -154,13 +156,15 @@ public sealed class HeadHitTests : CharacterFixture
     public void At_the_lowest_quality_an_item_carries_no_particles_plain_meshes_and_vanishes_when_touched_and_a_bug_does_not_play_dead()
     {
         var girl = Ready();
+        var (mesh, materials) = (Items.MeshOf(Collectable.Lipstick), new[] { Items.MakeupSurface });
+        DeviceQualityManager._PellunaQuality = PellunaQuality.Medium;
+        var fine = Item("Lipstick");
+        DeviceQualityManager._PellunaQuality = PellunaQuality.Low;
         var lipstick = Item("Lipstick");
         var bug = Item("Bug");
-        var skinned = lipstick.GetComponentInChildren<SkinnedMeshRenderer>()!;
-        var (mesh, materials) = (skinned.SharedMesh, skinned.SharedMaterials);
-        lipstick.GetComponent<CollectableController>()!.Optimize(true);
-        bug.GetComponent<ObstacleController>()!.Optimize(true);
         Step();
+        Assert.NotNull(fine.GetComponentInChildren<SkinnedMeshRenderer>());
+        Assert.Equal(2, fine.GetComponentsInChildren<ParticleSystem>().Count);
 
         Assert.Empty(lipstick.GetComponentsInChildren<ParticleSystem>());
         Assert.Empty(bug.GetComponentsInChildren<ParticleSystem>());
@@ -175,5 +179,19 @@ public sealed class HeadHitTests : CharacterFixture
         Assert.False(bug.ActiveSelf);
         Assert.Equal(0, girl.Root.GetComponent<CharacterObstacleController>()!.GetScore());
         Assert.Equal("Scuttle", bug.GetComponentInChildren<Animator>(includeInactive: true)!.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Only_a_head_that_plays_taps_taps_once_per_item_with_a_medium_tap(bool player, int taps)
+    {
+        var girl = Ready();
+        girl.Find("Head Collector").GetComponent<HeadCollector>()!.PlayTapticsOnCollect = player;
+        var before = TapticVexo.PlayedTaps;
+        Touch(girl, Item("Eyeshadow"));
+        Touch(girl, Item("Mud"));
+        Assert.Equal(taps, TapticVexo.PlayedTaps - before);
+        Assert.Equal(taps, LogSink.Messages.Count(m => m == "[HAPTIC] Medium tap"));
     }
 }

@@ -1,0 +1,76 @@
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Catalogue;
+
+namespace LikeRun.Game.Tests.Levels;
+
+public sealed class GameManagerTests : GameFixture
+{
+    private readonly List<bool> _loads = new();
+
+    private GameManager StartGame(Func<ModeId, SceneTemplate?>? modes = null)
+    {
+        Scene = GameScene.Create(new GameOptions { DataFolder = DataFolder, ModeTemplates = modes });
+        Scene.MakeActive();
+        GameManager.OnNormalLevelLoaded += _loads.Add;
+        Step();
+        return GameManager.Instance!;
+    }
+
+    [Fact]
+    public void The_game_scene_holds_one_game_manager_and_one_event_system_and_plays_nothing_while_no_mode_is_built()
+    {
+        var manager = StartGame();
+
+        Assert.Single(Scene.FindAll<GameManager>());
+        Assert.Single(Scene.FindAll<EventSystem>());
+        Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
+        Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
+        Assert.Equal(37, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        Assert.True(LogSink.Contains(LogLevel.Warning, "No level can be played"));
+        Assert.False(GameModeManager.HasCurrent);
+        Assert.Empty(_loads);
+        Assert.Equal((1, 0, "0"), (manager.GetLevel(), manager.GetLevelIndex(), manager.GetLevelString()));
+    }
+
+    [Fact]
+    public void The_saved_level_loads_at_the_first_frame_and_states_follow_where_the_player_is()
+    {
+        DeviceStorage.Store.SetInt("level", 6);
+        DeviceStorage.Store.Save();
+        var manager = StartGame(_ => new SceneTemplate("Probe", root => root.AddComponent<Probe>()));
+
+        Assert.Equal((7, 6), (manager.GetLevel(), manager.GetLevelIndex()));
+        Assert.Same(manager.GetLevelDataStore().GetLevel(6), manager.SpawnedLevel);
+        Assert.True(manager.IsCurrentLevelNormal);
+        Assert.IsType<Probe>(GameModeManager.Current);
+        Assert.Equal([true], _loads);
+        Assert.Equal(GameManager.GameStates.Intro, manager.CurrentState);
+
+        ((Probe)GameModeManager.Current!).StartMiniGame();
+        Assert.Equal((GameManager.GameStates.InGame, GameManager.GameStates.Intro), (manager.CurrentState, manager.OldState));
+        manager.SetState(GameManager.GameStates.Shop);
+        Assert.Equal((GameManager.GameStates.Shop, GameManager.GameStates.InGame), (manager.CurrentState, manager.OldState));
+    }
+
+    private sealed class Probe : MiniGameManager
+    {
+        public override void LoadMiniGame() => InvokeGameLoaded();
+
+        public override void StartMiniGame()
+        {
+            IsPlaying = true;
+            InvokeGameStarted();
+        }
+
+        public override void FailMiniGame() => IsPlaying = false;
+
+        public override void CompleteMiniGame() => IsPlaying = false;
+
+        public override void UnloadMiniGame() => InvokeGameUnloaded();
+    }
+}

@@ -18,6 +18,8 @@ public abstract class Collider : SceneComponent
     // The engine body the shape is on: the collider's own, or that of the simulated rigid body it belongs to.
     internal Jitter2.Dynamics.RigidBody? Body;
     internal bool OwnsBody;
+    // The rigid body the collider belonged to at its last sync (the lookup is kept for the trigger pass).
+    internal RigidBody? SyncedBody;
     internal bool InWorld;
     internal RigidBodyShape? Shape;
     internal Vector3 BuiltScale;

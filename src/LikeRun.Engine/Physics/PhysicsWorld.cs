@@ -27,6 +27,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly List<RigidBody> _simulated = new();
     // Which collider each shape in the world belongs to.
     private readonly Dictionary<RigidBodyShape, Collider> _owners = new();
+    // The engine's pair filter, set only while a simulated body is in the world (nothing else is ever pushed).
+    private readonly SolidPairs _solidPairs;
     private readonly List<IDynamicTreeProxy> _query = new();
     private List<(Collider A, Collider B)> _pairs = new();
     private List<(Collider A, Collider B)> _previous = new();
@@ -40,7 +42,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     {
         Scene = scene;
         _world.AllowDeactivation = false;
-        _world.BroadPhaseFilter = new SolidPairs(this);
+        _solidPairs = new SolidPairs(this);
     }
 
     /// <summary>The scene this world belongs to.</summary>
@@ -98,6 +100,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             body.Tag = rigidBody;
             rigidBody.Configure(body);
             _simulated.Add(rigidBody);
+            _world.BroadPhaseFilter = _solidPairs;
         }
         else if (!simulate && rigidBody.Body is { } body)
         {
@@ -107,6 +110,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             rigidBody.Release();
             _world.Remove(body);
             _simulated.Remove(rigidBody);
+            if (_simulated.Count == 0)
+                _world.BroadPhaseFilter = null;
         }
     }
 
@@ -183,6 +188,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             return;
         var transform = collider.Transform;
         var rigidBody = collider.AttachedRigidBody;
+        collider.SyncedBody = rigidBody;
         var host = rigidBody?.Body;
         var scale = Vector3.Abs(transform.LossyScale);
         if (host != null)
@@ -280,17 +286,17 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             if (!trigger.IsTrigger || trigger.Shape == null)
                 continue;
             _query.Clear();
-            var body = trigger.AttachedRigidBody;
+            var body = trigger.SyncedBody;
             var box = trigger.Shape.WorldBoundingBox;
             _world.DynamicTree.Query(_query, box);
             foreach (var proxy in _query)
             {
-                if (proxy is not RigidBodyShape shape || !_owners.TryGetValue(shape, out var other) || other == trigger || other.Shape == null)
+                if (OwnerOf(proxy) is not { } other || other == trigger || other.Shape == null)
                     continue;
                 if (other.Object == trigger.Object || !Scene.Run.PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
                     continue;
                 // Two colliders that no body moves never meet, nor do two of one body.
-                var otherBody = other.AttachedRigidBody;
+                var otherBody = other.SyncedBody;
                 if (body == null ? otherBody == null : body == otherBody)
                     continue;
                 var key = Key(trigger, other);
@@ -322,6 +328,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
                 Dispatch(a, b, _entered.Add(key) ? Enter : Stay, null);
         }
     }
+
+    // A shape on a collider's own body names the collider in the body's tag; one on a simulated body is looked up.
+    private Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        RigidBodyShape { RigidBody.Tag: Collider own } => own,
+        RigidBodyShape hosted when _owners.TryGetValue(hosted, out var collider) => collider,
+        _ => null,
+    };
 
     private static readonly Action<ITriggerHandler, Collider> Enter = static (h, other) => h.OnTriggerEnter(other);
     private static readonly Action<ITriggerHandler, Collider> Stay = static (h, other) => h.OnTriggerStay(other);
@@ -376,7 +390,10 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         {
             if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || a.RigidBody == b.RigidBody)
                 return false;
-            if (!physics._owners.TryGetValue(a, out var first) || !physics._owners.TryGetValue(b, out var second))
+            // Only a simulated body is ever pushed.
+            if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic)
+                return false;
+            if (physics.OwnerOf(a) is not { } first || physics.OwnerOf(b) is not { } second)
                 return false;
             return !first.IsTrigger && !second.IsTrigger &&
                    physics.Scene.Run.PhysicsLayers.Collide(first.Object.Layer, second.Object.Layer);

@@ -17,6 +17,7 @@ public sealed class ParticleSystem : SceneComponent
     private Random _random = new(1);
     private ParticleEmission _emission;
     private bool _emitting;
+    private bool _seeded;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 1f;
@@ -80,8 +81,6 @@ public sealed class ParticleSystem : SceneComponent
 
     /// <summary>The particles alive now.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
-
-    private bool _seeded;
 
     /// <summary>Starts emitting: a system that is not emitting starts a new cycle, one that is goes on.</summary>
     public void Play()

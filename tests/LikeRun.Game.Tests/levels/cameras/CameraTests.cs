@@ -2,6 +2,7 @@ using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Levels.Lights;
 using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Tests.Core.GameModes;
 
@@ -38,6 +39,27 @@ public sealed class CameraTests : GameFixture
         Assert.NotNull(camera.GetComponent<CameraBrain>());
         Assert.Same(camera.GetComponent<CameraManager>(), CameraManager._instance);
         Assert.NotNull(LightManager.Instance?.GetComponent<Light>());
+    }
+
+    [Fact]
+    public void The_lights_take_the_turns_they_are_given_and_the_finish_light_comes_back_to_its_start()
+    {
+        var sun = Scene.CreateObject("Sun");
+        sun.AddComponent<Light>();
+        var manager = sun.AddComponent<LightManager>();
+        var jury = new LightSettings { _rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f) };
+        manager.ApplySettings(jury);
+        Assert.Equal(jury.Rotation, sun.Transform.Rotation);
+
+        var spot = Scene.CreateObject("Spot");
+        spot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
+        var start = spot.Transform.Rotation;
+        spot.AddComponent<Game.Levels.Lights.Managers.LightManager>(m => m.FinishLight = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1f));
+        var found = Game.Levels.Lights.Managers.LightManager.Instance!;
+        found.SetFinishPos();
+        Assert.Equal(found.FinishLight, spot.Transform.Rotation);
+        found.ResetPosition();
+        Assert.Equal(start, spot.Transform.Rotation);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
@@ -13,6 +14,7 @@ using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
 
@@ -98,6 +100,9 @@ public static class GameScene
     private static void BuildInterface(Scene scene, GameOptions options)
     {
         GameSprites.Register();
+        BarCanvasController.Build(scene);
+        ResourceAnimationController.Build(scene);
+        CanvasTransitionController.Build(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
@@ -105,10 +110,10 @@ public static class GameScene
             DemoScreen.Build(scene);
     }
 
-    // The game manager carries the scene's one event system; the quality manager listens to its level loads.
+    // The game manager carries the scene's one event system. It comes before the quality manager, so that it already
+    // listens when a weak device drops to the lowest quality and its heavy levels leave the order.
     private static void BuildLevelLoop(Scene scene, GameOptions options)
     {
-        scene.CreateObject("Device Quality Manager").AddComponent<DeviceQualityManager>();
         var catalogue = LevelCatalogue.Create(options.ModeTemplates);
         var manager = scene.CreateObject("Game Manager");
         manager.AddComponent<EventSystem>();
@@ -119,12 +124,16 @@ public static class GameScene
             m.BonusLevels = catalogue.BonusLevels;
             m.BoxOpening = catalogue.BoxOpening;
         });
+        var quality = scene.CreateObject("Device Quality Manager");
+        quality.AddComponent<DeviceQualityManager>();
+        quality.AddComponent<PellunaDashOptimization>();
     }
 
     private static void BuildProgress(Scene scene)
     {
         scene.CreateObject("Cash Manager").AddComponent<CashManager>();
         scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
+        scene.CreateObject("Level Like Manager").AddComponent<LevelLikeManager>();
     }
 
     private static void BuildFloor(Scene scene)

@@ -12,7 +12,7 @@ public sealed partial class LoaderStartTests : IDisposable
     private static partial Regex SceneLine();
 
     [XvfbFact]
-    public void The_window_opens_on_the_loader_and_reaches_the_game_scene_within_a_second_without_an_api_address()
+    public void The_window_opens_on_the_loader_and_reaches_the_game_scene_and_its_level_order_within_a_second_without_an_api_address()
     {
         using var display = XvfbDisplay.Open();
 
@@ -24,5 +24,6 @@ public sealed partial class LoaderStartTests : IDisposable
         Assert.Equal(("Loader", 1), scenes[0]);
         Assert.Equal("Game", scenes[1].Item1);
         Assert.True(scenes[1].Item2 <= 60, result.ToString());
+        Assert.Contains("Level Order 3;31;10;35;", result.Errors, StringComparison.Ordinal);
     }
 }

@@ -13,6 +13,23 @@ public static class Taps
     /// <summary>The window pixel (origin lower left) of a point of a canvas of the reference size.</summary>
     public static Vector2 Pixel(Vector2 canvasPoint) => UIViewport.Current.CanvasToWindow(canvasPoint, Canvas.ReferenceResolution);
 
+    /// <summary>
+    /// The window pixel (origin lower left) at the middle of an interface element, with its scene's layout brought up
+    /// to date first.
+    /// </summary>
+    public static Vector2 Center(SceneObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        UISystem.For(element.Scene).UpdateLayout();
+        var rect = RectTransform.Of(element);
+        Canvas? canvas = null;
+        for (var o = element; o != null; o = o.Parent)
+            canvas = o.GetComponent<Canvas>() ?? canvas;
+        if (canvas == null)
+            throw new ArgumentException($"'{element.Name}' is on no canvas.", nameof(element));
+        return UIViewport.Current.CanvasToWindow(Vector2.Transform(rect.Rect.Center, rect.LocalToCanvas), canvas.Size);
+    }
+
     /// <summary>Presses and releases at a window pixel of <paramref name="scene"/>, one frame each.</summary>
     public static void Tap(Scene scene, Vector2 pixel)
     {

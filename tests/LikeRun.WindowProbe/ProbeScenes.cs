@@ -10,9 +10,9 @@ namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
-/// beautiful one (right), side by side, full length. "camera-blend" and "polish" are the race's world
-/// (<see cref="RaceProbeScenes"/>). "look:..." shows up to three characters set up by the name
-/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them.
+/// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
+/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. The like screens' scenes
+/// are in <see cref="LikesProbeScenes"/>; "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -20,6 +20,10 @@ public static class ProbeScenes
     public static IReadOnlyDictionary<string, Func<Scene>> All { get; } = new Dictionary<string, Func<Scene>>
     {
         ["character-presets"] = () => Look("ugly;beauty"),
+        ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
+        ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
+        ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
+        ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
         ["camera-blend"] = RaceProbeScenes.CameraBlend,
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Rendering;
@@ -28,6 +29,20 @@ public sealed class Camera : SceneComponent
 
     /// <summary>The texture the view is drawn into in place of the window, or null for the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// Where <paramref name="worldPoint"/> appears in a window of <paramref name="width"/> x <paramref name="height"/>
+    /// pixels drawn through this camera: x and y in window pixels (origin at the lower left), z the distance in front of
+    /// the camera along its view (0 or less: the point is not in front of it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint, float width, float height)
+    {
+        var transform = Transform;
+        var local = Vector3.Transform(worldPoint - transform.Position, Quaternion.Inverse(transform.Rotation));
+        var halfHeight = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f)) * local.Z;
+        var halfWidth = halfHeight * (width / height);
+        return new Vector3((local.X / halfWidth + 1f) * 0.5f * width, (local.Y / halfHeight + 1f) * 0.5f * height, local.Z);
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnable() => Scene.Render.Cameras.Add(this);

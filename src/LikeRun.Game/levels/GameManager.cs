@@ -1,11 +1,10 @@
 using System.Globalization;
-using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
-using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Levels;
 
@@ -72,10 +71,15 @@ public sealed partial class GameManager : VexoGameManager
         None = 24,
     }
 
+    /// <summary>Key of the stored level-selection switch that the level jump writes.</summary>
+    public const string LevelSelectionKey = "LevelSelection";
+
     private static readonly SingleInstance<GameManager> Single = new(InstancePolicy.NewestWins);
     private static readonly RunEvent<Action<bool>> NormalLevelLoaded = new();
 
     private int _currentLevel;
+    private int _currentBonusLevel = -1;
+    private int _lastBoxLevel;
     private LevelDataStore _levelDataStore = new();
     private bool _leaderBoardAutoLand;
     private bool _dayCompleteActive;
@@ -89,6 +93,9 @@ public sealed partial class GameManager : VexoGameManager
     private readonly GameModeEvent _nextLevel;
     private readonly Action<PellunaQuality> _removeHighLevels;
     private readonly GameModeEvent _setInGameState;
+    private readonly GameModeEvent _setCompleteState;
+    private readonly Action _unloadLoad;
+    private readonly Action _unloadLoadBonus;
 
     /// <summary>Creates the manager; the scene's builder sets the level records before it is created.</summary>
     public GameManager()
@@ -97,6 +104,9 @@ public sealed partial class GameManager : VexoGameManager
         _nextLevel = NextLevel;
         _removeHighLevels = RemoveHighLevels;
         _setInGameState = () => SetState(GameStates.InGame);
+        _setCompleteState = () => SetState(GameStates.Complete);
+        _unloadLoad = UnloadLoad;
+        _unloadLoadBonus = UnloadLoadBonus;
     }
 
     /// <summary>The normal levels by id.</summary>
@@ -173,6 +183,35 @@ public sealed partial class GameManager : VexoGameManager
     /// <summary>Raises the level complete only.</summary>
     public void LevelCompleteEvent() => LevelComplete();
 
+    /// <summary>
+    /// Raises the level complete, then stores the next level unless level selection is on. The level-complete and the
+    /// level-fail screens call it when they open, so a lost level also stores the next one.
+    /// </summary>
+    public void LevelCompleteSave()
+    {
+        LevelComplete();
+        if (!LevelSelectionOn)
+            SaveLevel(_currentLevel + 1);
+    }
+
+    /// <summary>The level of the level selection's pick (its own id) when level selection is on, else of the order.</summary>
+    public Level? GetLevelFromDataStore(int index) =>
+        LevelSelectionOn ? _levelDataStore.GetLevelWithLevelSelection(index) : _levelDataStore.GetLevel(index);
+
+    /// <summary>The name of the bonus level offered last.</summary>
+    public string GetBonusLevelName() => _levelDataStore.GetBonusLevel(_currentBonusLevel)?.LevelName ?? "";
+
+    /// <summary>The normal level at the current index, or during a bonus level that bonus level's own level.</summary>
+    public Level? GetCurrentLevelSO() =>
+        IsCurrentLevelNormal ? _levelDataStore.GetLevel(_currentLevel) : _levelDataStore.GetBonusLevel(GetBonusLevel())?.Level;
+
+    /// <summary>Moves the index back by one (never below 0) and saves it.</summary>
+    public void PreviousLevelSave()
+    {
+        _currentLevel = Math.Max(0, _currentLevel - 1);
+        SaveLevel(_currentLevel);
+    }
+
     /// <summary>Starts the level's clock (game time).</summary>
     public void SetInitialTime() => LevelLength = (float)Scene.Clock.Time;
 
@@ -209,6 +248,7 @@ public sealed partial class GameManager : VexoGameManager
         GameModeManager.OnGameModeReloaded += _restartLevel;
         GameModeManager.OnGameModeCompleted += _nextLevel;
         DeviceQualityManager.OnQualitySet += _removeHighLevels;
+        LevelCompleteScreenEvents.OnLevelComplete += _setCompleteState;
     }
 
     /// <inheritdoc />
@@ -217,14 +257,24 @@ public sealed partial class GameManager : VexoGameManager
         GameModeManager.OnGameModeReloaded -= _restartLevel;
         GameModeManager.OnGameModeCompleted -= _nextLevel;
         DeviceQualityManager.OnQualitySet -= _removeHighLevels;
+        LevelCompleteScreenEvents.OnLevelComplete -= _setCompleteState;
     }
 
+    // The first frame: the saved level, the shop and the home screen, then the level (a pending pick of the level
+    // selection first).
     /// <inheritdoc />
     protected override void OnStart()
     {
         _currentLevel = GetSavedLevel();
-        SelectSpawnedLevel(_currentLevel);
+        LoopScreens.ShopManager.Initialize();
+        LoopScreens.LikeBar.ClearText();
+        LoopScreens.Home.Initialize();
+        var pending = LoopScreens.LevelSelection.GetSelectionPref();
+        SelectSpawnedLevel(LevelSelectionOn && pending != -1 ? pending : _currentLevel);
     }
+
+    /// <summary>Whether the level-selection variant is on.</summary>
+    private static bool LevelSelectionOn => LoopScreens.LevelSelection.LevelSelectionActive != 0;
 
     // SHOP_ACTIVE: 0 no shop at all, 1 the home screen's button only, anything else also the landing between levels.
     private void ReadShopRemoteKey()
@@ -238,106 +288,5 @@ public sealed partial class GameManager : VexoGameManager
     {
         if (quality == PellunaQuality.Low)
             _levelDataStore.SimplifyLevelList();
-    }
-
-    /// <summary>Chooses the normal level at <paramref name="index"/> of the order and loads it.</summary>
-    public void SelectSpawnedLevel(int index)
-    {
-        IsCurrentLevelNormal = true;
-        SetState(GameStates.Intro);
-        var level = _levelDataStore.GetLevel(index);
-        if (level == null)
-        {
-            Log.Warning("[GAME_MANAGER] No level can be played: no mode of the catalogue is built yet");
-            return;
-        }
-        SpawnedLevel = level;
-        InitializeLevel(level);
-    }
-
-    /// <summary>Saves the index and loads <paramref name="level"/> as a normal level.</summary>
-    public void InitializeLevel(Level level)
-    {
-        ArgumentNullException.ThrowIfNull(level);
-        SaveLevel(GetLevelIndex());
-        SpawnedLevel = level;
-        if (!LoadPlayable(level))
-            return;
-        if (!_startedHandlerAdded)
-        {
-            // Stays subscribed until the application quits: every mini-game start from now on is in game.
-            _startedHandlerAdded = true;
-            MiniGameManager.OnMiniGameStarted += _setInGameState;
-        }
-        NormalLevelLoaded.Handlers?.Invoke(true);
-    }
-
-    /// <summary>Unloads the current mini-game and its level scene, when one is loaded.</summary>
-    public void DeInitialize()
-    {
-        if (!GameModeManager.HasCurrent)
-            return;
-        GameModeManager.UnloadLevel();
-        LevelManager.UnloadLevel();
-    }
-
-    /// <summary>Unloads and plays the level at the current index: how the screens between levels go on.</summary>
-    public void UnloadLoad()
-    {
-        DeInitialize();
-        SelectSpawnedLevel(_currentLevel);
-    }
-
-    /// <summary>Routes on after a level's mini-game finished.</summary>
-    public void NextLevel()
-    {
-        _currentLevel++;
-        DeInitialize();
-        SelectSpawnedLevel(_currentLevel);
-    }
-
-    /// <inheritdoc />
-    public override void RestartLevel()
-    {
-        DeInitialize();
-        SaveLevel(_currentLevel);
-        SelectSpawnedLevel(_currentLevel);
-    }
-
-    /// <inheritdoc />
-    public override void SkipLevel()
-    {
-        _currentLevel++;
-        DeInitialize();
-        SelectSpawnedLevel(_currentLevel);
-    }
-
-    /// <inheritdoc />
-    public override void PreviousLevel()
-    {
-        _currentLevel = Math.Max(0, _currentLevel - 1);
-        SaveLevel(_currentLevel);
-        RestartLevel();
-    }
-
-    /// <inheritdoc />
-    public override void JumpToLevel(int targetLevel)
-    {
-        _currentLevel = Math.Max(0, targetLevel - 1);
-        RestartLevel();
-    }
-
-    // The mode's manager (its load step runs now), then the environment, the level's own scene and the banner.
-    private bool LoadPlayable(Level level)
-    {
-        if (!level.IsPlayable)
-        {
-            Log.Error($"[GAME_MANAGER] The level of '{level.Manager.LevelName}' cannot be played: its mode is not built yet");
-            return false;
-        }
-        GameModeManager.LoadLevel(level.Manager);
-        EnvironmentManager.Instance?.ApplySettings(level.Environment);
-        LevelManager.LoadLevel(level.LevelScene);
-        return true;
     }
 }

@@ -57,6 +57,44 @@ public sealed class GameManagerTests : GameFixture
         Assert.Equal((GameManager.GameStates.Shop, GameManager.GameStates.InGame), (manager.CurrentState, manager.OldState));
     }
 
+    [Fact]
+    public void The_event_system_beside_the_game_manager_is_the_only_one_left()
+    {
+        Scene.CreateObject("Stray").AddComponent<EventSystem>();
+        var manager = Scene.CreateObject("Game Manager");
+        var own = manager.AddComponent<EventSystem>();
+        manager.AddComponent<EventSystemChecker>();
+        Step();
+
+        Assert.Same(own, Assert.Single(Scene.FindAll<EventSystem>()));
+        Assert.Null(Scene.FindObject("Stray"));
+    }
+
+    [Fact]
+    public void Without_bonus_levels_no_vip_offer_comes_and_the_bonus_id_is_never_negative()
+    {
+        var probe = new GameMode { LevelName = "Probe", Manager = new SceneTemplate("Probe", root => root.AddComponent<Probe>()) };
+        var levels = new LevelList { Levels = Enumerable.Range(0, 5).Select(_ => new Level { Manager = probe, Environment = new() }).ToArray() };
+        DeviceStorage.Store.SetInt("level", 3);
+        var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
+        Step();
+        Assert.Equal(-1, manager.GetBonusLevel());
+
+        GameModeManager.Current!.FinalizeMiniGame();
+        Assert.Contains("[GAME_MANAGER] After the level: index 4, next level", LogSink.Messages);
+
+        manager.Object.Destroy();
+        var bonus = new BonusLevel { Level = levels.Levels[0], LevelName = "Bonus" };
+        var withBonus = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m =>
+        {
+            m.Levels = levels;
+            m.BonusLevels = new BonusLevelList { Levels = [bonus, bonus, bonus, bonus] };
+        });
+        Step();
+        withBonus.JumpToLevel(2);
+        Assert.Equal((1, 3), (withBonus.GetLevelIndex(), withBonus.GetBonusLevel())); // (1 / 3 − 1) mod 4
+    }
+
     private sealed class Probe : MiniGameManager
     {
         public override void LoadMiniGame() => InvokeGameLoaded();

@@ -1,7 +1,10 @@
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Storage;
+using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Quality;
+using LikeRun.Game.Core.UI;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Tests.Core.Quality;
 
@@ -10,6 +13,22 @@ public sealed class DeviceQualityTests : GameFixture
     private readonly List<PellunaQuality> _announced = new();
 
     public DeviceQualityTests() => DeviceQualityManager.OnQualitySet += _announced.Add;
+
+    [Fact]
+    public void The_like_bar_throws_emojis_only_on_high_quality()
+    {
+        GameSprites.Register();
+        var bar = BarCanvasController.Build(Scene);
+        Scene.CreateObject("Dash").AddComponent<PellunaDashOptimization>();
+        Device.SystemMemoryMb = 4096;
+        var quality = Make();
+
+        quality.AdjustQualityBasedOnFPS(40f);
+        Assert.False(bar.EmojisEnable);
+        Assert.NotNull(PellunaDashOptimization.Instance);
+        PellunaDashOptimization.Instance!.Optimize(PellunaQuality.High);
+        Assert.True(bar.EmojisEnable);
+    }
 
     private DeviceQualityManager Make() => Scene.CreateObject("Quality").AddComponent<DeviceQualityManager>();
 

@@ -53,11 +53,7 @@ public class ConsentScreenTests : PublisherFixture
     // Presses and releases the left button on the middle of a screen element, as the player would, a frame each.
     private static void Tap(SceneDirector director, SceneObject target)
     {
-        var rect = RectTransform.Of(target);
-        Canvas? canvas = null;
-        for (var o = target; o != null; o = o.Parent)
-            canvas = o.GetComponent<Canvas>() ?? canvas;
-        var pixel = UIViewport.Current.CanvasToWindow(Vector2.Transform(rect.Rect.Center, rect.LocalToCanvas), canvas!.Size);
+        var pixel = Taps.Center(target);
         var input = director.Current!.Input;
         input.PointerDown(pixel);
         director.Step(1f / 60f);

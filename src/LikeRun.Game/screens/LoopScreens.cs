@@ -1,0 +1,81 @@
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Ads;
+using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Wheel;
+
+namespace LikeRun.Game.Screens;
+
+/// <summary>
+/// The screens and services the level loop calls, found by their interface in the played scene. A screen joins the
+/// loop by being in the scene (its builder adds it to the game scene); until one is there, <see cref="StandInScreens"/>
+/// answers in its place and lets the player pass on. A found screen is kept while it stays in the played scene.
+/// </summary>
+public static class LoopScreens
+{
+    /// <summary>The intro screen.</summary>
+    public static IIntroScreen Intro => Find<IIntroScreen>();
+
+    /// <summary>The home screen.</summary>
+    public static IHomeScreen Home => Find<IHomeScreen>();
+
+    /// <summary>The VIP offer.</summary>
+    public static IVipOffer Vip => Find<IVipOffer>();
+
+    /// <summary>The day-complete screen.</summary>
+    public static IDayCompleteScreen DayComplete => Find<IDayCompleteScreen>();
+
+    /// <summary>The level-selection screen.</summary>
+    public static ILevelSelectionScreen LevelSelection => Find<ILevelSelectionScreen>();
+
+    /// <summary>The follower progress bar.</summary>
+    public static IFollowerBar FollowerBar => Find<IFollowerBar>();
+
+    /// <summary>The screen transition.</summary>
+    public static IScreenTransition Transition => Find<IScreenTransition>();
+
+    /// <summary>The level-complete screen.</summary>
+    public static ILevelCompleteScreen LevelComplete => Find<ILevelCompleteScreen>();
+
+    /// <summary>The level-fail screen.</summary>
+    public static ILevelFailScreen LevelFail => Find<ILevelFailScreen>();
+
+    /// <summary>The like bar.</summary>
+    public static ILikeBar LikeBar => Find<ILikeBar>();
+
+    /// <summary>The gesture hint.</summary>
+    public static IHintScreen Hint => Find<IHintScreen>();
+
+    /// <summary>The prize wheel's screen.</summary>
+    public static IPrizeWheel PrizeWheel => Find<IPrizeWheel>();
+
+    /// <summary>The wardrobe shop's screen.</summary>
+    public static IShopScreen Shop => Find<IShopScreen>();
+
+    /// <summary>The wardrobe shop's data.</summary>
+    public static IShopManager ShopManager => Find<IShopManager>();
+
+    /// <summary>The day's leaderboard.</summary>
+    public static IDayLeaderboard Leaderboard => Find<IDayLeaderboard>();
+
+    /// <summary>The banner request.</summary>
+    public static IBannerDisplay Banner => Find<IBannerDisplay>();
+
+    private static T Find<T>() where T : class
+    {
+        var run = RunState.Current;
+        var scene = run.ActiveScene;
+        ref var found = ref Found<T>.Slot.RefIn(run);
+        if (found is SceneComponent { IsAlive: true } kept && kept.Scene == scene && kept.Object.ActiveInHierarchy)
+            return found;
+        found = scene?.FindFirst<T>();
+        return found ?? (T)(object)StandInScreens.Instance;
+    }
+
+    // The screen found last for each interface, per run.
+    private static class Found<T> where T : class
+    {
+        public static readonly RunSlot<T?> Slot = new();
+    }
+}

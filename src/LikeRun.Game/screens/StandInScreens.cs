@@ -1,0 +1,192 @@
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.Timing;
+using LikeRun.Game.Core.Ads;
+using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Levels;
+
+namespace LikeRun.Game.Screens;
+
+/// <summary>
+/// Answers for every screen of the level loop that is not in the scene yet, so that no step of the loop is left out.
+/// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
+/// the caller's own step has finished) as the player leaving it at once would, with one log line. The level start,
+/// the level saves and the notifications that the intro, complete and fail screens raise are raised as they would.
+/// It holds nothing itself (the like reward handed to the level-complete screen is kept in the run): one instance
+/// serves every run.
+/// </summary>
+public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen, IFollowerBar,
+    IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IHintScreen, IPrizeWheel, IShopScreen, IShopManager,
+    IDayLeaderboard, IBannerDisplay
+{
+    private const string SelectionPrefKey = "SelectionLevelPref";
+
+    private static readonly RunSlot<int> HandedLikes = new();
+    private static readonly RunSlot<float> HandedRatio = new();
+
+    /// <summary>The one instance.</summary>
+    public static readonly StandInScreens Instance = new();
+
+    private StandInScreens()
+    {
+    }
+
+    /// <inheritdoc />
+    public bool leaderboardActive => RemoteConfigUtility.GetInstance().GetRemoteBool(RemoteKey.LEADERBOARD_ACTIVE);
+
+    /// <summary>Off: without its screen, no level can be picked.</summary>
+    public int LevelSelectionActive => 0;
+
+    /// <summary>Always on; nothing is thrown.</summary>
+    public bool EmojisEnable
+    {
+        get => true;
+        set { }
+    }
+
+    /// <summary>Nothing to prepare: a mode's start waits for its own input.</summary>
+    public void SetIntroAction(Action? startAction)
+    {
+    }
+
+    /// <summary>Nothing is shown.</summary>
+    public Tween? Show() => null;
+
+    /// <summary>The level starts, as when the intro hides.</summary>
+    Tween? IIntroScreen.Hide()
+    {
+        GameManager.Instance?.LevelStartEvent();
+        return null;
+    }
+
+    /// <summary>Nothing to set up.</summary>
+    public void Initialize()
+    {
+    }
+
+    /// <summary>The home screen shows the intro with it.</summary>
+    Tween? IHomeScreen.Show() => LoopScreens.Intro.Show();
+
+    /// <summary>No store yet: the next level plays as when the store is left.</summary>
+    public void OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
+
+    /// <summary>The offer is declined.</summary>
+    public Tween? Show(BonusLevel level, Action acceptAction, Action rejectAction)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        PassOn("VIP offer", $"'{level.LevelName}' is declined", rejectAction);
+        return null;
+    }
+
+    /// <summary>The day is collected at once.</summary>
+    Tween? IDayCompleteScreen.Show(Action nextAction)
+    {
+        PassOn("day-complete", "the day goes on", nextAction);
+        return null;
+    }
+
+    /// <summary>The stored pending pick, −1 when none.</summary>
+    public int GetSelectionPref() => DeviceStorage.Store.GetInt(SelectionPrefKey, -1);
+
+    /// <summary>Stores the pending pick.</summary>
+    public void SetSelectionPref(int levelId) => DeviceStorage.Store.SetInt(SelectionPrefKey, levelId);
+
+    /// <summary>Never reached while level selection is off.</summary>
+    public Tween? Show(int levelIndex) => null;
+
+    /// <summary>The bar never fills.</summary>
+    public bool CheckUnboxing() => false;
+
+    /// <summary>The screen change happens at once.</summary>
+    void IScreenTransition.Show(Action? onComplete)
+    {
+        if (onComplete != null)
+            PassOn("transition", "the change happens at once", onComplete);
+    }
+
+    /// <summary>What the like bar handed over at its last hide, kept for the run.</summary>
+    public int LikeAmount
+    {
+        get => HandedLikes.Value;
+        set => HandedLikes.Value = value;
+    }
+
+    /// <summary>The bar's fraction handed over at its last hide, kept for the run.</summary>
+    public float SuccessRatio
+    {
+        get => HandedRatio.Value;
+        set => HandedRatio.Value = value;
+    }
+
+    /// <summary>Saves the next level, announces the complete screen and goes on as when the reward is taken.</summary>
+    void ILevelCompleteScreen.Show(Action nextAction)
+    {
+        GameManager.Instance?.LevelCompleteSave();
+        LevelCompleteScreenEvents.RaiseLevelComplete();
+        PassOn("level-complete", "the level is won", nextAction);
+    }
+
+    /// <summary>Saves the next level, raises the fail and skips on as when the fail screen's ring runs out.</summary>
+    public void Show(Action restartAction, Action skipAction)
+    {
+        var manager = GameManager.Instance;
+        manager?.LevelCompleteSave();
+        manager?.SetState(GameManager.GameStates.Fail);
+        manager?.LevelFailEvent();
+        PassOn("level-fail", "the level is skipped", skipAction);
+    }
+
+    /// <summary>Opens nothing; a landing plays on at once.</summary>
+    public Tween? Show(Action? nextAction, bool isLanding)
+    {
+        if (nextAction != null)
+            PassOn("shop", "the next level plays", nextAction);
+        return null;
+    }
+
+    /// <summary>The day's play goes on at once.</summary>
+    public void ShowCanvas(Action onPlay) => PassOn("leaderboard", "the next level plays", onPlay);
+
+    /// <summary>No banner.</summary>
+    public void DisplayBanner()
+    {
+    }
+
+    /// <summary>Nothing to hide.</summary>
+    public Tween? Hide() => null;
+
+    /// <summary>Nothing to hide.</summary>
+    void ILikeBar.Hide()
+    {
+    }
+
+    /// <summary>Nothing to clear.</summary>
+    public void ClearText()
+    {
+    }
+
+    /// <summary>Nothing to hide.</summary>
+    public void HideUIForTemporary()
+    {
+    }
+
+    /// <summary>Nothing to show.</summary>
+    public void ShowUIAgain()
+    {
+    }
+
+    private static void PassOn(string screen, string outcome, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Log.Info($"[STAND-IN] No {screen} screen yet: {outcome}");
+        if (Scene.Active is { } scene)
+            scene.Timing.Tweens.DelayedCall(0f, action);
+        else
+            action();
+    }
+}

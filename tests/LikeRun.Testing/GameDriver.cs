@@ -1,0 +1,283 @@
+using System.Numerics;
+using System.Text.Json;
+using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
+using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.Timing;
+using LikeRun.Engine.UI;
+using LikeRun.Game;
+using LikeRun.Game.Core.Constants;
+using LikeRun.Game.Core.GameModes;
+
+namespace LikeRun.Testing;
+
+/// <summary>
+/// Plays the real game headless, as a player would: starts <see cref="GameApplication"/> (the loader scene, then the
+/// game scene) in a run of its own on a fresh data folder, with a fixed seed, a frame clock that moves 1/60 s per
+/// step and a wall clock that moves with it; presses and drags where a finger would (on an interface element found by
+/// its name or its visible text, or on a world point seen through the main camera), through the real input and event
+/// system; reads the log; restarts the application on the same data folder. Dispose ends the run and removes the folder.
+/// </summary>
+/// <example>
+/// <code>
+/// using var game = GameDriver.Start(new GameDriverOptions { Modes = ProbeMode.Everywhere });
+/// game.Press("Win").Step(2);
+/// Assert.Equal(2, GameManager.Instance!.GetLevel());
+/// </code>
+/// </example>
+public sealed class GameDriver : IDisposable
+{
+    /// <summary>One frame: 1/60 s.</summary>
+    public const float Frame = Taps.Frame;
+
+    /// <summary>The most frames the loader may take to reach the game scene.</summary>
+    public const int StartFrameLimit = 600;
+
+    private const string RoutePrefix = "[GAME_MANAGER] After the level: index ";
+
+    private readonly GameDriverOptions _options;
+    private readonly TestRun _run;
+    private DateTimeOffset _now;
+    private int _starts;
+
+    private GameDriver(GameDriverOptions options)
+    {
+        _options = options;
+        _now = options.WallClockStart;
+        _run = new TestRun(options.Seed);
+        try
+        {
+            Director = Launch();
+        }
+        catch
+        {
+            _run.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The scene director of the running application.</summary>
+    public SceneDirector Director { get; private set; }
+
+    /// <summary>The scene being played.</summary>
+    public Scene Scene => Director.Current ?? throw new InvalidOperationException("No scene is being played.");
+
+    /// <summary>The application's run (device facts, store, slots).</summary>
+    public RunState Run => _run.State;
+
+    /// <summary>The data folder the saves live in; it outlives restarts.</summary>
+    public string DataFolder => _run.DataFolder;
+
+    /// <summary>Every line logged since the driver started, restarts included.</summary>
+    public MemoryLogSink Log => _run.LogSink;
+
+    /// <summary>The frames stepped since the last start.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Starts the game and steps until its game scene has played its first frame.</summary>
+    public static GameDriver Start(GameDriverOptions? options = null) => new(options ?? new GameDriverOptions());
+
+    /// <summary>Steps <paramref name="frames"/> frames of 1/60 s.</summary>
+    public GameDriver Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _now += TimeSpan.FromSeconds(Frame);
+            Director.Step(Frame);
+            Frames++;
+        }
+        return this;
+    }
+
+    /// <summary>Steps as many frames as <paramref name="seconds"/> take (rounded up).</summary>
+    public GameDriver StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxFrames"/> frames; false when it never did.</summary>
+    public bool StepUntil(Func<bool> done, int maxFrames = 600)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+                return true;
+            Step();
+        }
+        return done();
+    }
+
+    /// <summary>
+    /// The interface element a player would mean by <paramref name="nameOrText"/>: an object of that name, else one
+    /// whose text reads it, on a canvas that is drawn. Fails, naming what the screen shows, when there is none.
+    /// </summary>
+    public SceneObject Find(string nameOrText) =>
+        TryFind(nameOrText) ?? throw new InvalidOperationException($"Nothing named or reading '{nameOrText}' is shown; the screen shows: {string.Join(", ", VisibleTexts().Select(t => $"'{t}'"))}.");
+
+    /// <summary>The element <see cref="Find"/> means, or null.</summary>
+    public SceneObject? TryFind(string nameOrText)
+    {
+        ArgumentNullException.ThrowIfNull(nameOrText);
+        var scene = Scene;
+        foreach (var rect in scene.FindAll<RectTransform>())
+            if (rect.Object.Name == nameOrText && IsDrawn(rect.Object))
+                return rect.Object;
+        foreach (var text in scene.FindAll<Text>())
+            if (text.IsActiveAndEnabled && text.PlainText.Trim() == nameOrText && IsDrawn(text.Object))
+                return text.Object;
+        return null;
+    }
+
+    /// <summary>The texts of the drawn canvases, in creation order.</summary>
+    public IReadOnlyList<string> VisibleTexts() =>
+        Scene.FindAll<Text>().Where(t => t.IsActiveAndEnabled && IsDrawn(t.Object) && t.PlainText.Trim().Length > 0).Select(t => t.PlainText.Trim()).ToList();
+
+    /// <summary>Presses and releases (a frame each) on the middle of the element <paramref name="nameOrText"/>.</summary>
+    public GameDriver Press(string nameOrText) => PressPixel(Taps.Center(Find(nameOrText)));
+
+    /// <summary>
+    /// Presses on the element <paramref name="nameOrText"/>, moves by <paramref name="by"/> window pixels over
+    /// <paramref name="frames"/> frames and releases.
+    /// </summary>
+    public GameDriver Drag(string nameOrText, Vector2 by, int frames = 10)
+    {
+        var from = Taps.Center(Find(nameOrText));
+        return DragPixels(from, from + by, frames);
+    }
+
+    /// <summary>Presses and releases where <paramref name="worldPoint"/> appears through the main camera.</summary>
+    public GameDriver PressWorld(Vector3 worldPoint) => PressPixel(WorldPixel(worldPoint));
+
+    /// <summary>Drags from where <paramref name="from"/> appears to where <paramref name="to"/> appears through the main camera.</summary>
+    public GameDriver DragWorld(Vector3 from, Vector3 to, int frames = 10) => DragPixels(WorldPixel(from), WorldPixel(to), frames);
+
+    /// <summary>Presses and releases at a window pixel (origin lower left), a frame each.</summary>
+    public GameDriver PressPixel(Vector2 pixel)
+    {
+        Scene.Input.PointerDown(pixel);
+        Step();
+        Scene.Input.PointerUp(pixel);
+        return Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in even steps to <paramref name="to"/> over <paramref name="frames"/> frames and releases there.</summary>
+    public GameDriver DragPixels(Vector2 from, Vector2 to, int frames = 10)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
+        Scene.Input.PointerDown(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Scene.Input.PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        Scene.Input.PointerUp(to);
+        return Step();
+    }
+
+    /// <summary>The window pixel where <paramref name="worldPoint"/> appears through the played scene's main camera.</summary>
+    public Vector2 WorldPixel(Vector3 worldPoint)
+    {
+        var camera = Scene.Render.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        var point = camera.WorldToScreenPoint(worldPoint, Device.ScreenWidth, Device.ScreenHeight);
+        if (point.Z <= 0f)
+            throw new ArgumentException($"{worldPoint} is not in front of the main camera.", nameof(worldPoint));
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>
+    /// Presses <paramref name="nameOrText"/> and steps until another mini-game than the one played before is loaded
+    /// (the next level, a retry or a bonus level), at most <paramref name="maxFrames"/> frames; false when none came.
+    /// </summary>
+    public bool PressUntilNextLevel(string nameOrText, int maxFrames = 10)
+    {
+        var played = GameModeManager.Current;
+        Press(nameOrText);
+        return StepUntil(() => GameModeManager.Current != played && GameModeManager.HasCurrent, maxFrames);
+    }
+
+    /// <summary>
+    /// The game manager's routing decisions so far, one per finished level, as it logs them after "index ": for example
+    /// "4, VIP offer of bonus level 0 (Star Shoot)" or "5, next level".
+    /// </summary>
+    public IReadOnlyList<string> LevelRoutes() =>
+        Log.Messages.Where(m => m.StartsWith(RoutePrefix, StringComparison.Ordinal)).Select(m => m[RoutePrefix.Length..]).ToList();
+
+    /// <summary>True when a line containing <paramref name="text"/> was logged.</summary>
+    public bool Logged(string text) => Log.Messages.Any(m => m.Contains(text, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Ends the application and starts it again on the same data folder. As a player closing the game would, it
+    /// first loses focus and quits, saving what it holds; with <paramref name="kill"/> it ends as a killed process,
+    /// keeping only what was already written.
+    /// </summary>
+    public GameDriver Restart(bool kill = false)
+    {
+        if (!kill)
+            Quit();
+        _run.Restart();
+        Director = Launch();
+        return this;
+    }
+
+    /// <summary>Ends the run and removes the data folder.</summary>
+    public void Dispose() => _run.Dispose();
+
+    // The host's way out: focus lost, the quit notice, then the store written.
+    private static void Quit()
+    {
+        AppState.SetFocus(false);
+        AppState.Quit();
+        DeviceStorage.Close();
+    }
+
+    private SceneDirector Launch()
+    {
+        Frames = 0;
+        WallClock.Set(() => _now);
+        GameConstants.UseSettings(_options.Settings);
+        _options.SetUpDevice?.Invoke();
+        if (_starts++ == 0)
+        {
+            _options.Prepare?.Invoke();
+            DeviceStorage.Store.Save();
+        }
+        var director = GameApplication.Start(new GameOptions
+        {
+            DataFolder = DataFolder,
+            RemoteConfigFile = RemoteConfigFile(),
+            ModeTemplates = _options.Modes,
+        });
+        Director = director;
+        for (var i = 0; director.CurrentIndex != GameApplication.GameSceneIndex; i++)
+        {
+            if (i == StartFrameLimit)
+                throw new InvalidOperationException($"The game scene was not reached within {StartFrameLimit} frames.");
+            Step();
+        }
+        // The game scene's first frame: its components start and the game manager loads the saved level.
+        Step();
+        return director;
+    }
+
+    private string? RemoteConfigFile() =>
+        _options.RemoteValues.Count == 0 ? null : _run.NewFile("remote-config.json", JsonSerializer.Serialize(_options.RemoteValues));
+
+    // Drawn: active, and under root canvases that are all enabled.
+    private static bool IsDrawn(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy)
+            return false;
+        var found = false;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            var canvas = o.GetComponent<Canvas>();
+            if (canvas == null)
+                continue;
+            if (!canvas.IsActiveAndEnabled)
+                return false;
+            found = true;
+        }
+        return found;
+    }
+}

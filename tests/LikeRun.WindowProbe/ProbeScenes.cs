@@ -12,8 +12,8 @@ namespace LikeRun.WindowProbe;
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
 /// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
 /// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. The like screens' scenes
-/// are in <see cref="LikesProbeScenes"/>; "rewarded-ad" is the game scene with a button that asks for a rewarded ad
-/// (<see cref="AdProbe"/>).
+/// are in <see cref="LikesProbeScenes"/>; "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
+/// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -26,6 +26,9 @@ public static class ProbeScenes
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
+        ["camera-blend"] = RaceProbeScenes.CameraBlend,
+        ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
+        ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -117,6 +117,8 @@ public sealed class DesktopAdPanel : CanvasController<DesktopAdPanel>
         if (_remaining > 0f)
             return;
         _counting = false;
+        // The ring closes again around the heart of the reward.
+        _ringFill.FillAmount = 1f;
         _seconds.Object.SetActive(false);
         _rewardHeart.Object.SetActive(true);
         _caption.Value = RewardCaption;

@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.Input;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
@@ -11,6 +12,7 @@ using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
 
@@ -47,8 +49,9 @@ public static class GameScene
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildProgress(scene);
+            BuildInterface(scene);
+            BuildInput(scene);
             BuildLevelLoop(scene, options);
-            BuildInterface(scene, options);
             return BuildEnvironment(scene, light);
         });
         environment.ApplySettings(DefaultEnvironment.Create());
@@ -90,15 +93,19 @@ public static class GameScene
         return light.Transform;
     }
 
-    private static void BuildInterface(Scene scene, GameOptions options)
+    private static void BuildInterface(Scene scene)
     {
         GameSprites.Register();
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
-        if (options.ShowDemoUi)
-            DemoScreen.Build(scene);
+        IntroCanvasController.Build(scene);
+        HintCanvasController.Build(scene);
     }
+
+    // The finger through the free-touch module: its press point follows a drag past 100 pixels.
+    private static void BuildInput(Scene scene) =>
+        scene.CreateObject("Input Manager").AddComponent<InputManager>(m => m._module = new FreeTouchInputModule { MaxOffset = 100f });
 
     // The game manager carries the scene's one event system. It comes before the quality manager, so that it already
     // listens when a weak device drops to the lowest quality and its heavy levels leave the order.

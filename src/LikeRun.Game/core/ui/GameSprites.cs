@@ -3,7 +3,10 @@ using LikeRun.Engine.UI;
 
 namespace LikeRun.Game.Core.UI;
 
-/// <summary>The named interface pictures that are drawn by code at start: the heart of likes and the turning shine.</summary>
+/// <summary>
+/// The named interface pictures, drawn by code: the heart of likes, the turning shine, a soft disc, the caption
+/// emojis, the hand of the gesture hints with its ring and arrows. The larger ones are painted when first drawn.
+/// </summary>
 public static class GameSprites
 {
     /// <summary>The heart shown beside like counts.</summary>
@@ -15,15 +18,49 @@ public static class GameSprites
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
 
+    /// <summary>The angel emoji of captions.</summary>
+    public const string EmojiAngel = "emoji_angel";
+
+    /// <summary>The devil emoji of captions.</summary>
+    public const string EmojiDevil = "emoji_devil";
+
+    /// <summary>The evil emoji of captions.</summary>
+    public const string EmojiEvil = "emoji_evil";
+
+    /// <summary>The monster emoji of captions.</summary>
+    public const string EmojiMonster = "emoji_monster";
+
+    /// <summary>A hand pointing up, the finger of the gesture hints.</summary>
+    public const string Hand = "hint_hand";
+
+    /// <summary>A white ring.</summary>
+    public const string Ring = "ring";
+
+    /// <summary>A white double arrow, left and right.</summary>
+    public const string SideArrows = "side_arrows";
+
     /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
+        RegisterOnce(EmojiAngel, EmojiArt.Angel);
+        RegisterOnce(EmojiDevil, EmojiArt.Devil);
+        RegisterOnce(EmojiEvil, EmojiArt.Evil);
+        RegisterOnce(EmojiMonster, EmojiArt.Monster);
+        RegisterOnce(Hand, GestureArt.Hand);
+        RegisterOnce(Ring, GestureArt.RingPicture);
+        RegisterOnce(SideArrows, GestureArt.SideArrows);
         if (!SpriteLibrary.Contains(Heart))
             SpriteLibrary.Register(new Sprite(Heart, DrawHeart(64)));
         if (!SpriteLibrary.Contains(Shine))
             SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
         if (!SpriteLibrary.Contains(Dot))
             SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+    }
+
+    private static void RegisterOnce(string name, Func<string, Texture2D> draw)
+    {
+        if (!SpriteLibrary.Contains(name))
+            SpriteLibrary.Register(new Sprite(name, draw(name)));
     }
 
     private static Texture2D DrawHeart(int size)

@@ -40,6 +40,10 @@ public sealed class DeviceQualityTests : GameFixture
         {
         }
 
+        public void ChangeBarColor(BarColors color)
+        {
+        }
+
         public void HideUIForTemporary()
         {
         }

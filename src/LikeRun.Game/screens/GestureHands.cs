@@ -14,22 +14,24 @@ namespace LikeRun.Game.Screens;
 /// </summary>
 public static class GestureHands
 {
-    // The fingertip in the hand's picture, as a fraction of its size from the middle.
-    private static readonly Vector2 Fingertip = new(-0.1f, 0.4f);
+    // The fingertip in the hand's picture, as a fraction of its size: the hand's pivot, so that it presses and scales
+    // about the point it touches.
+    private static readonly Vector2 Fingertip = new(0.4f, 0.9f);
 
     /// <summary>A hand that taps the point <paramref name="position"/>, with a ring rippling out at each tap.</summary>
     public static SceneObject Tap(SceneObject parent, Vector2 anchor, Vector2 position, float handSize)
     {
         var root = UiFactory.Rect(parent, "Tap", anchor, new Vector2(handSize * 2f, handSize * 2f), position);
         var ripple = Ring(root, "Ripple", handSize * 0.9f, Vector2.Zero);
-        var hand = Hand(root, handSize, Vector2.Zero);
+        ripple.Color = UiTheme.Accent;
+        var hand = Hand(root, handSize, new Vector2(0f, handSize * 0.1f));
         var home = hand.AnchoredPosition;
         root.AddComponent<LoopingTween>(l => l.Build = _ =>
         {
             var rest = AtRest(hand, home);
             ResetRipple(ripple);
             return Seq(root)
-                .Append(hand.AnchorPosYTo(rest.Y - handSize * 0.1f, 0.18f).SetEase(Ease.InSine))
+                .Append(hand.AnchorPosYTo(0f, 0.18f).SetEase(Ease.InSine))
                 .Join(hand.Transform.ScaleTo(0.9f, 0.18f).SetEase(Ease.InSine))
                 .Append(RippleOut(ripple, 0.6f))
                 .Insert(0.18f, hand.AnchorPosYTo(rest.Y, 0.3f).SetEase(Ease.OutBack))
@@ -40,36 +42,33 @@ public static class GestureHands
         return root;
     }
 
-    /// <summary>A hand that presses <paramref name="position"/> and holds while a ring fills around its fingertip.</summary>
+    /// <summary>A hand that presses <paramref name="position"/> and holds while a disc grows to fill the ring around its fingertip.</summary>
     public static SceneObject Hold(SceneObject parent, Vector2 anchor, Vector2 position, float handSize)
     {
         var root = UiFactory.Rect(parent, "Hold", anchor, new Vector2(handSize * 2f, handSize * 2f), position);
         var track = Ring(root, "Track", handSize * 0.8f, Vector2.Zero);
-        track.Color = UiTheme.Panel.WithA(0.35f);
-        var fill = Ring(root, "Fill", handSize * 0.8f, Vector2.Zero);
-        fill.Color = UiTheme.Accent;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = 2;
-        var hand = Hand(root, handSize, Vector2.Zero);
+        track.Color = UiTheme.Panel;
+        var fill = UiFactory.Picture(root, "Fill", GameSprites.Dot, UiFactory.Middle, new Vector2(handSize * 0.74f, handSize * 0.74f));
+        fill.Color = UiTheme.Accent.WithA(0.8f);
+        var hand = Hand(root, handSize, new Vector2(0f, handSize * 0.1f));
         var home = hand.AnchoredPosition;
         root.AddComponent<LoopingTween>(l => l.Build = _ =>
         {
-            var rest = AtRest(hand, home);
-            fill.FillAmount = 0f;
-            fill.Color = UiTheme.Accent;
+            AtRest(hand, home);
+            fill.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
+            fill.Color = fill.Color.WithA(0.8f);
             return Seq(root)
-                .Append(hand.AnchorPosYTo(rest.Y - handSize * 0.1f, 0.2f).SetEase(Ease.InSine))
+                .Append(hand.AnchorPosYTo(0f, 0.2f).SetEase(Ease.InSine))
                 .Join(hand.Transform.ScaleTo(0.9f, 0.2f).SetEase(Ease.InSine))
-                .Append(fill.FillTo(1f, 1.1f).SetEase(Ease.Linear))
+                .Append(fill.Transform.ScaleTo(1f, 1.1f).SetEase(Ease.OutSine))
                 .Append(fill.FadeTo(0f, 0.25f))
-                .Join(hand.AnchorPosYTo(rest.Y, 0.25f).SetEase(Ease.OutBack))
+                .Join(hand.AnchorPosYTo(home.Y, 0.25f).SetEase(Ease.OutBack))
                 .Join(hand.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack))
                 .AppendInterval(0.3f)
                 .AppendCallback(() =>
                 {
-                    fill.FillAmount = 0f;
-                    fill.Color = UiTheme.Accent;
+                    fill.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1f);
+                    fill.Color = fill.Color.WithA(0.8f);
                 })
                 .SetLoops(-1, LoopType.Restart);
         });
@@ -82,7 +81,7 @@ public static class GestureHands
         var reach = handSize * 1.1f;
         var root = UiFactory.Rect(parent, "Swerve", anchor, new Vector2(reach * 2f + handSize * 2f, handSize * 2f), position);
         var arrows = UiFactory.Picture(root, "Arrows", GameSprites.SideArrows, UiFactory.Middle, new Vector2(reach * 2f + handSize, (reach * 2f + handSize) / 4f));
-        arrows.Color = UiTheme.Panel.WithA(0.85f);
+        arrows.Color = UiTheme.Button.WithA(0.85f);
         var hand = Hand(root, handSize, Vector2.Zero);
         var home = hand.AnchoredPosition;
         root.AddComponent<LoopingTween>(l => l.Build = _ =>
@@ -129,7 +128,8 @@ public static class GestureHands
     // The hand, placed so that its fingertip is at the given point.
     private static RectTransform Hand(SceneObject parent, float size, Vector2 fingertipAt)
     {
-        var hand = UiFactory.Picture(parent, "Hand", GameSprites.Hand, UiFactory.Middle, new Vector2(size, size), fingertipAt - Fingertip * size);
+        var hand = UiFactory.Picture(parent, "Hand", GameSprites.Hand, UiFactory.Middle, new Vector2(size, size), fingertipAt);
+        hand.RectTransform.Pivot = Fingertip;
         return hand.RectTransform;
     }
 

@@ -66,9 +66,11 @@ public sealed partial class IntroCanvasController
 
         var prompt = UiFactory.Rect(root, "Tap To Go Live", new Vector2(0.5f, 0f), new Vector2(900f, 520f), new Vector2(0f, 420f));
         GestureHands.Tap(prompt, new Vector2(0.5f, 1f), new Vector2(0f, -170f), 230f);
-        var words = ShadowTextComponent.Build<NormalShadowTextComponent>(prompt, "Prompt", 76f, colors.White, 7f, TapPromptText);
-        RectTransform.Of(words.Object).Place(new Vector2(0.5f, 0f), new Vector2(800f, 100f), new Vector2(0f, 80f));
-        words.Object.AddComponent<LoopingTween>(l => l.Build = Breathe);
+        var plate = UiFactory.Panel(prompt, "Plate", new Vector2(0.5f, 0f), new Vector2(760f, 130f), new Vector2(0f, 80f), UiTheme.Ink.WithA(0.55f), 65f);
+        plate.RaycastTarget = false;
+        var words = ShadowTextComponent.Build<NormalShadowTextComponent>(plate.Object, "Prompt", 76f, colors.White, 7f, TapPromptText);
+        RectTransform.Of(words.Object).Place(UiFactory.Middle, new Vector2(700f, 100f), new Vector2(0f, 6f));
+        plate.Object.AddComponent<LoopingTween>(l => l.Build = Breathe);
         prompt.SetActive(false);
 
         return root.AddComponent<IntroCanvasController>(c =>

@@ -17,11 +17,14 @@ public static class EmojiArt
     /// <summary>The angel: a sunny face with closed happy eyes, a smile, blushing cheeks and a halo.</summary>
     public static Texture2D Angel(string name) => new(Size, Size, name, t =>
     {
-        var face = new Vector2(0.5f, 0.44f);
+        var face = new Vector2(0.5f, 0.42f);
         var paint = new SpritePainter(t);
-        paint.Fill(p => Ring(p, new Vector2(0.5f, 0.88f), 0.2f, 0.05f) , Color.FromHex("#FFF3A8"));
-        paint.Fill(p => Ring(p, new Vector2(0.5f, 0.88f), 0.2f, 0.022f), Color.FromHex("#FFC400"));
-        Face(paint, face, 0.4f, Sun, SunRim);
+        // The halo: a ring seen from the side, flattened to a third of its height.
+        var halo = new Vector2(0.5f, 0.87f);
+        float Halo(Vector2 p, float thickness) => Ring(halo + (p - halo) * new Vector2(1f, 3f), halo, 0.22f, thickness) / 2f;
+        paint.Fill(p => Halo(p, 0.09f), Outline);
+        paint.Fill(p => Halo(p, 0.05f), Color.FromHex("#FFD84D"));
+        Face(paint, face, 0.37f, Sun, SunRim);
         paint.Fill(p => Arc(p, face + new Vector2(-0.14f, 0.04f), 0.07f, 0.25f, MathF.PI - 0.25f, 0.035f), Outline);
         paint.Fill(p => Arc(p, face + new Vector2(0.14f, 0.04f), 0.07f, 0.25f, MathF.PI - 0.25f, 0.035f), Outline);
         paint.Fill(p => Circle(p, face + new Vector2(-0.24f, -0.08f), 0.065f), Blush.WithA(0.8f));
@@ -33,7 +36,7 @@ public static class EmojiArt
     /// <summary>The devil: a purple face with horns, raised brows and a wide grin.</summary>
     public static Texture2D Devil(string name) => new(Size, Size, name, t =>
     {
-        var face = new Vector2(0.5f, 0.45f);
+        var face = new Vector2(0.5f, 0.46f);
         var horn = Color.FromHex("#6A2FB8");
         var paint = new SpritePainter(t);
         paint.Outlined(p => Triangle(p, new Vector2(0.16f, 0.66f), new Vector2(0.34f, 0.76f), new Vector2(0.12f, 0.95f)), horn, Outline, 0.02f);
@@ -55,7 +58,7 @@ public static class EmojiArt
     {
         var face = new Vector2(0.5f, 0.47f);
         var paint = new SpritePainter(t);
-        Face(paint, face, 0.42f, Color.FromHex("#FFB627"), Color.FromHex("#E8871E"));
+        Face(paint, face, 0.41f, Color.FromHex("#FFB627"), Color.FromHex("#E8871E"));
         paint.Fill(p => Capsule(p, face + new Vector2(-0.27f, 0.18f), face + new Vector2(-0.06f, 0.09f), 0.03f), Outline);
         paint.Fill(p => Capsule(p, face + new Vector2(0.27f, 0.18f), face + new Vector2(0.06f, 0.09f), 0.03f), Outline);
         paint.Fill(p => Ellipse(p, face + new Vector2(-0.14f, 0.02f), new Vector2(0.06f, 0.035f)), Outline);
@@ -67,7 +70,7 @@ public static class EmojiArt
     /// <summary>The monster: a green face with one big eye, two little horns and a toothy mouth.</summary>
     public static Texture2D Monster(string name) => new(Size, Size, name, t =>
     {
-        var face = new Vector2(0.5f, 0.45f);
+        var face = new Vector2(0.5f, 0.46f);
         var green = Color.FromHex("#7BD389");
         var paint = new SpritePainter(t);
         paint.Outlined(p => Capsule(p, new Vector2(0.32f, 0.74f), new Vector2(0.24f, 0.9f), 0.04f), Color.FromHex("#C9F2C7"), Outline, 0.02f);

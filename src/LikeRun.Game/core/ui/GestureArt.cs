@@ -21,7 +21,8 @@ public static class GestureArt
         paint.Fill(p => MathF.Max(Box(p, new Vector2(0.55f, 0.3f), new Vector2(0.19f, 0.15f), 0.08f), 0.28f - p.Y), shade.WithA(0.6f));
         paint.Fill(p => Capsule(p, new Vector2(0.52f, 0.47f), new Vector2(0.6f, 0.47f), 0.008f), Outline.WithA(0.7f));
         paint.Fill(p => Capsule(p, new Vector2(0.63f, 0.44f), new Vector2(0.72f, 0.44f), 0.008f), Outline.WithA(0.7f));
-        paint.Outlined(p => Box(p, new Vector2(0.55f, 0.1f), new Vector2(0.2f, 0.07f), 0.03f), UiTheme.Accent, Outline, 0.03f);
+        // The cuff keeps a few clear rows below it: no picture touches its own edge.
+        paint.Outlined(p => Box(p, new Vector2(0.55f, 0.125f), new Vector2(0.2f, 0.065f), 0.03f), UiTheme.Accent, Outline, 0.03f);
         paint.Fill(p => Ellipse(p, new Vector2(0.37f, 0.8f), new Vector2(0.02f, 0.05f)), Color.White.WithA(0.7f));
         paint.Apply();
     });

@@ -130,19 +130,22 @@ public abstract class InputModule
     /// </summary>
     protected void TouchStep()
     {
-        var pointer = MousePosition;
-        if (MouseDown)
+        // One look at the played scene's input serves the whole step.
+        if (Input is not { } input)
+            return;
+        var pointer = _mousePosition = input.PointerPosition;
+        if (input.PointerPressed)
         {
             _downPosition = pointer;
             _lastPosition = pointer;
             OnMouseDown?.Invoke(pointer);
         }
-        if (MouseHold)
+        if (input.PointerHeld)
         {
             HoldStep(pointer);
             OnMouseHold?.Invoke(pointer);
         }
-        if (MouseUp)
+        if (input.PointerReleased)
         {
             _delta = Vector2.Zero;
             _offset = Vector2.Zero;

@@ -95,11 +95,8 @@ public sealed class HintCanvasController : CanvasController<HintCanvasController
         ArgumentNullException.ThrowIfNull(scene);
         GameSprites.Register();
         var root = UiFactory.Screen(scene, "Hint Canvas", SortOrder);
-        var catcher = new SceneObject(scene, "Hide Button", root);
-        RectTransform.Of(catcher).Stretch();
-        catcher.AddComponent<Image>(i => i.Color = Color.Clear);
-        var button = catcher.AddComponent<Button>();
-        catcher.AddComponent<HideButtonController>();
+        var button = UiFactory.FullScreenButton(root, "Hide Button");
+        button.Object.AddComponent<HideButtonController>();
         var at = new Vector2(0.5f, 0.3f);
         var tap = GestureHands.Tap(root, at, Vector2.Zero, 300f);
         var hold = GestureHands.Hold(root, at, Vector2.Zero, 300f);

@@ -30,10 +30,7 @@ public sealed partial class IntroCanvasController
         GameSprites.Register();
         var root = UiFactory.Screen(scene, "Intro Canvas", SortOrder);
 
-        var startObject = new SceneObject(scene, "Start Button", root);
-        RectTransform.Of(startObject).Stretch();
-        startObject.AddComponent<Image>(i => i.Color = Color.Clear);
-        var start = startObject.AddComponent<Button>();
+        var start = UiFactory.FullScreenButton(root, "Start Button");
 
         var title = LevelTextComponent.Build(root, "Level Text", new Vector2(0.5f, 1f), new Vector2(0f, -300f), 110f);
         var pill = UiFactory.Panel(title.Object, "Pill", UiFactory.Middle, Vector2.Zero, Vector2.Zero, UiTheme.Accent, 80f);

@@ -50,7 +50,7 @@ public sealed class LevelTextComponent : SceneComponent
     {
         ArgumentNullException.ThrowIfNull(parent);
         var obj = UiFactory.Rect(parent, name, anchor, new Vector2(600f, fontSize * 1.3f), position);
-        obj.AddComponent<Text>(t => Style(t, fontSize, Color.Clear));
+        obj.AddComponent<Text>(t => UiFactory.TitleStyle(t, fontSize, Color.Clear));
         obj.AddComponent<ContentSizeFitter>();
         var shadow = Layer(obj, "Shadow", fontSize, UiTheme.Shadow, new Vector2(0f, -fontSize * 0.09f));
         var face = Layer(obj, "Normal", fontSize, Color.White, Vector2.Zero);
@@ -94,15 +94,6 @@ public sealed class LevelTextComponent : SceneComponent
     {
         var obj = new SceneObject(owner.Scene, name, owner);
         RectTransform.Of(obj).Stretch().AnchoredPosition = offset;
-        return obj.AddComponent<Text>(t => Style(t, fontSize, color));
-    }
-
-    private static void Style(Text text, float fontSize, Color color)
-    {
-        text.FontSize = fontSize;
-        text.Bold = true;
-        text.Color = color;
-        text.WordWrap = false;
-        text.Alignment = UIAlignment.MiddleCenter;
+        return obj.AddComponent<Text>(t => UiFactory.TitleStyle(t, fontSize, color));
     }
 }

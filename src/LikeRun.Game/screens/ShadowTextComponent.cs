@@ -4,6 +4,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game.Screens;
 
@@ -73,7 +74,7 @@ public class ShadowTextComponent : SceneComponent
         RectTransform.Of(obj);
         obj.AddComponent<Text>(t =>
         {
-            Style(t, fontSize, Color.Clear);
+            UiFactory.TitleStyle(t, fontSize, Color.Clear);
             t.Value = text;
         });
         obj.AddComponent<ContentSizeFitter>();
@@ -96,18 +97,9 @@ public class ShadowTextComponent : SceneComponent
         RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, offset);
         return obj.AddComponent<Text>(t =>
         {
-            Style(t, fontSize, Color.White);
+            UiFactory.TitleStyle(t, fontSize, Color.White);
             t.Value = text;
         });
-    }
-
-    private static void Style(Text text, float fontSize, Color color)
-    {
-        text.FontSize = fontSize;
-        text.Bold = true;
-        text.Color = color;
-        text.WordWrap = false;
-        text.Alignment = UIAlignment.MiddleCenter;
     }
 
     private IEnumerator SizeLayersAtEndOfFrame()

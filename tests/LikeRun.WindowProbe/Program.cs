@@ -3,13 +3,15 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Core.Remote;
 
 namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// Opens the real window with the real renderer on a scene that test code builds, for the window tests:
 /// <c>LikeRun.WindowProbe SCENE [--mark NAME]... [host options]</c>. The host options are the desktop host's own
-/// (--frames, --screenshot, --data-dir ...); the scenes are those of <see cref="ProbeScenes"/>. After the last frame,
+/// (--frames, --screenshot, --data-dir, --remote-config ...); the scenes are those of <see cref="ProbeScenes"/>. After the last frame,
 /// each --mark prints where the objects of that name were drawn (<see cref="Marks"/>).
 /// </summary>
 public static class Program
@@ -45,6 +47,8 @@ public static class Program
         var exitCode = window.Run(() =>
         {
             DeviceStorage.Open(dataFolder);
+            if (options.RemoteConfigFile != null)
+                RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
             var director = new SceneDirector([_ => shown = build()]);
             director.Start();
             return director;

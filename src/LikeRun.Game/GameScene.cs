@@ -5,6 +5,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
@@ -96,6 +97,9 @@ public static class GameScene
     private static void BuildInterface(Scene scene)
     {
         GameSprites.Register();
+        BarCanvasController.Build(scene);
+        ResourceAnimationController.Build(scene);
+        CanvasTransitionController.Build(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
@@ -130,6 +134,7 @@ public static class GameScene
     {
         scene.CreateObject("Cash Manager").AddComponent<CashManager>();
         scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
+        scene.CreateObject("Level Like Manager").AddComponent<LevelLikeManager>();
     }
 
     private static void BuildFloor(Scene scene)

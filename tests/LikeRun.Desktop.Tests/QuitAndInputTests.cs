@@ -1,5 +1,4 @@
 using LikeRun.Testing;
-using static LikeRun.Desktop.Tests.WindowPixels;
 
 namespace LikeRun.Desktop.Tests;
 
@@ -64,9 +63,9 @@ public sealed class QuitAndInputTests : IDisposable
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Read(shot);
-        Assert.True(Count(image, 130, 115, 410, 185, 0xFF5FA2, 16) < 200, "the intro's title is still drawn after the start");
+        Assert.True(image.Count(130, 115, 410, 185, 0xFF5FA2, 16) < 200, "the intro's title is still drawn after the start");
         // The swerve hint's purple arrows across the lower third (about y 672 from the top).
-        Assert.True(Count(image, 40, 640, 500, 705, p => (p >> 8 & 0xFF) > (p >> 16 & 0xFF) + 50 && (p >> 24) < 200) > 2000,
+        Assert.True(image.Count(40, 640, 500, 705, p => (p >> 8 & 0xFF) > (p >> 16 & 0xFF) + 50 && (p >> 24) < 200) > 2000,
             "the swerve hint is not drawn");
     }
 

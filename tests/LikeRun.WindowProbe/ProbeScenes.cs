@@ -17,9 +17,9 @@ namespace LikeRun.WindowProbe;
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
 /// beautiful one (right), side by side, full length. "level-intro": the game scene with every level played by
 /// <see cref="LevelProbeMode"/> and the character standing in it, so the first level opens on its intro screen and
-/// a click starts it. "gesture-hints": the four animated hands of the hint screen
-/// (tap, hold, swerve, joystick) side by side. "look:..." shows up to three characters set up by the name
-/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them.
+/// a click starts it. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
+/// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
+/// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>.
 /// </summary>
 public static class ProbeScenes
 {
@@ -29,6 +29,10 @@ public static class ProbeScenes
         ["character-presets"] = () => Look("ugly;beauty"),
         ["level-intro"] = LevelIntro,
         ["gesture-hints"] = GestureHints,
+        ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
+        ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
+        ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
+        ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

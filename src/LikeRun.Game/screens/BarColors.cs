@@ -1,10 +1,11 @@
 namespace LikeRun.Game.Screens;
 
-/// <summary>The like bar's two warning colours.</summary>
+/// <summary>The colours of the like bar's frame.</summary>
 public enum BarColors
 {
-    /// <summary>For a caption that asks for beauty.</summary>
+    /// <summary>The golden frame.</summary>
     Yellow = 0,
-    /// <summary>For a caption that asks for mischief.</summary>
+
+    /// <summary>The green frame.</summary>
     Green = 1,
 }

@@ -14,9 +14,8 @@ namespace LikeRun.Game.Screens;
 /// </summary>
 public static class GestureHands
 {
-    // The fingertip in the hand's picture, as a fraction of its size: the hand's pivot, so that it presses and scales
-    // about the point it touches.
-    private static readonly Vector2 Fingertip = new(0.4f, 0.9f);
+    // The fingertip is the hand's pivot, so that it presses and scales about the point it touches.
+    private static readonly Vector2 Fingertip = GestureArt.Fingertip;
 
     /// <summary>A hand that taps the point <paramref name="position"/>, with a ring rippling out at each tap.</summary>
     public static SceneObject Tap(SceneObject parent, Vector2 anchor, Vector2 position, float handSize)
@@ -80,7 +79,7 @@ public static class GestureHands
     {
         var reach = handSize * 1.1f;
         var root = UiFactory.Rect(parent, "Swerve", anchor, new Vector2(reach * 2f + handSize * 2f, handSize * 2f), position);
-        var arrows = UiFactory.Picture(root, "Arrows", GameSprites.SideArrows, UiFactory.Middle, new Vector2(reach * 2f + handSize, (reach * 2f + handSize) / 4f));
+        var arrows = UiFactory.Picture(root, "Arrows", GameSprites.SideArrows, UiFactory.Middle, new Vector2(reach * 2f + handSize, reach * 2f + handSize));
         arrows.Color = UiTheme.Button.WithA(0.85f);
         var hand = Hand(root, handSize, Vector2.Zero);
         var home = hand.AnchoredPosition;

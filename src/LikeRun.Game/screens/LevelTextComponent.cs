@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
@@ -11,49 +12,45 @@ using LikeRun.Game.Levels;
 namespace LikeRun.Game.Screens;
 
 /// <summary>
-/// The level title: "Level " and the level number in a layered title, a dark shadow under a white face. The
-/// invisible placeholder on the component's own object takes the text at once and sizes the title; both visible
-/// layers show it at the end of the frame.
+/// The level title, "Level " and the level number: an invisible placeholder text on the component's own object sizes
+/// it at once, and at the end of the frame the two visible layers (a shadow and the face) take the text.
 /// </summary>
 public sealed class LevelTextComponent : SceneComponent
 {
-    /// <summary>The title's prefix.</summary>
-    public const string Prefix = "Level ";
+    private readonly Wait _endOfFrame = Wait.EndOfFrame;
+    private Text _placeHolderText = null!;
+    private string _shown = "";
+    private bool _pending;
 
     /// <summary>The shadow layer.</summary>
-    public Text ShadowText = null!;
+    public Text ShadowText { get; set; } = null!;
 
     /// <summary>The face layer.</summary>
-    public Text NormalText = null!;
-
-    private readonly Wait _endOfFrame;
-    private Text _placeHolderText = null!;
-    private Routine? _pending;
-
-    /// <summary>A title; the builder sets its layers.</summary>
-    public LevelTextComponent() => _endOfFrame = Wait.EndOfFrame;
-
-    /// <summary>The text the title shows (the placeholder's).</summary>
-    public string Value => _placeHolderText.Value;
+    public Text NormalText { get; set; } = null!;
 
     /// <summary>Shows "Level " and the game manager's level number.</summary>
-    public void SetLevel() => Show(Prefix + (GameManager.Instance?.GetLevel() ?? 1).ToString(CultureInfo.InvariantCulture));
+    public void SetLevel()
+    {
+        var manager = GameManager.Instance;
+        if (manager == null)
+        {
+            Log.Error("[LEVEL_TEXT] No game manager to read the level from");
+            return;
+        }
+        Show(manager.GetLevel().ToString(CultureInfo.InvariantCulture));
+    }
 
-    /// <summary>Shows "Level " and <paramref name="text"/>.</summary>
-    public void TestSetLevel(string text) => Show(Prefix + text);
+    /// <summary>Shows "Level " and <paramref name="level"/>.</summary>
+    public void TestSetLevel(string level) => Show(level);
 
-    /// <summary>
-    /// A title under <paramref name="parent"/> at <paramref name="anchor"/>: the placeholder that fits its rectangle to
-    /// the text, the shadow a little below, the white face on top.
-    /// </summary>
+    /// <summary>Builds a level title under <paramref name="parent"/>, white on a dark shadow.</summary>
     public static LevelTextComponent Build(SceneObject parent, string name, Vector2 anchor, Vector2 position, float fontSize)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        var obj = UiFactory.Rect(parent, name, anchor, new Vector2(600f, fontSize * 1.3f), position);
-        obj.AddComponent<Text>(t => UiFactory.TitleStyle(t, fontSize, Color.Clear));
+        var obj = UiFactory.Rect(parent, name, anchor, Vector2.Zero, position);
+        obj.AddComponent<Text>(t => ShadowTextComponent.Style(t, fontSize, Color.Clear));
         obj.AddComponent<ContentSizeFitter>();
-        var shadow = Layer(obj, "Shadow", fontSize, UiTheme.Shadow, new Vector2(0f, -fontSize * 0.09f));
-        var face = Layer(obj, "Normal", fontSize, Color.White, Vector2.Zero);
+        var shadow = Layer(obj, "Shadow", fontSize, UiTheme.Shadow, new Vector2(0f, -6f));
+        var face = Layer(obj, "Text", fontSize, UiTheme.OnButton, Vector2.Zero);
         return obj.AddComponent<LevelTextComponent>(c =>
         {
             c.ShadowText = shadow;
@@ -63,37 +60,36 @@ public sealed class LevelTextComponent : SceneComponent
 
     /// <inheritdoc />
     protected override void OnCreate() =>
-        _placeHolderText = GetComponent<Text>() ?? throw new InvalidOperationException($"'{Object.Name}' needs a placeholder text on its own object.");
+        _placeHolderText = GetComponent<Text>() ?? throw new InvalidOperationException($"'{Name}' needs a placeholder text on its own object.");
 
-    private void Show(string text)
+    /// <inheritdoc />
+    protected override void OnDisable() => _pending = false;
+
+    private void Show(string level)
     {
-        _placeHolderText.Value = text;
+        _shown = "Level " + level;
+        _placeHolderText.Value = _shown;
         if (!Object.ActiveInHierarchy)
         {
-            CopyToLayers();
+            ShadowText.Value = NormalText.Value = _shown;
             return;
         }
-        // One wait per frame: the layers take whatever the placeholder says when the frame ends.
-        if (_pending is not { IsRunning: true })
-            _pending = StartRoutine(CopyAtEndOfFrame());
+        if (_pending)
+            return;
+        _pending = true;
+        StartRoutine(SetLayersAtEndOfFrame());
     }
 
-    private IEnumerator CopyAtEndOfFrame()
+    private IEnumerator SetLayersAtEndOfFrame()
     {
         yield return _endOfFrame;
-        CopyToLayers();
-    }
-
-    private void CopyToLayers()
-    {
-        ShadowText.Value = _placeHolderText.Value;
-        NormalText.Value = _placeHolderText.Value;
+        _pending = false;
+        ShadowText.Value = NormalText.Value = _shown;
     }
 
     private static Text Layer(SceneObject owner, string name, float fontSize, Color color, Vector2 offset)
     {
-        var obj = new SceneObject(owner.Scene, name, owner);
-        RectTransform.Of(obj).Stretch().AnchoredPosition = offset;
-        return obj.AddComponent<Text>(t => UiFactory.TitleStyle(t, fontSize, color));
+        var obj = UiFactory.Rect(owner, name, UiFactory.Middle, new Vector2(600f, fontSize * 1.4f), offset);
+        return obj.AddComponent<Text>(t => ShadowTextComponent.Style(t, fontSize, color));
     }
 }

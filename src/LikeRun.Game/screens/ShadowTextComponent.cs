@@ -4,7 +4,6 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
-using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game.Screens;
 
@@ -26,6 +25,7 @@ public class ShadowTextComponent : SceneComponent
 
     private RectTransform _rectTransform = null!;
     private Text _placeholderText = null!;
+    private bool _sizingPending;
 
     /// <summary>The component's own rectangle.</summary>
     public RectTransform RectTransform => _rectTransform;
@@ -37,10 +37,14 @@ public class ShadowTextComponent : SceneComponent
         _transparentText.Value = s;
         _darkText.Value = s;
         _lightText.Value = s;
-        if (Object.ActiveInHierarchy)
-            StartRoutine(SizeLayersAtEndOfFrame());
-        else
+        // One sizing per frame however often the text changes (a counter may change it every frame).
+        if (!Object.ActiveInHierarchy)
             SizeLayers();
+        else if (!_sizingPending)
+        {
+            _sizingPending = true;
+            StartRoutine(SizeLayersAtEndOfFrame());
+        }
     }
 
     /// <summary>Colours the layers: transparent, dark and light from the first three colours; further ones are ignored.</summary>
@@ -63,6 +67,10 @@ public class ShadowTextComponent : SceneComponent
             ?? throw new InvalidOperationException($"'{Object.Name}' needs a placeholder text on its own object.");
     }
 
+    // Deactivation stops the sizing routine; the next text starts a new one.
+    /// <inheritdoc />
+    protected override void OnDisable() => _sizingPending = false;
+
     /// <summary>
     /// Builds a shadow text under <paramref name="parent"/>: the invisible placeholder (which fits the object's rectangle
     /// to the text) and the three layers, the shadow a little below the face, all showing <paramref name="text"/>.
@@ -74,7 +82,7 @@ public class ShadowTextComponent : SceneComponent
         RectTransform.Of(obj);
         obj.AddComponent<Text>(t =>
         {
-            UiFactory.TitleStyle(t, fontSize, Color.Clear);
+            Style(t, fontSize, Color.Clear);
             t.Value = text;
         });
         obj.AddComponent<ContentSizeFitter>();
@@ -97,14 +105,25 @@ public class ShadowTextComponent : SceneComponent
         RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, offset);
         return obj.AddComponent<Text>(t =>
         {
-            UiFactory.TitleStyle(t, fontSize, Color.White);
+            Style(t, fontSize, Color.White);
             t.Value = text;
         });
+    }
+
+    /// <summary>The style of layered titles: bold, centred, on one line.</summary>
+    internal static void Style(Text text, float fontSize, Color color)
+    {
+        text.FontSize = fontSize;
+        text.Bold = true;
+        text.Color = color;
+        text.WordWrap = false;
+        text.Alignment = UIAlignment.MiddleCenter;
     }
 
     private IEnumerator SizeLayersAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
+        _sizingPending = false;
         SizeLayers();
     }
 

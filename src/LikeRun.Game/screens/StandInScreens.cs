@@ -1,4 +1,5 @@
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.Timing;
@@ -15,14 +16,17 @@ namespace LikeRun.Game.Screens;
 /// Answers for every screen of the level loop that is not in the scene yet, so that no step of the loop is left out.
 /// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. The level saves and
-/// the notifications that the complete and fail screens raise are raised as they would.
-/// It holds nothing: one instance serves every run.
+/// the notifications that the complete and fail screens raise are raised as they would. It holds nothing itself (the
+/// like reward handed to the level-complete screen is kept in the run): one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen, IFollowerBar,
     IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
     IDayLeaderboard, IBannerDisplay, IInterstitialDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
+
+    private static readonly RunSlot<int> HandedLikes = new();
+    private static readonly RunSlot<float> HandedRatio = new();
 
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
@@ -96,6 +100,20 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     {
         if (onComplete != null)
             PassOn("transition", "the change happens at once", onComplete);
+    }
+
+    /// <summary>What the like bar handed over at its last hide, kept for the run.</summary>
+    public int LikeAmount
+    {
+        get => HandedLikes.Value;
+        set => HandedLikes.Value = value;
+    }
+
+    /// <summary>The bar's fraction handed over at its last hide, kept for the run.</summary>
+    public float SuccessRatio
+    {
+        get => HandedRatio.Value;
+        set => HandedRatio.Value = value;
     }
 
     /// <summary>Saves the next level, announces the complete screen and goes on as when the reward is taken.</summary>

@@ -45,7 +45,7 @@ public sealed class IntroScreenTests
         Assert.True(GameModeManager.Current!.IsPlaying);
         game.StepSeconds(1f);
         Assert.Equal((1, 1), (starts, levelStarts));
-        Assert.DoesNotContain("Level 1", game.VisibleTexts());
+        Assert.False(Intro.GetComponent<Canvas>()!.Enabled);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class IntroScreenTests
         game.Step();
 
         var texts = game.VisibleTexts();
-        Assert.Equal(title, texts.FirstOrDefault(t => t.StartsWith(LevelTextComponent.Prefix, StringComparison.Ordinal)));
+        Assert.Equal(title, texts.FirstOrDefault(t => t.StartsWith("Level ", StringComparison.Ordinal)));
         Assert.Equal(strip, game.TryFind("Level Display Rewarded") != null);
         Assert.Equal(barShows, bar.Shows);
         if (giftMode == "2")
@@ -107,15 +107,17 @@ public sealed class IntroScreenTests
     public void The_captions_take_their_order_emoji_colours_and_the_like_bars_colour()
     {
         using var game = Play();
-        var bar = game.Scene.CreateObject("Like Bar").AddComponent<RecordingLikeBar>();
         var intro = Intro;
+        var before = game.Log.Messages.Count;
+        // The like bar logs every colour it is given.
+        List<string> BarColours() => game.Log.Messages.Skip(before).Where(m => m.StartsWith("COLOR: ", StringComparison.Ordinal)).Select(m => m[7..]).ToList();
 
         intro.ActivateIntroText(false);
         game.Step();
         Assert.Equal(["Make her", "ugly"], CaptionTexts(intro));
         Assert.Same(intro.EmojiSprites.DevilEmoji, intro.Emoji.Sprite);
         Assert.Equal(intro.TextColors.Purple[2], intro.Emphatic._lightText.Color);
-        Assert.Equal([BarColors.Green], bar.Colors);
+        Assert.Equal(["Green"], BarColours());
 
         intro.SetIntroText("Prank", "her!", Emojis.Evil, isEmphaticFirst: true);
         game.Step();
@@ -123,13 +125,13 @@ public sealed class IntroScreenTests
         Assert.Same(intro.EmojiSprites.EvilEmoji, intro.Emoji.Sprite);
         Assert.Equal(intro.TextColors.Purple[2], intro.Emphatic._lightText.Color);
         Assert.Equal(intro.TextColors.White[2], intro.Normal._lightText.Color);
-        Assert.Equal([BarColors.Green], bar.Colors); // Evil leaves the bar as it was
+        Assert.Equal(["Green"], BarColours()); // Evil leaves the bar as it was
 
         intro.ActivateIntroText(true);
         game.Step();
         Assert.Equal(["Make her", "pretty!"], CaptionTexts(intro));
         Assert.Equal(intro.TextColors.Yellow[2], intro.Emphatic._lightText.Color);
-        Assert.Equal([BarColors.Green, BarColors.Yellow], bar.Colors);
+        Assert.Equal(["Green", "Yellow"], BarColours());
 
         intro.SetEmoji((Emojis)7);
         Assert.Same(intro.EmojiSprites.AngelEmoji, intro.Emoji.Sprite);
@@ -168,31 +170,6 @@ public sealed class IntroScreenTests
         public Tween? Hide() => null;
 
         public bool CheckUnboxing() => false;
-    }
-
-    private sealed class RecordingLikeBar : SceneComponent, ILikeBar
-    {
-        public List<BarColors> Colors { get; } = new();
-
-        public bool EmojisEnable { get; set; }
-
-        public void Hide()
-        {
-        }
-
-        public void ClearText()
-        {
-        }
-
-        public void ChangeBarColor(BarColors color) => Colors.Add(color);
-
-        public void HideUIForTemporary()
-        {
-        }
-
-        public void ShowUIAgain()
-        {
-        }
     }
 
     private sealed class RecordingInterstitials : SceneComponent, IInterstitialDisplay

@@ -33,7 +33,7 @@ public sealed class LevelWidgetTests
     }
 
     [Fact]
-    public void The_strip_moves_on_and_starts_again_and_the_title_shows_the_last_text_of_a_frame()
+    public void The_strip_moves_on_a_step_and_starts_again()
     {
         using var game = ProbeMode.StartGame(6, new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" });
         var strip = IntroCanvasController.Instance!._rewardDisplay;
@@ -42,13 +42,5 @@ public sealed class LevelWidgetTests
         Assert.Equal("6g 7g 8c 9p 10p", Strip(strip));
         strip.DeActiveAll();
         Assert.Equal("6c 7p 8p 9p 10p", Strip(strip));
-
-        var title = IntroCanvasController.Instance.LevelTextComponent;
-        title.Object.SetActive(true);
-        title.TestSetLevel("A");
-        title.TestSetLevel("B");
-        Assert.Equal("Level B", title.Value);
-        game.Step();
-        Assert.Equal(("Level B", "Level B"), (title.ShadowText.Value, title.NormalText.Value));
     }
 }

@@ -1,14 +1,19 @@
+using System.Collections.Immutable;
+using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Game.Core.UI;
 
 /// <summary>
-/// The named interface pictures, drawn by code: the heart of likes, the turning shine, a soft disc, the caption
-/// emojis, the hand of the gesture hints with its ring and arrows. The larger ones are painted when first drawn.
+/// The named interface pictures, drawn by code: the heart of likes, the turning shine, a disc and a ring, the emojis
+/// of the like bar and of the intro's caption, the hand of the gesture hints and its arrows. The larger ones are
+/// painted when first drawn.
 /// </summary>
 public static class GameSprites
 {
+    private const int PaintSamples = 4;
+
     /// <summary>The heart shown beside like counts.</summary>
     public const string Heart = "icon_heart";
 
@@ -18,82 +23,175 @@ public static class GameSprites
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
 
-    /// <summary>The angel emoji of captions.</summary>
+    /// <summary>A thin white ring.</summary>
+    public const string Ring = "ring";
+
+    /// <summary>The heart drawn large, for the screen transition.</summary>
+    public const string BigHeart = "heart_big";
+
+    /// <summary>A face with hearts for eyes.</summary>
+    public const string EmojiLove = "emoji_love";
+
+    /// <summary>A laughing face.</summary>
+    public const string EmojiGrin = "emoji_grin";
+
+    /// <summary>A blushing smile.</summary>
+    public const string EmojiSmile = "emoji_smile";
+
+    /// <summary>A red heart.</summary>
+    public const string EmojiHeart = "emoji_heart";
+
+    /// <summary>An angry red face.</summary>
+    public const string EmojiAngry = "emoji_angry";
+
+    /// <summary>A sad face with a tear.</summary>
+    public const string EmojiSad = "emoji_sad";
+
+    /// <summary>A broken heart.</summary>
+    public const string EmojiBroken = "emoji_broken";
+
+    /// <summary>The angel of the intro's caption: a sunny face with a halo.</summary>
     public const string EmojiAngel = "emoji_angel";
 
-    /// <summary>The devil emoji of captions.</summary>
+    /// <summary>The devil of the intro's caption: a purple face with horns.</summary>
     public const string EmojiDevil = "emoji_devil";
 
-    /// <summary>The evil emoji of captions.</summary>
+    /// <summary>The evil smirk of the intro's caption.</summary>
     public const string EmojiEvil = "emoji_evil";
 
-    /// <summary>The monster emoji of captions.</summary>
+    /// <summary>The one-eyed monster of the intro's caption.</summary>
     public const string EmojiMonster = "emoji_monster";
 
-    /// <summary>A hand pointing up, the finger of the gesture hints.</summary>
+    /// <summary>A cartoon hand pointing up, the finger of the gesture hints.</summary>
     public const string Hand = "hint_hand";
-
-    /// <summary>A white ring.</summary>
-    public const string Ring = "ring";
 
     /// <summary>A white double arrow, left and right.</summary>
     public const string SideArrows = "side_arrows";
 
+    /// <summary>The happy emojis thrown when something pleases the audience.</summary>
+    public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
+
+    /// <summary>The angry emojis thrown when something displeases it.</summary>
+    public static ImmutableArray<string> AngryEmojis { get; } = [EmojiAngry, EmojiSad, EmojiBroken];
+
     /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
-        RegisterOnce(EmojiAngel, EmojiArt.Angel);
-        RegisterOnce(EmojiDevil, EmojiArt.Devil);
-        RegisterOnce(EmojiEvil, EmojiArt.Evil);
-        RegisterOnce(EmojiMonster, EmojiArt.Monster);
-        RegisterOnce(Hand, GestureArt.Hand);
-        RegisterOnce(Ring, GestureArt.RingPicture);
-        RegisterOnce(SideArrows, GestureArt.SideArrows);
         if (!SpriteLibrary.Contains(Heart))
-            SpriteLibrary.Register(new Sprite(Heart, DrawHeart(64)));
+            SpriteLibrary.Register(new Sprite(Heart, DrawHeart(Heart, 64)));
         if (!SpriteLibrary.Contains(Shine))
             SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
         if (!SpriteLibrary.Contains(Dot))
             SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+        if (SpriteLibrary.Contains(Ring))
+            return;
+        SpriteLibrary.Register(new Sprite(Ring, DrawRing(64)));
+        SpriteLibrary.Register(new Sprite(BigHeart, DrawHeart(BigHeart, 256)));
+        const int emoji = 96;
+        SpriteLibrary.Register(new Sprite(EmojiLove, EmojiArt.Love(EmojiLove, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiGrin, EmojiArt.Grin(EmojiGrin, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiSmile, EmojiArt.Smile(EmojiSmile, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiHeart, EmojiArt.LoveHeart(EmojiHeart, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiAngry, EmojiArt.Angry(EmojiAngry, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiSad, EmojiArt.Sad(EmojiSad, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiBroken, EmojiArt.BrokenHeart(EmojiBroken, emoji)));
+        const int caption = 128;
+        SpriteLibrary.Register(new Sprite(EmojiAngel, EmojiArt.Angel(EmojiAngel, caption)));
+        SpriteLibrary.Register(new Sprite(EmojiDevil, EmojiArt.Devil(EmojiDevil, caption)));
+        SpriteLibrary.Register(new Sprite(EmojiEvil, EmojiArt.Evil(EmojiEvil, caption)));
+        SpriteLibrary.Register(new Sprite(EmojiMonster, EmojiArt.Monster(EmojiMonster, caption)));
+        SpriteLibrary.Register(new Sprite(Hand, GestureArt.Hand(Hand, 128)));
+        SpriteLibrary.Register(new Sprite(SideArrows, GestureArt.SideArrows(SideArrows, 128)));
     }
 
-    private static void RegisterOnce(string name, Func<string, Texture2D> draw)
+    // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, pink with a soft highlight at the upper left.
+    private static Texture2D DrawHeart(string name, int size)
     {
-        if (!SpriteLibrary.Contains(name))
-            SpriteLibrary.Register(new Sprite(name, draw(name)));
-    }
-
-    private static Texture2D DrawHeart(int size)
-    {
-        var texture = new Texture2D(size, size, Heart);
         var highlight = Color.Lerp(UiTheme.Accent, Color.White, 0.55f);
-        const int samples = 4;
+        return Paint(name, size, p =>
+        {
+            var x = p.X * 1.3f;
+            var y = p.Y * 1.3f + 0.13f;
+            var a = x * x + y * y - 1f;
+            if (a * a * a - x * x * y * y * y > 0f)
+                return Color.Clear;
+            var shine = MathF.Max(0f, 1f - Vector2.Distance(p, new Vector2(-0.36f, 0.36f)) / 0.32f);
+            return Color.Lerp(UiTheme.Accent, highlight, shine);
+        });
+    }
+
+    /// <summary>
+    /// A texture of <paramref name="size"/> square painted, the first time it is shown, by <paramref name="shade"/>: a
+    /// function from a point of the square (−1 to 1 each way, y up) to a colour, sampled 4 x 4 times per pixel for soft
+    /// edges.
+    /// </summary>
+    public static Texture2D Paint(string name, int size, Func<Vector2, Color> shade) => new(size, size, name, texture =>
+    {
         for (var py = 0; py < size; py++)
         {
             for (var px = 0; px < size; px++)
             {
-                // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, sampled 4x4 per pixel for soft edges.
-                var inside = 0;
-                for (var s = 0; s < samples * samples; s++)
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (var s = 0; s < PaintSamples * PaintSamples; s++)
                 {
-                    var x = ((px + (s % samples + 0.5f) / samples) / size - 0.5f) * 2.6f;
-                    var y = ((py + (s / samples + 0.5f) / samples) / size - 0.45f) * 2.6f;
-                    var a = x * x + y * y - 1f;
-                    if (a * a * a - x * x * y * y * y <= 0f)
-                        inside++;
+                    var x = (px + (s % PaintSamples + 0.5f) / PaintSamples) / size * 2f - 1f;
+                    var y = (py + (s / PaintSamples + 0.5f) / PaintSamples) / size * 2f - 1f;
+                    var c = shade(new Vector2(x, y));
+                    r += c.R * c.A;
+                    g += c.G * c.A;
+                    b += c.B * c.A;
+                    a += c.A;
                 }
-                if (inside == 0)
-                    continue;
-                var u = (float)px / size;
-                var v = (float)py / size;
-                var shine = MathF.Max(0f, 1f - MathF.Sqrt((u - 0.32f) * (u - 0.32f) + (v - 0.68f) * (v - 0.68f)) / 0.16f);
-                var color = Color.Lerp(UiTheme.Accent, highlight, shine);
-                texture.SetPixel(px, py, color.WithA((float)inside / (samples * samples)));
+                if (a > 0f)
+                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (PaintSamples * PaintSamples)));
             }
         }
+        BleedEdges(texture);
         texture.Apply();
-        return texture;
+    });
+
+    /// <summary>
+    /// Gives each clear pixel beside a painted one that pixel's colour, still clear, so that a picture drawn larger
+    /// than its size blends its edge into its own colour rather than into black.
+    /// </summary>
+    public static void BleedEdges(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var pixels = texture.GetPixels();
+        var w = texture.Width;
+        var h = texture.Height;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                if (pixels[y * w + x].A > 0f)
+                    continue;
+                float r = 0f, g = 0f, b = 0f, n = 0f;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h)
+                            continue;
+                        var c = pixels[ny * w + nx];
+                        if (c.A <= 0f)
+                            continue;
+                        r += c.R;
+                        g += c.G;
+                        b += c.B;
+                        n++;
+                    }
+                }
+                if (n > 0f)
+                    texture.SetPixel(x, y, new Color(r / n, g / n, b / n, 0f));
+            }
+        }
     }
+
+    private static Texture2D DrawRing(int size) => Paint(Ring, size, p =>
+        MathF.Abs(p.Length() - 0.86f) <= 0.1f ? Color.White : Color.Clear);
 
     private static Texture2D DrawShine(int size)
     {

@@ -88,17 +88,6 @@ public static class UiFactory
         return obj.AddComponent<Button>();
     }
 
-    /// <summary>The style of layered titles: bold, centred, on one line.</summary>
-    public static void TitleStyle(Text text, float fontSize, Color color)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        text.FontSize = fontSize;
-        text.Bold = true;
-        text.Color = color;
-        text.WordWrap = false;
-        text.Alignment = UIAlignment.MiddleCenter;
-    }
-
     /// <summary>A picture by sprite name.</summary>
     public static Image Picture(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position = default)
     {

@@ -48,6 +48,10 @@ public sealed class ScreenActionsTests
 
         public List<string> Hidden { get; } = new();
 
+        public int LikeAmount { get; set; }
+
+        public float SuccessRatio { get; set; }
+
         void ILevelCompleteScreen.Show(Action nextAction) => nextAction();
 
         public void Show(Action restartAction, Action skipAction) => (Choice == "retry" ? restartAction : skipAction)();

@@ -11,7 +11,9 @@ using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Screens;
 
@@ -87,10 +89,13 @@ public static class GameScene
         camera.Transform.Position = new Vector3(0f, 6f, -10f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        camera.AddComponent<CameraBrain>();
+        camera.AddComponent<CameraManager>();
 
         var light = scene.CreateObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
         light.AddComponent<Light>(l => l.Intensity = 0.8f);
+        light.AddComponent<LightManager>();
         return light.Transform;
     }
 

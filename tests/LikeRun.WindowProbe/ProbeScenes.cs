@@ -19,7 +19,8 @@ namespace LikeRun.WindowProbe;
 /// <see cref="LevelProbeMode"/> and the character standing in it, so the first level opens on its intro screen and
 /// a click starts it. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
 /// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
-/// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>.
+/// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
+/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -33,6 +34,9 @@ public static class ProbeScenes
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
+        ["camera-blend"] = RaceProbeScenes.CameraBlend,
+        ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
+        ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

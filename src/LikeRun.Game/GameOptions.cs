@@ -21,6 +21,4 @@ public sealed record GameOptions
     /// </summary>
     public Func<ModeId, SceneTemplate?>? ModeTemplates { get; init; }
 
-    /// <summary>Shows the sample screen of the interface at start (for the host's window test only).</summary>
-    public bool ShowDemoUi { get; init; }
 }

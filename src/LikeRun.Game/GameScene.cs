@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -51,8 +52,9 @@ public static class GameScene
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildProgress(scene);
+            BuildInterface(scene);
+            BuildInput(scene);
             BuildLevelLoop(scene, options);
-            BuildInterface(scene, options);
             return BuildEnvironment(scene, light);
         });
         environment.ApplySettings(DefaultEnvironment.Create());
@@ -97,7 +99,7 @@ public static class GameScene
         return light.Transform;
     }
 
-    private static void BuildInterface(Scene scene, GameOptions options)
+    private static void BuildInterface(Scene scene)
     {
         GameSprites.Register();
         BarCanvasController.Build(scene);
@@ -106,9 +108,13 @@ public static class GameScene
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
-        if (options.ShowDemoUi)
-            DemoScreen.Build(scene);
+        IntroCanvasController.Build(scene);
+        HintCanvasController.Build(scene);
     }
+
+    // The finger through the free-touch module: its press point follows a drag past 100 pixels.
+    private static void BuildInput(Scene scene) =>
+        scene.CreateObject("Input Manager").AddComponent<InputManager>(m => m._module = new FreeTouchInputModule { MaxOffset = 100f });
 
     // The game manager carries the scene's one event system. It comes before the quality manager, so that it already
     // listens when a weak device drops to the lowest quality and its heavy levels leave the order.

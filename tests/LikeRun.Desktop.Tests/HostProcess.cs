@@ -28,6 +28,10 @@ public static class HostProcess
         return probe.WaitForExit();
     }
 
+    /// <summary>Starts the window probe on its scene <paramref name="scene"/> with <paramref name="args"/> and leaves it running.</summary>
+    public static RunningHost StartProbe(string display, string scene, params string[] args) =>
+        Start(typeof(WindowProbe.ProbeScenes).Assembly, display, [scene, .. args]);
+
     /// <summary>Starts the host with <paramref name="args"/> and leaves it running.</summary>
     public static RunningHost Start(string? display, params string[] args) => Start(typeof(HostOptions).Assembly, display, args);
 

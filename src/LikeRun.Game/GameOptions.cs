@@ -27,7 +27,4 @@ public sealed record GameOptions
     /// window). Tests put a scripted one in here.
     /// </summary>
     public AdMediationSdk? AdNetwork { get; init; }
-
-    /// <summary>Shows the sample screen of the interface at start (for the host's window test only).</summary>
-    public bool ShowDemoUi { get; init; }
 }

@@ -5,6 +5,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -53,8 +54,9 @@ public static class GameScene
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildProgress(scene);
+            BuildInterface(scene);
+            BuildInput(scene);
             BuildLevelLoop(scene, options);
-            BuildInterface(scene, options);
             BuildAds(scene);
             return BuildEnvironment(scene, light);
         });
@@ -107,7 +109,7 @@ public static class GameScene
         return light.Transform;
     }
 
-    private static void BuildInterface(Scene scene, GameOptions options)
+    private static void BuildInterface(Scene scene)
     {
         GameSprites.Register();
         BarCanvasController.Build(scene);
@@ -116,9 +118,13 @@ public static class GameScene
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
-        if (options.ShowDemoUi)
-            DemoScreen.Build(scene);
+        IntroCanvasController.Build(scene);
+        HintCanvasController.Build(scene);
     }
+
+    // The finger through the free-touch module: its press point follows a drag past 100 pixels.
+    private static void BuildInput(Scene scene) =>
+        scene.CreateObject("Input Manager").AddComponent<InputManager>(m => m._module = new FreeTouchInputModule { MaxOffset = 100f });
 
     // The banner's backdrop, then the ad wrapper before the ad gate that initialises it, the A/B variant and the
     // rewarded facade of the screens.

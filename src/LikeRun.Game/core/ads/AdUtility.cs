@@ -15,7 +15,7 @@ namespace LikeRun.Game.Core.Ads;
 /// only the not-ready action runs. One request is pending at a time: each request that reaches an ad replaces the
 /// stored actions. With the developer console on and its pass switch set, a request is passed as watched at once.
 /// </summary>
-public sealed class AdUtility : SceneComponent
+public sealed class AdUtility : SceneComponent, IInterstitialDisplay
 {
     private static readonly SingleInstance<AdUtility> Single = new(InstancePolicy.FirstStays);
 
@@ -58,6 +58,12 @@ public sealed class AdUtility : SceneComponent
     public void DisplayRewarded(RewardType rewardType, Action? onStartAction, Action? onAdFailedAction, Action? onSuccessAction,
         Params? eventParams = null) =>
         DisplayRewarded(rewardType, onStartAction, onAdFailedAction, onAdFailedAction, onAdFailedAction, onSuccessAction, eventParams);
+
+    /// <summary>The screen at which interstitials are requested, as the A/B variant set it.</summary>
+    public GameManager.GameStates InterState => AdManager.InterState;
+
+    /// <summary>The ad A/B variant in force, 0 to 5.</summary>
+    public int ABType => NewAdSystem.Instance?.ABType ?? 0;
 
     /// <summary>Asks the ad gate for an interstitial; all the gating is there.</summary>
     public void DisplayInterstitial() => AdManager.DisplayInterstitial();

@@ -76,6 +76,18 @@ public static class UiFactory
         });
     }
 
+    /// <summary>
+    /// An invisible button over the whole of <paramref name="parent"/>: it takes every press that nothing above it
+    /// takes (a screen's "tap anywhere").
+    /// </summary>
+    public static Button FullScreenButton(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(parent.Scene, name, parent);
+        RectTransform.Of(obj).Stretch();
+        obj.AddComponent<Image>(i => i.Color = Color.Clear);
+        return obj.AddComponent<Button>();
+    }
+
     /// <summary>A picture by sprite name.</summary>
     public static Image Picture(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position = default)
     {

@@ -24,7 +24,7 @@ public static class HostProcess
     /// <summary>Runs the window probe on its scene <paramref name="scene"/> with <paramref name="args"/>.</summary>
     public static Result RunProbe(string display, string scene, params string[] args)
     {
-        using var probe = Start(typeof(WindowProbe.ProbeScenes).Assembly, display, [scene, .. args]);
+        using var probe = StartProbe(display, scene, args);
         return probe.WaitForExit();
     }
 

@@ -10,6 +10,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Core.Publisher;
 
 namespace LikeRun.Testing;
 
@@ -236,6 +237,8 @@ public sealed class GameDriver : IDisposable
         Frames = 0;
         WallClock.Set(() => _now);
         GameConstants.UseSettings(_options.Settings);
+        if (_options.Native is { } native)
+            BrumalonAndroid.Create = _ => native;
         _options.SetUpDevice?.Invoke();
         if (_starts++ == 0)
         {
@@ -247,6 +250,7 @@ public sealed class GameDriver : IDisposable
             DataFolder = DataFolder,
             RemoteConfigFile = RemoteConfigFile(),
             ModeTemplates = _options.Modes,
+            AdNetwork = _options.AdNetwork,
         });
         Director = director;
         for (var i = 0; director.CurrentIndex != GameApplication.GameSceneIndex; i++)

@@ -20,7 +20,8 @@ namespace LikeRun.WindowProbe;
 /// a click starts it. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
 /// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
-/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>).
+/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
+/// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -28,6 +29,7 @@ public static class ProbeScenes
     public static IReadOnlyDictionary<string, Func<Scene>> All { get; } = new Dictionary<string, Func<Scene>>
     {
         ["character-presets"] = () => Look("ugly;beauty"),
+        ["rewarded-ad"] = AdProbe.Build,
         ["level-intro"] = LevelIntro,
         ["gesture-hints"] = GestureHints,
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),

@@ -60,9 +60,6 @@ public static class LoopScreens
     /// <summary>The day's leaderboard.</summary>
     public static IDayLeaderboard Leaderboard => Find<IDayLeaderboard>();
 
-    /// <summary>The banner request.</summary>
-    public static IBannerDisplay Banner => Find<IBannerDisplay>();
-
     /// <summary>The interstitial placement and request.</summary>
     public static IInterstitialDisplay Interstitial => Find<IInterstitialDisplay>();
 

@@ -21,7 +21,7 @@ namespace LikeRun.Game.Screens;
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen, IFollowerBar,
     IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
-    IDayLeaderboard, IBannerDisplay, IInterstitialDisplay
+    IDayLeaderboard, IInterstitialDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -144,11 +144,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
 
     /// <summary>The day's play goes on at once.</summary>
     public void ShowCanvas(Action onPlay) => PassOn("leaderboard", "the next level plays", onPlay);
-
-    /// <summary>No banner.</summary>
-    public void DisplayBanner()
-    {
-    }
 
     /// <summary>No interstitial.</summary>
     public void DisplayInterstitial()

@@ -141,7 +141,10 @@ public sealed class IntroScreenTests
     public void The_timed_interstitial_comes_after_its_delay_unless_the_tap_comes_first()
     {
         using var game = Play();
-        var ads = game.Scene.CreateObject("Ads").AddComponent<RecordingInterstitials>();
+        // The intro's part is the timing of its request: a recording placement stands in for the ad facade, whose
+        // gating the ad tests cover.
+        AdUtility.Instance!.Object.SetActive(false);
+        var ads = game.Scene.CreateObject("Recorded Ads").AddComponent<RecordingInterstitials>();
         Intro._interstitialTime = 1f;
 
         GameManager.Instance!.RestartLevel();

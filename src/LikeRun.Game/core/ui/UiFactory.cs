@@ -112,10 +112,18 @@ public static class UiFactory
         });
         var button = obj.AddComponent<Button>();
         var text = Label(obj, "Label", label, UiTheme.ButtonTextSize, UiTheme.OnButton, Middle, size - new Vector2(40f, 10f));
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.MaxSize = UiTheme.ButtonTextSize;
-        text.WordWrap = false;
+        Fit(text, 24f, UiTheme.ButtonTextSize, wrap: false);
         return button;
+    }
+
+    /// <summary>Lets <paramref name="text"/> shrink from <paramref name="maxSize"/> down to <paramref name="minSize"/> to fit its rectangle.</summary>
+    public static Text Fit(Text text, float minSize, float maxSize, bool wrap)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.BestFit = true;
+        text.MinSize = minSize;
+        text.MaxSize = maxSize;
+        text.WordWrap = wrap;
+        return text;
     }
 }

@@ -53,6 +53,18 @@ public static class UiTheme
     /// <summary>Faint dark layer under every caption, for readability over the level.</summary>
     public static readonly Color CaptionHalo = Color.FromHex("#2A0F3A55");
 
+    /// <summary>Deep purple veil behind a full-screen ad, so the game under it reads as paused.</summary>
+    public static readonly Color AdOverlay = Color.FromHex("#2A1140EB");
+
+    /// <summary>Sunny yellow of the "AD" badge that marks every ad.</summary>
+    public static readonly Color AdBadge = Color.FromHex("#FFD166");
+
+    /// <summary>Pale lavender of the strip the banner ad sits on.</summary>
+    public static readonly Color BannerBackdrop = Color.FromHex("#F1E6FF");
+
+    /// <summary>Sort order of the ad network's canvas: over every screen, the toast included.</summary>
+    public const int AdSortOrder = 1000;
+
     /// <summary>Bright pink of the like bar's fill.</summary>
     public static readonly Color LikeFill = Color.FromHex("#FF3D8E");
 

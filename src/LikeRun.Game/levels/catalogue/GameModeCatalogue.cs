@@ -1,5 +1,6 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Levels.Race;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
@@ -25,6 +26,7 @@ public static class GameModeCatalogue
     /// <summary>The template of a built mode's manager, or null while the mode is not built.</summary>
     public static SceneTemplate? BuiltTemplate(ModeId id) => id switch
     {
+        ModeId.RunnerRace => RaceMode.Template,
         _ => null,
     };
 

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Levels.Race;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
@@ -79,7 +80,12 @@ public sealed class LevelCatalogue
         var environment = DefaultEnvironment.Create();
         Level LevelOf(ModeId mode) => new() { Manager = modes[mode], Environment = environment };
 
-        var levels = new LevelList { Levels = LevelModes.Select(LevelOf).ToArray() };
+        // Each race record has a track of its own, in level order.
+        var races = 0;
+        Level RecordOf(ModeId mode) => mode == ModeId.RunnerRace
+            ? new Level { Manager = modes[mode], Environment = environment, LevelScene = RaceTrack.Template(races++ % RaceLayouts.All.Length) }
+            : LevelOf(mode);
+        var levels = new LevelList { Levels = LevelModes.Select(RecordOf).ToArray() };
         var bonus = new BonusLevelList
         {
             Levels =

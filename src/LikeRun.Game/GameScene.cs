@@ -11,6 +11,7 @@ using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Levels.Screenshots;
 
 namespace LikeRun.Game;
 
@@ -114,6 +115,7 @@ public static class GameScene
             m.BonusLevels = catalogue.BonusLevels;
             m.BoxOpening = catalogue.BoxOpening;
         });
+        scene.CreateObject("Screenshot Handler").AddComponent<ScreenshotHandler>();
         var quality = scene.CreateObject("Device Quality Manager");
         quality.AddComponent<DeviceQualityManager>();
         quality.AddComponent<PellunaDashOptimization>();

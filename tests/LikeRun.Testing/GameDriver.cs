@@ -10,6 +10,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Core.Publisher;
 
 namespace LikeRun.Testing;
 
@@ -76,6 +77,13 @@ public sealed class GameDriver : IDisposable
     /// <summary>The frames stepped since the last start.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>The frame captures answered after the steps so far, oldest first (<see cref="GameDriverOptions.CaptureFrame"/>).</summary>
+    public List<FrameCaptureRequest> Captures { get; } = new();
+
+    /// <summary>What the publisher SDK posted, when <see cref="GameDriverOptions.Publisher"/> records it.</summary>
+    public RecordingController Publisher =>
+        _options.Publisher ?? throw new InvalidOperationException("The driver was started without a recording publisher (GameDriverOptions.Publisher).");
+
     /// <summary>Starts the game and steps until its game scene has played its first frame.</summary>
     public static GameDriver Start(GameDriverOptions? options = null) => new(options ?? new GameDriverOptions());
 
@@ -86,6 +94,7 @@ public sealed class GameDriver : IDisposable
         {
             _now += TimeSpan.FromSeconds(Frame);
             Director.Step(Frame);
+            HeadlessFrameCapture.AnswerPending(_options.CaptureFrame, Captures);
             Frames++;
         }
         return this;
@@ -237,6 +246,8 @@ public sealed class GameDriver : IDisposable
         WallClock.Set(() => _now);
         GameConstants.UseSettings(_options.Settings);
         _options.SetUpDevice?.Invoke();
+        if (_options.Publisher is { } publisher)
+            BrumalonAndroid.Create = _ => publisher;
         if (_starts++ == 0)
         {
             _options.Prepare?.Invoke();

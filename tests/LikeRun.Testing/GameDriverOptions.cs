@@ -1,4 +1,5 @@
 using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Levels.Catalogue;
@@ -34,6 +35,18 @@ public sealed record GameDriverOptions
 
     /// <summary>The build settings; by default none of the outside services has an address, so nothing leaves the machine.</summary>
     public BuildSettings Settings { get; init; } = new();
+
+    /// <summary>
+    /// The publisher SDK's native side, which records every post (events, transactions), or null for the desktop
+    /// controller, which sends nowhere without an API address.
+    /// </summary>
+    public RecordingController? Publisher { get; init; }
+
+    /// <summary>
+    /// What answers the game's frame captures after each step, as the host does after drawing: a small made-up picture
+    /// by default; null answers nothing, as a host that never draws.
+    /// </summary>
+    public Func<FrameCaptureRequest, Texture2D?>? CaptureFrame { get; init; } = HeadlessFrameCapture.SmallPicture;
 
     /// <summary>The wall clock's reading at the start; it moves on with every step.</summary>
     public DateTimeOffset WallClockStart { get; init; } = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);

@@ -1,3 +1,4 @@
+using System.Collections;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
@@ -8,6 +9,7 @@ using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Screenshots;
 
 namespace LikeRun.Game.Screens;
 
@@ -15,8 +17,9 @@ namespace LikeRun.Game.Screens;
 /// Answers for every screen of the level loop that is not in the scene yet, so that no step of the loop is left out.
 /// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. The level start,
-/// the level saves and the notifications that the intro, complete and fail screens raise are raised as they would.
-/// It holds nothing: one instance serves every run.
+/// the level saves and the notifications that the intro, complete and fail screens raise are raised as they would, and
+/// the complete and fail screens take the level's photo first, as the real ones do. It holds nothing: one instance
+/// serves every run.
 /// </summary>
 public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen, IFollowerBar,
     IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IHintScreen, IPrizeWheel, IShopScreen, IShopManager,
@@ -104,22 +107,29 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
             PassOn("transition", "the change happens at once", onComplete);
     }
 
-    /// <summary>Saves the next level, announces the complete screen and goes on as when the reward is taken.</summary>
+    /// <summary>Saves the next level, announces the complete screen, takes the photo and goes on as when the reward is taken.</summary>
     void ILevelCompleteScreen.Show(Action nextAction)
     {
         GameManager.Instance?.LevelCompleteSave();
         LevelCompleteScreenEvents.RaiseLevelComplete();
-        PassOn("level-complete", "the level is won", nextAction);
+        AfterPhoto(true, () => PassOn("level-complete", "the level is won", nextAction));
     }
 
-    /// <summary>Saves the next level, raises the fail and skips on as when the fail screen's ring runs out.</summary>
+    /// <summary>
+    /// Saves the next level, raises the fail, takes the photo (unless LEVEL_FAIL_SCREENSHOT_ENABLED is off) and skips
+    /// on as when the fail screen's ring runs out.
+    /// </summary>
     public void Show(Action restartAction, Action skipAction)
     {
         var manager = GameManager.Instance;
         manager?.LevelCompleteSave();
         manager?.SetState(GameManager.GameStates.Fail);
         manager?.LevelFailEvent();
-        PassOn("level-fail", "the level is skipped", skipAction);
+        void Skip() => PassOn("level-fail", "the level is skipped", skipAction);
+        if (RemoteConfigUtility.GetInstance().GetRemoteBool(RemoteKey.LEVEL_FAIL_SCREENSHOT_ENABLED))
+            AfterPhoto(false, Skip);
+        else
+            Skip();
     }
 
     /// <summary>Opens nothing; a landing plays on at once.</summary>
@@ -159,6 +169,26 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
     /// <summary>Nothing to show.</summary>
     public void ShowUIAgain()
     {
+    }
+
+    // The level's photo as the complete and fail screens take it, then the next step; at once without a photo handler.
+    private static void AfterPhoto(bool won, Action then)
+    {
+        var handler = ScreenshotHandler.Instance;
+        var manager = GameManager.Instance;
+        if (handler == null || manager == null)
+        {
+            then();
+            return;
+        }
+        var info = manager.SpawnedLevel?.LevelScreenshotInfo ?? new LevelScreenshotInfos();
+        handler.StartRoutine(PhotoThen(handler.TakeScreenshot(info, !manager.IsCurrentLevelNormal, won), then));
+    }
+
+    private static IEnumerator PhotoThen(IEnumerator photo, Action then)
+    {
+        yield return photo;
+        then();
     }
 
     private static void PassOn(string screen, string outcome, Action action)

@@ -3,6 +3,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -12,6 +13,7 @@ using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Levels.Screenshots;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
 
@@ -94,6 +96,7 @@ public static class GameScene
     private static void BuildInterface(Scene scene, GameOptions options)
     {
         GameSprites.Register();
+        ProgressBarCanvasController.Build(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
@@ -116,6 +119,9 @@ public static class GameScene
             m.BoxOpening = catalogue.BoxOpening;
         });
         scene.CreateObject("Screenshot Handler").AddComponent<ScreenshotHandler>();
+        var analytics = scene.CreateObject("Analytics");
+        analytics.AddComponent<GameBrumalonEvents>();
+        analytics.AddComponent<VipGameBrumalonEvents>();
         var quality = scene.CreateObject("Device Quality Manager");
         quality.AddComponent<DeviceQualityManager>();
         quality.AddComponent<PellunaDashOptimization>();

@@ -11,7 +11,8 @@ namespace LikeRun.WindowProbe;
 /// <summary>
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
 /// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
-/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them.
+/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. "level-photo": a level's
+/// photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -19,6 +20,7 @@ public static class ProbeScenes
     public static IReadOnlyDictionary<string, Func<Scene>> All { get; } = new Dictionary<string, Func<Scene>>
     {
         ["character-presets"] = () => Look("ugly;beauty"),
+        ["level-photo"] = LevelPhotoScene.Build,
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

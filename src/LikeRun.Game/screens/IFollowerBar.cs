@@ -1,8 +1,16 @@
+using LikeRun.Engine.Timing;
+
 namespace LikeRun.Game.Screens;
 
-/// <summary>What the level loop asks of the follower progress bar.</summary>
+/// <summary>What the level loop and the intro screen ask of the follower progress bar.</summary>
 public interface IFollowerBar
 {
+    /// <summary>Sets the bar to the player's followers and fades it in.</summary>
+    Tween? Show();
+
+    /// <summary>Fades the bar out.</summary>
+    Tween? Hide();
+
     /// <summary>True once after the bar filled up (the gift level is due), then false until it fills again.</summary>
     bool CheckUnboxing();
 }

@@ -21,7 +21,7 @@ namespace LikeRun.Game.Screens;
 /// the complete and fail screens take the level's photo first, as the real ones do. It holds nothing: one instance
 /// serves every run.
 /// </summary>
-public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen, IFollowerBar,
+public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
     IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IHintScreen, IPrizeWheel, IShopScreen, IShopManager,
     IDayLeaderboard, IBannerDisplay
 {
@@ -96,9 +96,6 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
 
     /// <summary>Never reached while level selection is off.</summary>
     public Tween? Show(int levelIndex) => null;
-
-    /// <summary>The bar never fills.</summary>
-    public bool CheckUnboxing() => false;
 
     /// <summary>The screen change happens at once.</summary>
     void IScreenTransition.Show(Action? onComplete)

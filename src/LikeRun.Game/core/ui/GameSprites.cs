@@ -3,7 +3,10 @@ using LikeRun.Engine.UI;
 
 namespace LikeRun.Game.Core.UI;
 
-/// <summary>The named interface pictures that are drawn by code at start: the heart of likes and the turning shine.</summary>
+/// <summary>
+/// The named interface pictures that are drawn by code at start: the heart of likes, the turning shine, the soft dot,
+/// the follower badge and the gift box.
+/// </summary>
 public static class GameSprites
 {
     /// <summary>The heart shown beside like counts.</summary>
@@ -15,9 +18,19 @@ public static class GameSprites
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
 
+    /// <summary>A white figure on a purple disc: the player's followers.</summary>
+    public const string Follower = "icon_follower";
+
+    /// <summary>A pink gift box with a golden ribbon and bow: the gift at the end of the follower bar.</summary>
+    public const string Gift = "icon_gift";
+
     /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
+        if (!SpriteLibrary.Contains(Follower))
+            SpriteLibrary.Register(new Sprite(Follower, Painted(Follower, 96, FollowerAt)));
+        if (!SpriteLibrary.Contains(Gift))
+            SpriteLibrary.Register(new Sprite(Gift, Painted(Gift, 160, GiftAt)));
         if (!SpriteLibrary.Contains(Heart))
             SpriteLibrary.Register(new Sprite(Heart, DrawHeart(64)));
         if (!SpriteLibrary.Contains(Shine))
@@ -98,4 +111,71 @@ public static class GameSprites
         texture.Apply();
         return texture;
     }
+
+    // A picture of shape(u, v) over the unit square (v up), sampled 4 x 4 per pixel for soft edges.
+    private static Texture2D Painted(string name, int size, Func<float, float, Color> shape)
+    {
+        var texture = new Texture2D(size, size, name);
+        const int samples = 4;
+        for (var py = 0; py < size; py++)
+        {
+            for (var px = 0; px < size; px++)
+            {
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (var s = 0; s < samples * samples; s++)
+                {
+                    var c = shape((px + (s % samples + 0.5f) / samples) / size, (py + (s / samples + 0.5f) / samples) / size);
+                    r += c.R * c.A;
+                    g += c.G * c.A;
+                    b += c.B * c.A;
+                    a += c.A;
+                }
+                if (a > 0f)
+                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (samples * samples)));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color FollowerAt(float u, float v)
+    {
+        var x = u - 0.5f;
+        var y = v - 0.5f;
+        if (x * x + y * y > 0.48f * 0.48f)
+            return Color.Clear;
+        // A head, and shoulders cut by the disc's lower edge.
+        var head = x * x + (y - 0.12f) * (y - 0.12f) < 0.15f * 0.15f;
+        var shoulders = y < -0.06f && x * x / (0.3f * 0.3f) + (y + 0.4f) * (y + 0.4f) / (0.3f * 0.3f) < 1f;
+        return head || shoulders ? UiTheme.OnButton : UiTheme.Button;
+    }
+
+    private static Color GiftAt(float u, float v)
+    {
+        var ribbon = UiTheme.Gold;
+        // The bow: two loops (rings of ellipses) and a knot above the lid.
+        var knot = Sq(u - 0.5f) + Sq(v - 0.75f) < Sq(0.065f);
+        if (knot)
+            return Color.Lerp(ribbon, Color.White, 0.25f);
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            var lx = (u - 0.5f - side * 0.15f) / 0.15f;
+            var ly = (v - 0.8f) / 0.1f;
+            var outer = lx * lx + ly * ly;
+            if (outer < 1f && outer > 0.3f && v > 0.7f)
+                return ribbon;
+        }
+        var inLid = u > 0.08f && u < 0.92f && v > 0.55f && v < 0.72f;
+        var inBody = u > 0.14f && u < 0.86f && v > 0.08f && v < 0.58f;
+        if (!inLid && !inBody)
+            return Color.Clear;
+        if (MathF.Abs(u - 0.5f) < 0.065f)
+            return ribbon;
+        if (inLid)
+            return Color.Lerp(UiTheme.Accent, UiTheme.Shadow, 0.22f);
+        // The body, a little lighter on its left side.
+        return Color.Lerp(UiTheme.Accent, Color.White, u < 0.3f ? 0.25f : 0f);
+    }
+
+    private static float Sq(float x) => x * x;
 }

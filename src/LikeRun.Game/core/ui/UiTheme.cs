@@ -29,6 +29,9 @@ public static class UiTheme
     /// <summary>Strong pink of toast messages, readable on panels and on the scene.</summary>
     public static readonly Color Toast = Color.FromHex("#E8308A");
 
+    /// <summary>Warm gold of ribbons, gifts and rewards.</summary>
+    public static readonly Color Gold = Color.FromHex("#FFC94D");
+
     /// <summary>White of text on buttons.</summary>
     public static readonly Color OnButton = Color.FromHex("#FFFFFF");
 

@@ -45,6 +45,12 @@ public sealed class GameWindow
     public GameWindow(HostOptions options) => _options = options;
 
     /// <summary>
+    /// When set, every frame steps the game by exactly this many seconds instead of the real frame time, so that a
+    /// capture after a number of frames shows the same moment on any machine (window tests use it).
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>
     /// Opens the window, starts the game with <paramref name="startGame"/> and plays the director's current scene until
     /// the end. Returns the process exit code: 0 when all went well, 1 when the window, the game or the screenshot
     /// failed. <paramref name="shutDown"/> runs at the end in every case, before the window closes.
@@ -140,7 +146,7 @@ public sealed class GameWindow
                 Log.Info($"[HOST]: playing the scene '{scene.Name}' from frame {frames + 1}");
             }
             ReadInput(scene);
-            director.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            director.Step(FixedFrameSeconds ?? Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             frames++;
             var last = frames == _options.Frames;
             var saved = DrawFrame(director.Current!, last);

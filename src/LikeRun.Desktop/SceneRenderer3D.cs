@@ -12,10 +12,12 @@ using RayTexture = Raylib_cs.Texture2D;
 namespace LikeRun.Desktop;
 
 /// <summary>
-/// The 3D pass: clears to the sky colour and draws every enabled mesh renderer (a primitive or its filter's generated
-/// mesh) and skinned mesh renderer (each part at its bone, deformed by its blend shapes) through the main camera, lit
-/// by the sun and the ambient light, with linear fog; see-through materials are drawn last, farthest first, and
-/// invisible ones (alpha 0) not at all.
+/// The 3D pass: clears to the sky colour (or to the main camera's own colour) and draws every enabled mesh renderer (a
+/// primitive or its filter's generated mesh, a material per slot) and skinned mesh renderer (each part at its bone,
+/// deformed by its blend shapes) through the main camera's placement (where its brain put it), lit by the sun and the
+/// ambient light, with linear fog; see-through materials are drawn after the opaque ones, farthest first, then the
+/// particles; invisible materials (alpha 0) are not drawn at all. A main camera with a target texture draws into it
+/// instead of the window, which then shows no 3D view.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
 /// matrix goes through z = -z on the way in: a matrix M becomes S*M*S with S = diag(1, 1, -1). The flip turns the
@@ -34,12 +36,15 @@ public sealed class SceneRenderer3D
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly Comparison<SeeThrough> _farthestFirst;
     private readonly RayTexture _blank;
+    private readonly ParticlePass _particles;
+    private readonly RenderTargets _targets = new();
     private RayMaterial _material;
     private Vector3 _sortFrom;
 
-    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, RayTexture blank)
+    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, RayTexture blank, ParticlePass particles)
     {
         _meshes = meshes;
+        _particles = particles;
         _shader = shader;
         _material = material;
         _blank = blank;
@@ -65,15 +70,33 @@ public sealed class SceneRenderer3D
         var image = Raylib.GenImageColor(1, 1, RayColor.Blank);
         var blank = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        return new SceneRenderer3D(meshes, shader, material, blank);
+        return new SceneRenderer3D(meshes, shader, material, blank, ParticlePass.Load());
     }
 
     /// <summary>Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
-        var settings = world.Settings;
-        Raylib.ClearBackground(ToRay(settings.SkyColor));
         var camera = world.MainCamera;
+        var target = camera?.TargetTexture;
+        if (target == null)
+        {
+            DrawView(world, camera, width, height);
+        }
+        else
+        {
+            _targets.Begin(target);
+            DrawView(world, camera, target.Width, target.Height);
+            _targets.End(target);
+            Raylib.ClearBackground(RayColor.Black);
+        }
+        _uploads.EndFrame();
+        _targets.EndFrame();
+    }
+
+    private void DrawView(RenderWorld world, Camera? camera, int width, int height)
+    {
+        var settings = world.Settings;
+        Raylib.ClearBackground(ToRay(camera is { ClearFlags: CameraClearFlags.SolidColor } ? camera.BackgroundColor : settings.SkyColor));
         if (camera == null || width <= 0 || height <= 0)
             return;
 
@@ -119,7 +142,7 @@ public sealed class SceneRenderer3D
             }
             var parts = _uploads.Of(generated);
             for (var p = 0; p < parts.Count; p++)
-                Submit(parts[p].Mesh, renderer.Material, model, model.Translation);
+                Submit(parts[p].Mesh, renderer.MaterialOf(parts[p].SubMesh), model, model.Translation);
         }
 
         var skinned = world.SkinnedRenderers;
@@ -134,9 +157,9 @@ public sealed class SceneRenderer3D
         foreach (var draw in _seeThrough)
             DrawNow(draw.Mesh, draw.Material, draw.Model);
         Rlgl.DrawRenderBatchActive();
+        _particles.Draw(world.ParticleSystems, cameraTransform.Right, cameraTransform.Up);
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
-        _uploads.EndFrame();
 
         Raylib.EndMode3D();
     }
@@ -193,6 +216,8 @@ public sealed class SceneRenderer3D
             Raylib.UnloadMesh(mesh);
         _uploads.Unload();
         _textures.Unload();
+        _targets.Unload();
+        _particles.Unload();
         Raylib.UnloadTexture(_blank);
         // Unloading the material also unloads its (non-default) shader.
         Raylib.UnloadMaterial(_material);

@@ -5,12 +5,15 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Levels.Screenshots;
 using LikeRun.Game.Screens;
@@ -86,10 +89,13 @@ public static class GameScene
         camera.Transform.Position = new Vector3(0f, 6f, -10f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 4f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        camera.AddComponent<CameraBrain>();
+        camera.AddComponent<CameraManager>();
 
         var light = scene.CreateObject("Directional Light");
         light.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
         light.AddComponent<Light>(l => l.Intensity = 0.8f);
+        light.AddComponent<LightManager>();
         return light.Transform;
     }
 
@@ -97,6 +103,9 @@ public static class GameScene
     {
         GameSprites.Register();
         ProgressBarCanvasController.Build(scene);
+        BarCanvasController.Build(scene);
+        ResourceAnimationController.Build(scene);
+        CanvasTransitionController.Build(scene);
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
@@ -131,6 +140,7 @@ public static class GameScene
     {
         scene.CreateObject("Cash Manager").AddComponent<CashManager>();
         scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
+        scene.CreateObject("Level Like Manager").AddComponent<LevelLikeManager>();
     }
 
     private static void BuildFloor(Scene scene)

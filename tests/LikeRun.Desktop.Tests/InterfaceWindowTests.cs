@@ -21,32 +21,14 @@ public sealed class InterfaceWindowTests : IDisposable
         var image = PngImage.Read(screenshot);
         Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (image.Width, image.Height));
         // At 540x960 one canvas unit is half a pixel: the white panel spans x 50-490 and y 240-760 (from the top).
-        Assert.True(Near(image[65, 700], 0xFFFFFF, 8), $"panel pixel is {image[65, 700]:X8}");
-        Assert.True(Near(image[150, 685], 0x9B5DE5, 12), $"button pixel is {image[150, 685]:X8}");
-        Assert.True(Count(image, 140, 255, 400, 325, 0x4A2261, 40) > 600, "the title's dark letters are missing");
-        Assert.True(Count(image, 200, 660, 340, 710, 0xFFFFFF, 40) > 150, "the button's white label is missing");
-        Assert.True(Count(image, 70, 340, 470, 500, 0xE8308A, 40) > 600, "the pink toast is missing");
+        Assert.True(image.IsNear(65, 700, 0xFFFFFF, 8), $"panel pixel is {image[65, 700]:X8}");
+        Assert.True(image.IsNear(150, 685, 0x9B5DE5, 12), $"button pixel is {image[150, 685]:X8}");
+        Assert.True(image.Count(140, 255, 400, 325, 0x4A2261, 40) > 600, "the title's dark letters are missing");
+        Assert.True(image.Count(200, 660, 340, 710, 0xFFFFFF, 40) > 150, "the button's white label is missing");
+        Assert.True(image.Count(70, 340, 470, 500, 0xE8308A, 40) > 600, "the pink toast is missing");
         // Plain shapes are drawn from one texel of the atlas's white block: a bare stretch of the white panel is
         // exactly white and one of the button exactly its colour, with nothing blurred in from a neighbouring texel.
-        Assert.Equal(65 * 30, Count(image, 55, 610, 120, 640, 0xFFFFFF, 0));
-        Assert.Equal(60 * 20, Count(image, 140, 650, 200, 670, 0x9B5DE5, 0));
-    }
-
-    private static bool Near(uint rgba, uint rgb, int tolerance)
-    {
-        var r = (int)(rgba >> 24) - (int)(rgb >> 16);
-        var g = (int)((rgba >> 16) & 0xFF) - (int)((rgb >> 8) & 0xFF);
-        var b = (int)((rgba >> 8) & 0xFF) - (int)(rgb & 0xFF);
-        return Math.Abs(r) <= tolerance && Math.Abs(g) <= tolerance && Math.Abs(b) <= tolerance;
-    }
-
-    private static int Count(PngImage image, int left, int top, int right, int bottom, uint rgb, int tolerance)
-    {
-        var n = 0;
-        for (var y = top; y < bottom; y++)
-            for (var x = left; x < right; x++)
-                if (Near(image[x, y], rgb, tolerance))
-                    n++;
-        return n;
+        Assert.Equal(65 * 30, image.Count(55, 610, 120, 640, 0xFFFFFF, 0));
+        Assert.Equal(60 * 20, image.Count(140, 650, 200, 670, 0x9B5DE5, 0));
     }
 }

@@ -30,8 +30,9 @@ public sealed class LevelPhotoWindowTests : IDisposable
         // 1,200 followers of the 2,500 of bar level 1: the fill covers 48 % of the track, pink, the rest stays white.
         Assert.Equal(0.48f, (fill.Right - fill.Left) / (track.Right - track.Left), 2);
         var row = (int)((track.Top + track.Bottom) / 2f);
-        Assert.True(Near(shot[(int)(fill.Left + fill.Right) / 2 - 20, row], 0xFF5FA2), $"the fill is {shot[(int)(fill.Left + fill.Right) / 2 - 20, row]:X8}");
-        Assert.True(Near(shot[(int)(fill.Right + track.Right) / 2 - 40, row], 0xFFFFFF), $"the empty track is {shot[(int)(fill.Right + track.Right) / 2 - 40, row]:X8}");
+        var (inFill, inTrack) = ((int)(fill.Left + fill.Right) / 2 - 20, (int)(fill.Right + track.Right) / 2 - 40);
+        Assert.True(shot.IsNear(inFill, row, 0xFF5FA2, 12), $"the fill is {shot[inFill, row]:X8}");
+        Assert.True(shot.IsNear(inTrack, row, 0xFFFFFF, 12), $"the empty track is {shot[inTrack, row]:X8}");
         // The post card shows the photo read back from its file, not a flat panel.
         Assert.True(Colours(shot, card) > 200, "the post card shows no photo");
     }
@@ -51,8 +52,4 @@ public sealed class LevelPhotoWindowTests : IDisposable
                 colours.Add(image[x, y]);
         return colours.Count;
     }
-
-    private static bool Near(uint rgba, uint rgb) =>
-        Math.Abs((int)(rgba >> 24) - (int)(rgb >> 16)) + Math.Abs((int)((rgba >> 16) & 0xFF) - (int)((rgb >> 8) & 0xFF)) +
-        Math.Abs((int)((rgba >> 8) & 0xFF) - (int)(rgb & 0xFF)) < 30;
 }

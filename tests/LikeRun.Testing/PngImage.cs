@@ -31,6 +31,29 @@ public sealed class PngImage
         return colours.Count;
     }
 
+    /// <summary>Whether the pixel at (<paramref name="x"/>, <paramref name="y"/>) is within <paramref name="tolerance"/> of 0xRRGGBB <paramref name="rgb"/> in each channel.</summary>
+    public bool IsNear(int x, int y, uint rgb, int tolerance) => Near(this[x, y], rgb, tolerance);
+
+    /// <summary>How many pixels of the box (right and bottom excluded) are within <paramref name="tolerance"/> of <paramref name="rgb"/>.</summary>
+    public int Count(int left, int top, int right, int bottom, uint rgb, int tolerance)
+    {
+        var n = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+                if (Near(this[x, y], rgb, tolerance))
+                    n++;
+        return n;
+    }
+
+    /// <summary>Whether 0xRRGGBBAA <paramref name="rgba"/> is within <paramref name="tolerance"/> of 0xRRGGBB <paramref name="rgb"/> in each channel.</summary>
+    public static bool Near(uint rgba, uint rgb, int tolerance)
+    {
+        var r = (int)(rgba >> 24) - (int)(rgb >> 16);
+        var g = (int)((rgba >> 16) & 0xFF) - (int)((rgb >> 8) & 0xFF);
+        var b = (int)((rgba >> 8) & 0xFF) - (int)(rgb & 0xFF);
+        return Math.Abs(r) <= tolerance && Math.Abs(g) <= tolerance && Math.Abs(b) <= tolerance;
+    }
+
     public static PngImage Read(string path)
     {
         if (!PngCodec.TryDecode(File.ReadAllBytes(path), out var width, out var height, out var rgba, out var error))

@@ -12,7 +12,9 @@ namespace LikeRun.Testing;
 /// <summary>
 /// A stand-in level mode for tests of the level loop: it runs the mini-game steps in the usual order and shows a small
 /// panel with the mode's name and two buttons, "Win" and "Lose", that end the level (starting it first when the
-/// intro's tap has not). Its finish, retry and skip actions go through the level-complete and level-fail screens.
+/// intro's tap has not). Like most modes it shows the like bar when play starts (its target the level's likes) and
+/// hides it when the level ends, which hands the likes reached to the level-complete screen. Its finish, retry and
+/// skip actions go through the level-complete and level-fail screens.
 /// </summary>
 public sealed class ProbeMode : MiniGameManager
 {
@@ -56,27 +58,30 @@ public sealed class ProbeMode : MiniGameManager
         InvokeGameLoaded();
     }
 
-    /// <summary>Play begins: the intro hides (the level start), then started.</summary>
+    /// <summary>Play begins: the intro hides (the level start), the like bar shows, then started.</summary>
     public override void StartMiniGame()
     {
         IsPlaying = true;
         LoopScreens.Intro.Hide();
+        Singleton<BarCanvasController>.Instance?.Show(null, 1, false);
         InvokeGameStarted();
     }
 
-    /// <summary>Opens the level-fail screen, then raises ended and failed.</summary>
+    /// <summary>Hides the like bar, opens the level-fail screen, then raises ended and failed.</summary>
     public override void FailMiniGame()
     {
         IsPlaying = false;
+        LoopScreens.LikeBar.Hide();
         LoopScreens.LevelFail.Show(OnRetry, OnSkip);
         InvokeGameEnded();
         InvokeGameFailed();
     }
 
-    /// <summary>Opens the level-complete screen, then raises ended and completed.</summary>
+    /// <summary>Hides the like bar, opens the level-complete screen, then raises ended and completed.</summary>
     public override void CompleteMiniGame()
     {
         IsPlaying = false;
+        LoopScreens.LikeBar.Hide();
         LoopScreens.LevelComplete.Show(OnFinish);
         InvokeGameEnded();
         InvokeGameCompleted();

@@ -11,8 +11,9 @@ namespace LikeRun.WindowProbe;
 /// <summary>
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
 /// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
-/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. "level-photo": a level's
-/// photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
+/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. The like screens' scenes
+/// are in <see cref="LikesProbeScenes"/>; "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>).
+/// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -21,6 +22,13 @@ public static class ProbeScenes
     {
         ["character-presets"] = () => Look("ugly;beauty"),
         ["level-photo"] = LevelPhotoScene.Build,
+        ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
+        ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
+        ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
+        ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
+        ["camera-blend"] = RaceProbeScenes.CameraBlend,
+        ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
+        ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

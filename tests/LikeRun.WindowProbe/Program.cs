@@ -8,9 +8,10 @@ namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// Opens the real window with the real renderer on a scene that test code builds, for the window tests:
-/// <c>LikeRun.WindowProbe SCENE [--mark NAME]... [host options]</c>. The host options are the desktop host's own
-/// (--frames, --screenshot, --data-dir ...); the scenes are those of <see cref="ProbeScenes"/>. After the last frame,
-/// each --mark prints where the objects of that name were drawn (<see cref="Marks"/>).
+/// <c>LikeRun.WindowProbe SCENE [--mark NAME]... [--step SECONDS] [host options]</c>. The host options are the desktop
+/// host's own (--frames, --screenshot, --data-dir ...); the scenes are those of <see cref="ProbeScenes"/>. With --step
+/// every frame advances the game by exactly that many seconds, so a frame count is a moment of the scene. After the last
+/// frame, each --mark prints where the objects of that name were drawn (<see cref="Marks"/>).
 /// </summary>
 public static class Program
 {
@@ -24,10 +25,14 @@ public static class Program
         }
         var marks = new List<string>();
         var hostArgs = new List<string>();
+        float? step = null;
         for (var i = 1; i < args.Length; i++)
         {
             if (args[i] == "--mark" && i + 1 < args.Length)
                 marks.Add(args[++i]);
+            else if (args[i] == "--step" && i + 1 < args.Length &&
+                     float.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds > 0f)
+                (step, i) = (seconds, i + 1);
             else
                 hostArgs.Add(args[i]);
         }
@@ -40,7 +45,7 @@ public static class Program
         using var run = RunState.Start();
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("likerun-probe-").FullName;
-        var window = new GameWindow(options);
+        var window = new GameWindow(options) { FixedFrameSeconds = step };
         Scene? shown = null;
         var exitCode = window.Run(() =>
         {

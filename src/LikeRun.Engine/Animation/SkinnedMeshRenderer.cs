@@ -149,6 +149,50 @@ public sealed class SkinnedMeshRenderer : SceneComponent
         }
     }
 
+    /// <summary>
+    /// Writes the mesh as it is drawn now into <paramref name="into"/>, in this renderer's own space: the blend shapes
+    /// applied and each vertex of a skinned mesh where its bone holds it. The triangles of every slot are copied too.
+    /// </summary>
+    public void BakeMesh(Mesh into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var mesh = _mesh;
+        if (mesh == null)
+        {
+            into.Vertices = [];
+            into.Normals = [];
+            into.SubMeshCount = 1;
+            into.SetTriangles([], 0);
+            into.MarkChanged();
+            return;
+        }
+        var vertices = DeformedVertices;
+        var baked = into.Vertices.Length == vertices.Length && into.Vertices != mesh.Vertices ? into.Vertices : new Vector3[vertices.Length];
+        var bones = mesh.BoneIndices;
+        var bindPoses = mesh.BindPoses;
+        if (bones.Length == vertices.Length && Bones.Length > 0)
+        {
+            Matrix4x4.Invert(Transform.WorldMatrix, out var toLocal);
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                var b = bones[i];
+                var world = b < Bones.Length
+                    ? Vector3.Transform(vertices[i], (b < bindPoses.Length ? bindPoses[b] : Matrix4x4.Identity) * Bones[b].WorldMatrix)
+                    : Transform.TransformPoint(vertices[i]);
+                baked[i] = Vector3.Transform(world, toLocal);
+            }
+        }
+        else
+        {
+            Array.Copy(vertices, baked, vertices.Length);
+        }
+        into.Vertices = baked;
+        into.SubMeshCount = mesh.SubMeshCount;
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+            into.SetTriangles(mesh.GetTriangles(s), s);
+        into.MarkChanged();
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Scene.Render.SkinnedRenderers.Add(this);
 

@@ -7,16 +7,23 @@ namespace LikeRun.Engine.Physics;
 /// <summary>
 /// A shape of its object in the physics world. It follows the object's placement and scale at every physics step.
 /// A trigger collider raises trigger events (see <see cref="ITriggerHandler"/>) with every collider it overlaps whose
-/// layer collides with its own; it never pushes anything.
+/// layer collides with its own, as long as a rigid body moves at least one of the two (two static colliders never
+/// meet); it never pushes anything.
 /// </summary>
 public abstract class Collider : SceneComponent
 {
     private bool _isTrigger;
     private Vector3 _center;
     internal bool ShapeDirty = true;
+    // The engine body the shape is on: the collider's own, or that of the simulated rigid body it belongs to.
     internal Jitter2.Dynamics.RigidBody? Body;
+    internal bool OwnsBody;
+    // The rigid body the collider belonged to at its last sync (the lookup is kept for the trigger pass).
+    internal RigidBody? SyncedBody;
+    internal bool InWorld;
     internal RigidBodyShape? Shape;
     internal Vector3 BuiltScale;
+    // Where the shape was last put: in the world on a body of its own, relative to the body on a simulated one.
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
     internal int Serial;

@@ -9,17 +9,26 @@ using LikeRun.Engine.Scenes;
 namespace LikeRun.Engine.Physics;
 
 /// <summary>
-/// The physics of one scene, on the Jitter2 engine. Each enabled collider is a body of the engine world with one
-/// shape: static without a <see cref="RigidBody"/>, kinematic with one. At each physics step the bodies take their
-/// objects' placement, the world steps, and the trigger pairs are found (the engine's bounding-volume tree, then its
-/// exact overlap test) and compared with the last step's to raise enter, stay and exit. A collider that leaves the
-/// world (disabled, deactivated or destroyed) ends its contacts at once: the exits are raised inside that call, while
-/// the components of both objects can still be found.
+/// The physics of one scene, on the Jitter2 engine. Each enabled collider is a shape of the engine world: on a static
+/// engine body of its own without a <see cref="RigidBody"/>, on a kinematic one with a kinematic body, and on the one
+/// engine body of a simulated <see cref="RigidBody"/>, offset to its place on it. At each physics step the static and
+/// kinematic bodies take their objects' placement (and simulated ones where the game moved them), the world steps (solid
+/// colliders push simulated bodies; triggers push nothing), the simulated bodies' objects take their new placement,
+/// and the trigger pairs are found (the engine's bounding-volume tree, then its exact overlap test) and compared with
+/// the last step's to raise enter, stay and exit. A pair counts only where a rigid body moves at least one side: two
+/// static colliders (props set side by side in a level) never raise events with each other. A collider that leaves the world (disabled, deactivated or destroyed)
+/// ends its contacts at once: the exits are raised inside that call, while the components of both objects can still be
+/// found.
 /// </summary>
 public sealed class PhysicsWorld : IScenePhysics, IDisposable
 {
     private readonly World _world = new();
     private readonly List<Collider> _colliders = new();
+    private readonly List<RigidBody> _simulated = new();
+    // Which collider each shape in the world belongs to.
+    private readonly Dictionary<RigidBodyShape, Collider> _owners = new();
+    // The engine's pair filter, set only while a simulated body is in the world (nothing else is ever pushed).
+    private readonly SolidPairs _solidPairs;
     private readonly List<IDynamicTreeProxy> _query = new();
     private List<(Collider A, Collider B)> _pairs = new();
     private List<(Collider A, Collider B)> _previous = new();
@@ -33,6 +42,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     {
         Scene = scene;
         _world.AllowDeactivation = false;
+        _solidPairs = new SolidPairs(this);
     }
 
     /// <summary>The scene this world belongs to.</summary>
@@ -59,15 +69,50 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         return a.Shape != null && b.Shape != null && Overlap(a, b);
     }
 
+    /// <summary>The simulated bodies in the world, in the order they joined it.</summary>
+    public IReadOnlyList<RigidBody> SimulatedBodies => _simulated;
+
     /// <inheritdoc />
     public void Step(float fixedDeltaTime)
     {
+        for (var i = 0; i < _simulated.Count; i++)
+            _simulated[i].PullPlacement();
         for (var i = 0; i < _colliders.Count; i++)
             Sync(_colliders[i]);
-        if (fixedDeltaTime > 0f && _colliders.Count > 0)
+        if (fixedDeltaTime > 0f && (_colliders.Count > 0 || _simulated.Count > 0))
             _world.Step(fixedDeltaTime, false);
+        for (var i = 0; i < _simulated.Count; i++)
+            _simulated[i].PushPlacement();
         FindTriggerPairs();
         RaiseTriggerEvents();
+    }
+
+    /// <summary>
+    /// Gives a rigid body its engine body when it is simulated and enabled, or takes it away. The colliders it carries
+    /// move their shapes over at the next step.
+    /// </summary>
+    internal void Refresh(RigidBody rigidBody)
+    {
+        var simulate = !rigidBody.IsKinematic && rigidBody.IsActiveAndEnabled;
+        if (simulate && rigidBody.Body == null)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = rigidBody;
+            rigidBody.Configure(body);
+            _simulated.Add(rigidBody);
+            _world.BroadPhaseFilter = _solidPairs;
+        }
+        else if (!simulate && rigidBody.Body is { } body)
+        {
+            for (var i = 0; i < _colliders.Count; i++)
+                if (_colliders[i].Body == body)
+                    Detach(_colliders[i]);
+            rigidBody.Release();
+            _world.Remove(body);
+            _simulated.Remove(rigidBody);
+            if (_simulated.Count == 0)
+                _world.BroadPhaseFilter = null;
+        }
     }
 
     /// <inheritdoc />
@@ -75,15 +120,11 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     internal void Add(Collider collider)
     {
-        if (_colliders.Contains(collider))
+        if (collider.InWorld)
             return;
         collider.Serial = ++_nextSerial;
         _colliders.Add(collider);
-        var body = _world.CreateRigidBody();
-        body.Tag = collider;
-        body.AffectedByGravity = false;
-        collider.Body = body;
-        collider.Shape = null;
+        collider.InWorld = true;
         collider.ShapeDirty = true;
         Sync(collider);
     }
@@ -92,11 +133,38 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     {
         if (!_colliders.Remove(collider))
             return;
-        if (collider.Body != null)
-            _world.Remove(collider.Body);
+        collider.InWorld = false;
+        Detach(collider);
+        EndPairsOf(collider);
+    }
+
+    // Takes the collider's shape out of the world, and its own body with it.
+    private void Detach(Collider collider)
+    {
+        var body = collider.Body;
+        if (body == null)
+            return;
+        if (collider.Shape != null)
+        {
+            _owners.Remove(collider.Shape);
+            if (collider.OwnsBody)
+                body.RemoveShape(collider.Shape);
+            else
+                RemoveHostedShape(body, collider.Shape);
+        }
+        if (collider.OwnsBody)
+            _world.Remove(body);
         collider.Body = null;
         collider.Shape = null;
-        EndPairsOf(collider);
+        collider.OwnsBody = false;
+    }
+
+    // A simulated body keeps the mass it was given whatever its shapes.
+    private static void RemoveHostedShape(Jitter2.Dynamics.RigidBody body, RigidBodyShape shape)
+    {
+        body.RemoveShape(shape);
+        if (body.Tag is RigidBody rigidBody)
+            body.SetMassInertia(rigidBody.Mass);
     }
 
     // Raises the exits of every pair the leaving collider was in. Pairs of this step whose enter has not been raised
@@ -114,22 +182,44 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         }
     }
 
-    private static void Sync(Collider collider)
+    private void Sync(Collider collider)
     {
-        var body = collider.Body;
-        if (body == null)
+        if (!collider.InWorld)
             return;
         var transform = collider.Transform;
+        var rigidBody = collider.AttachedRigidBody;
+        collider.SyncedBody = rigidBody;
+        var host = rigidBody?.Body;
         var scale = Vector3.Abs(transform.LossyScale);
-        var motion = collider.AttachedRigidBody != null ? MotionType.Kinematic : MotionType.Static;
+        if (host != null)
+        {
+            SyncHosted(collider, rigidBody!, host, scale);
+            return;
+        }
+        var body = collider.Body;
+        if (body == null || !collider.OwnsBody)
+        {
+            Detach(collider);
+            body = _world.CreateRigidBody();
+            body.Tag = collider;
+            body.AffectedByGravity = false;
+            collider.Body = body;
+            collider.OwnsBody = true;
+            collider.ShapeDirty = true;
+        }
+        var motion = rigidBody != null ? MotionType.Kinematic : MotionType.Static;
         if (body.MotionType != motion)
             body.MotionType = motion;
         if (collider.ShapeDirty || collider.Shape == null || scale != collider.BuiltScale)
         {
             if (collider.Shape != null)
+            {
+                _owners.Remove(collider.Shape);
                 body.RemoveShape(collider.Shape);
+            }
             collider.Shape = collider.BuildShape(scale);
             body.AddShape(collider.Shape);
+            _owners[collider.Shape] = collider;
             collider.BuiltScale = scale;
             collider.ShapeDirty = false;
             collider.SyncedPosition = new Vector3(float.NaN);
@@ -145,6 +235,46 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         }
     }
 
+    // A collider of a simulated body: its shape sits on that body at its place relative to the body's object, and is
+    // built again when that place or its scale changes.
+    private void SyncHosted(Collider collider, RigidBody rigidBody, Jitter2.Dynamics.RigidBody host, Vector3 scale)
+    {
+        if (collider.Body != host)
+        {
+            Detach(collider);
+            collider.Body = host;
+            collider.ShapeDirty = true;
+        }
+        var bodyTransform = rigidBody.Transform;
+        var inverse = Quaternion.Inverse(Quaternion.Normalize(bodyTransform.Rotation));
+        var world = collider.Transform.TransformPoint(collider.Center);
+        var position = Vector3.Transform(world - bodyTransform.Position, inverse);
+        var rotation = Quaternion.Normalize(inverse * collider.Transform.Rotation * collider.ShapeRotation);
+        if (!collider.ShapeDirty && collider.Shape != null && scale == collider.BuiltScale &&
+            Near(position, collider.SyncedPosition) && Near(rotation, collider.SyncedRotation))
+            return;
+        if (collider.Shape != null)
+        {
+            _owners.Remove(collider.Shape);
+            RemoveHostedShape(host, collider.Shape);
+        }
+        var shape = new TransformedShape(collider.BuildShape(scale), new JVector(position.X, position.Y, position.Z),
+            JMatrix.CreateFromQuaternion(new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W)));
+        host.AddShape(shape);
+        host.SetMassInertia(rigidBody.Mass);
+        _owners[shape] = collider;
+        collider.Shape = shape;
+        collider.BuiltScale = scale;
+        collider.ShapeDirty = false;
+        collider.SyncedPosition = position;
+        collider.SyncedRotation = rotation;
+    }
+
+    // The body's own turning moves its colliders' relative places by rounding only; those are not rebuilt.
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+
     private void FindTriggerPairs()
     {
         (_previous, _pairs) = (_pairs, _previous);
@@ -156,16 +286,18 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             if (!trigger.IsTrigger || trigger.Shape == null)
                 continue;
             _query.Clear();
+            var body = trigger.SyncedBody;
             var box = trigger.Shape.WorldBoundingBox;
             _world.DynamicTree.Query(_query, box);
             foreach (var proxy in _query)
             {
-                if (proxy is not RigidBodyShape { RigidBody.Tag: Collider other } || other == trigger || other.Shape == null)
+                if (OwnerOf(proxy) is not { } other || other == trigger || other.Shape == null)
                     continue;
                 if (other.Object == trigger.Object || !Scene.Run.PhysicsLayers.Collide(trigger.Object.Layer, other.Object.Layer))
                     continue;
-                var body = trigger.AttachedRigidBody;
-                if (body != null && body == other.AttachedRigidBody)
+                // Two colliders that no body moves never meet, nor do two of one body.
+                var otherBody = other.SyncedBody;
+                if (body == null ? otherBody == null : body == otherBody)
                     continue;
                 var key = Key(trigger, other);
                 if (_pairKeys.Contains(key) || !Overlap(trigger, other))
@@ -196,6 +328,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
                 Dispatch(a, b, _entered.Add(key) ? Enter : Stay, null);
         }
     }
+
+    // A shape on a collider's own body names the collider in the body's tag; one on a simulated body is looked up.
+    private Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        RigidBodyShape { RigidBody.Tag: Collider own } => own,
+        RigidBodyShape hosted when _owners.TryGetValue(hosted, out var collider) => collider,
+        _ => null,
+    };
 
     private static readonly Action<ITriggerHandler, Collider> Enter = static (h, other) => h.OnTriggerEnter(other);
     private static readonly Action<ITriggerHandler, Collider> Stay = static (h, other) => h.OnTriggerStay(other);
@@ -241,5 +381,22 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         var lo = Math.Min(a.Serial, b.Serial);
         var hi = Math.Max(a.Serial, b.Serial);
         return ((long)lo << 32) | (uint)hi;
+    }
+
+    // Lets the engine push bodies only where two solid colliders of different bodies, on layers that collide, meet.
+    private sealed class SolidPairs(PhysicsWorld physics) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || a.RigidBody == b.RigidBody)
+                return false;
+            // Only a simulated body is ever pushed.
+            if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic)
+                return false;
+            if (physics.OwnerOf(a) is not { } first || physics.OwnerOf(b) is not { } second)
+                return false;
+            return !first.IsTrigger && !second.IsTrigger &&
+                   physics.Scene.Run.PhysicsLayers.Collide(first.Object.Layer, second.Object.Layer);
+        }
     }
 }

@@ -3,7 +3,10 @@ using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Rendering;
 
-/// <summary>A perspective view of the scene from its object's placement, looking along +z.</summary>
+/// <summary>
+/// A perspective view of the scene from its object's placement, looking along +z. It draws into the window, or into
+/// its <see cref="TargetTexture"/> when it has one, after clearing to the sky or to its own colour.
+/// </summary>
 public sealed class Camera : SceneComponent
 {
     /// <summary>The tag that marks the camera the host draws through.</summary>
@@ -17,6 +20,15 @@ public sealed class Camera : SceneComponent
 
     /// <summary>Farthest distance drawn.</summary>
     public float FarClip { get; set; } = 1000f;
+
+    /// <summary>What the view is cleared to before the scene is drawn.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    /// <summary>The colour a <see cref="CameraClearFlags.SolidColor"/> view is cleared to.</summary>
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>The texture the view is drawn into in place of the window, or null for the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>
     /// Where <paramref name="worldPoint"/> appears in a window of <paramref name="width"/> x <paramref name="height"/>

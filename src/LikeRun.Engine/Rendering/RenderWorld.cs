@@ -2,11 +2,25 @@ using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Rendering;
 
-/// <summary>What the host draws of a scene: the enabled cameras, lights and renderers, and the render settings.</summary>
+/// <summary>
+/// What the host draws of a scene: the enabled cameras, virtual cameras, lights, renderers and particle systems, and
+/// the render settings.
+/// </summary>
 public sealed class RenderWorld
 {
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new();
+
+    private readonly List<VirtualCamera> _virtualCameras = new();
+
+    /// <summary>Enabled virtual cameras, in the order they were enabled; the last one is live.</summary>
+    public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
+
+    /// <summary>The virtual camera enabled last (the one the main camera's brain follows), or null.</summary>
+    public VirtualCamera? LiveVirtualCamera => _virtualCameras.Count > 0 ? _virtualCameras[^1] : null;
+
+    /// <summary>Enabled particle systems.</summary>
+    public List<ParticleSystem> ParticleSystems { get; } = new();
 
     /// <summary>Enabled lights.</summary>
     public List<Light> Lights { get; } = new();
@@ -33,6 +47,14 @@ public sealed class RenderWorld
             return Cameras.Count > 0 ? Cameras[0] : null;
         }
     }
+
+    internal void AddVirtualCamera(VirtualCamera camera)
+    {
+        _virtualCameras.Remove(camera);
+        _virtualCameras.Add(camera);
+    }
+
+    internal void RemoveVirtualCamera(VirtualCamera camera) => _virtualCameras.Remove(camera);
 
     internal void AddRenderer(MeshRenderer renderer)
     {

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace LikeRun.Engine.Scenes;
 
-/// <summary>Rotation helpers in the scene's convention: Euler angles in degrees applied z, then x, then y.</summary>
+/// <summary>
+/// Math helpers: rotations in the scene's convention (Euler angles in degrees applied z, then x, then y) and smooth
+/// noise.
+/// </summary>
 public static class MathUtil
 {
     /// <summary>Degrees to radians.</summary>
@@ -65,4 +68,60 @@ public static class MathUtil
             degrees += 360f;
         return degrees >= 359.9995f ? 0f : degrees;
     }
+
+    /// <summary>
+    /// Two-dimensional Perlin noise at (<paramref name="x"/>, <paramref name="y"/>): a smooth value from 0 to 1 that
+    /// is 0.5 at every whole-numbered point and repeats every 256 units along each axis.
+    /// </summary>
+    public static float PerlinNoise(float x, float y)
+    {
+        var fx = MathF.Floor(x);
+        var fy = MathF.Floor(y);
+        var ix = (int)fx & 255;
+        var iy = (int)fy & 255;
+        x -= fx;
+        y -= fy;
+        var u = Fade(x);
+        var v = Fade(y);
+        var p = Permutation;
+        var a = p[ix] + iy;
+        var b = p[(ix + 1) & 255] + iy;
+        var bottom = Lerp(Gradient(p[a & 255], x, y), Gradient(p[b & 255], x - 1f, y), u);
+        var top = Lerp(Gradient(p[(a + 1) & 255], x, y - 1f), Gradient(p[(b + 1) & 255], x - 1f, y - 1f), u);
+        // The raw noise stays within -1..1 (it comes near both ends only rarely).
+        return Math.Clamp(0.5f + Lerp(bottom, top, v) * 0.5f, 0f, 1f);
+    }
+
+    private static float Fade(float t) => t * t * t * (t * (t * 6f - 15f) + 10f);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    // One of eight directions picked by the hash, dotted with the offset from the lattice point.
+    private static float Gradient(int hash, float x, float y) => (hash & 7) switch
+    {
+        0 => x + y,
+        1 => x - y,
+        2 => -x + y,
+        3 => -x - y,
+        4 => x,
+        5 => -x,
+        6 => y,
+        _ => -y,
+    };
+
+    // A fixed shuffle of 0..255 (the lattice hash).
+    private static ReadOnlySpan<byte> Permutation =>
+    [
+        175, 167, 241, 94, 89, 138, 252, 55, 34, 92, 152, 170, 209, 69, 181, 15, 45, 204, 137, 58, 4, 150, 254, 240,
+        128, 164, 100, 33, 9, 205, 216, 191, 157, 31, 136, 156, 187, 233, 169, 193, 208, 124, 61, 197, 201, 130, 108,
+        219, 140, 63, 198, 98, 188, 168, 93, 99, 87, 120, 2, 247, 127, 54, 86, 90, 101, 96, 184, 244, 74, 123, 1,
+        126, 192, 73, 213, 226, 221, 50, 36, 47, 253, 7, 234, 97, 91, 145, 106, 79, 46, 239, 37, 107, 212, 119, 230,
+        211, 22, 154, 214, 166, 10, 82, 236, 113, 186, 151, 38, 112, 28, 249, 147, 141, 12, 133, 149, 185, 232, 16,
+        248, 179, 122, 17, 196, 67, 95, 139, 118, 134, 228, 143, 129, 131, 194, 161, 243, 11, 255, 210, 202, 144,
+        224, 27, 18, 190, 182, 203, 116, 171, 173, 178, 135, 117, 102, 80, 0, 75, 183, 251, 200, 44, 111, 49, 222,
+        13, 155, 29, 57, 88, 225, 235, 238, 199, 218, 42, 40, 110, 142, 70, 163, 39, 114, 153, 227, 189, 207, 35, 71,
+        76, 158, 165, 3, 14, 60, 220, 56, 59, 180, 68, 5, 30, 159, 41, 65, 176, 78, 72, 195, 177, 64, 48, 21, 24,
+        245, 8, 62, 246, 52, 20, 103, 125, 215, 206, 132, 229, 23, 109, 84, 85, 174, 160, 237, 51, 53, 242, 115, 148,
+        121, 81, 32, 26, 19, 104, 105, 6, 43, 250, 146, 83, 223, 25, 231, 217, 162, 172, 66, 77
+    ];
 }

@@ -155,6 +155,20 @@ public sealed class Scene
     /// <summary>Destroys an object and its subtree at the end of the current frame.</summary>
     public void Destroy(SceneObject? obj) => Lifecycle.Destroy(obj);
 
+    /// <summary>
+    /// Destroys an object and its subtree at the end of the frame in which <paramref name="delay"/> seconds of game
+    /// time have passed; 0 or less is the end of the current frame.
+    /// </summary>
+    public void Destroy(SceneObject? obj, float delay)
+    {
+        if (obj == null || obj.IsDestroying)
+            return;
+        if (delay <= 0f)
+            Destroy(obj);
+        else
+            Timing.Tweens.DelayedCall(delay, () => Destroy(obj)).SetLink(obj);
+    }
+
     /// <summary>Destroys one component at the end of the current frame.</summary>
     public void Destroy(SceneComponent? component) => Lifecycle.Destroy(component);
 

@@ -74,6 +74,10 @@ public static class TransformTweens
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Bind(transform, () => transform.LocalScale, v => transform.LocalScale = v, end, duration);
 
+    /// <summary>Scales the local scale's y to <paramref name="y"/>.</summary>
+    public static Tweener<float> ScaleYTo(this Transform transform, float y, float duration) =>
+        Bind(transform, () => transform.LocalScale.Y, v => transform.LocalScale = transform.LocalScale with { Y = v }, y, duration);
+
     /// <summary>Scales the local scale to <paramref name="end"/> on every axis.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, float end, float duration) =>
         transform.ScaleTo(new Vector3(end), duration);

@@ -13,9 +13,8 @@ public sealed class UIParticleSystem : Graphic
     private UIParticle[] _particles = [];
     private int _count;
     private Random _random = new(1);
-    private float _time;
-    private float _emitDebt;
-    private bool _burstDone;
+    private ParticleEmission _emission;
+    private bool _emitting;
 
     /// <summary>A particle system that the pointer passes through.</summary>
     public UIParticleSystem() => RaycastTarget = false;
@@ -66,7 +65,7 @@ public sealed class UIParticleSystem : Graphic
     public bool IsPlaying { get; private set; }
 
     /// <summary>Whether new particles are thrown.</summary>
-    public bool IsEmitting { get; private set; }
+    public bool IsEmitting => _emitting;
 
     /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
@@ -75,11 +74,11 @@ public sealed class UIParticleSystem : Graphic
     public void Play()
     {
         IsPlaying = true;
-        IsEmitting = true;
+        _emitting = true;
     }
 
     /// <summary>Stops emitting; particles already alive finish on their own.</summary>
-    public void Stop() => IsEmitting = false;
+    public void Stop() => _emitting = false;
 
     /// <summary>Removes every particle.</summary>
     public void Clear() => _count = 0;
@@ -90,12 +89,10 @@ public sealed class UIParticleSystem : Graphic
         if (restart)
         {
             _count = 0;
-            _time = 0f;
-            _emitDebt = 0f;
-            _burstDone = false;
+            _emission.Reset();
             _random = new Random(Seed);
             IsPlaying = false;
-            IsEmitting = false;
+            _emitting = false;
         }
         if (seconds > 0f)
             Advance(seconds, true);
@@ -105,7 +102,7 @@ public sealed class UIParticleSystem : Graphic
     protected internal override void OnFrame()
     {
         if (IsPlaying)
-            Advance(Clock.DeltaTime, IsEmitting);
+            Advance(Clock.DeltaTime, _emitting);
     }
 
     internal override void Draw(UIDrawList list, in UIRect rect, Color tint)
@@ -140,36 +137,15 @@ public sealed class UIParticleSystem : Graphic
             else
                 i++;
         }
-        if (!IsEmitting && _count == 0)
+        if (!_emitting && _count == 0)
             IsPlaying = false;
     }
 
     private void Emit(float dt)
     {
-        if (!_burstDone)
-        {
-            _burstDone = true;
-            for (var i = 0; i < Burst; i++)
-                Spawn();
-        }
-        _emitDebt += RatePerSecond * dt;
-        while (_emitDebt >= 1f)
-        {
-            _emitDebt -= 1f;
+        var due = _emission.Advance(dt, Duration, Looping, Burst, RatePerSecond, ref _emitting);
+        for (var i = 0; i < due && _count < _particles.Length; i++)
             Spawn();
-        }
-        _time += dt;
-        if (_time < Duration)
-            return;
-        if (Looping)
-        {
-            _time -= Duration;
-            _burstDone = false;
-        }
-        else
-        {
-            IsEmitting = false;
-        }
     }
 
     private void Spawn()

@@ -5,10 +5,10 @@ using LikeRun.Engine.Timing;
 namespace LikeRun.Engine.UI;
 
 /// <summary>
-/// Tweens of interface components: a group's alpha, a graphic's colour and alpha, a rectangle's anchored position and
-/// size, an image's fill amount. Made through <see cref="TweenBinding"/>: each runs in the scene of the component, has
-/// the component as its target (so killing by the component stops it) and the component's object as its owner (so
-/// destroying the object stops it).
+/// Tweens of interface components: a group's alpha, a graphic's colour and alpha, a rectangle's anchored position,
+/// canvas position and size, an image's fill amount. Made through <see cref="TweenBinding"/>: each runs in the scene of
+/// the component, has the component as its target (so killing by the component stops it) and the component's object
+/// as its owner (so destroying the object stops it).
 /// </summary>
 public static class UITweens
 {
@@ -35,6 +35,13 @@ public static class UITweens
     /// <summary>Moves a rectangle's anchored y to <paramref name="y"/>.</summary>
     public static Tweener<float> AnchorPosYTo(this RectTransform rect, float y, float duration) =>
         TweenBinding.Bind(rect, () => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, duration);
+
+    /// <summary>
+    /// Moves a rectangle's pivot to <paramref name="position"/> in canvas space (<see cref="RectTransform.Position"/>),
+    /// whatever its parents' placement: the way a picture flies from one screen's point to another's.
+    /// </summary>
+    public static Tweener<Vector2> MoveTo(this RectTransform rect, Vector2 position, float duration) =>
+        TweenBinding.Bind(rect, () => rect.Position, v => rect.Position = v, position, duration);
 
     /// <summary>Changes a rectangle's size delta to <paramref name="size"/>.</summary>
     public static Tweener<Vector2> SizeTo(this RectTransform rect, Vector2 size, float duration) =>

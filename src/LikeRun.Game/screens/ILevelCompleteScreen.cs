@@ -13,4 +13,10 @@ public interface ILevelCompleteScreen : ILoopScreen
 
     /// <summary>Fades the screen out.</summary>
     Tween? Hide();
+
+    /// <summary>The like reward of the level: the likes the like bar reached when it hid (0 when it handed none).</summary>
+    int LikeAmount { get; set; }
+
+    /// <summary>The like bar's fraction at the level's end.</summary>
+    float SuccessRatio { get; set; }
 }

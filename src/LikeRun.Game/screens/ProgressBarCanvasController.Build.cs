@@ -36,6 +36,8 @@ public sealed partial class ProgressBarCanvasController
         var track = UiFactory.Panel(bar, "Track", UiFactory.Middle, new Vector2(TrackWidth, _height), trackAt, UiTheme.Panel, _height / 2f);
         var fill = UiFactory.Panel(track.Object, "Fill", new Vector2(0f, 0.5f), new Vector2(0f, _height), Vector2.Zero, UiTheme.Accent, _height / 2f);
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        // The sheen keeps a share of the fill's width, so that a nearly empty fill has no sheen beside it.
+        UiFactory.Gloss(fill.Object, Vector2.Zero, new Vector2(0f, -12f), 16f, sideShare: 0.06f);
         var first = Separator(track.Object, "Separator 1", TrackWidth / 3f);
         var second = Separator(track.Object, "Separator 2", TrackWidth * 2f / 3f);
 

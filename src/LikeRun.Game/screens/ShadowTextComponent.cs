@@ -25,6 +25,7 @@ public class ShadowTextComponent : SceneComponent
 
     private RectTransform _rectTransform = null!;
     private Text _placeholderText = null!;
+    private bool _sizingPending;
 
     /// <summary>The component's own rectangle.</summary>
     public RectTransform RectTransform => _rectTransform;
@@ -36,10 +37,14 @@ public class ShadowTextComponent : SceneComponent
         _transparentText.Value = s;
         _darkText.Value = s;
         _lightText.Value = s;
-        if (Object.ActiveInHierarchy)
-            StartRoutine(SizeLayersAtEndOfFrame());
-        else
+        // One sizing per frame however often the text changes (a counter may change it every frame).
+        if (!Object.ActiveInHierarchy)
             SizeLayers();
+        else if (!_sizingPending)
+        {
+            _sizingPending = true;
+            StartRoutine(SizeLayersAtEndOfFrame());
+        }
     }
 
     /// <summary>Colours the layers: transparent, dark and light from the first three colours; further ones are ignored.</summary>
@@ -61,6 +66,10 @@ public class ShadowTextComponent : SceneComponent
         _placeholderText = Object.GetComponent<Text>()
             ?? throw new InvalidOperationException($"'{Object.Name}' needs a placeholder text on its own object.");
     }
+
+    // Deactivation stops the sizing routine; the next text starts a new one.
+    /// <inheritdoc />
+    protected override void OnDisable() => _sizingPending = false;
 
     /// <summary>
     /// Builds a shadow text under <paramref name="parent"/>: the invisible placeholder (which fits the object's rectangle
@@ -93,7 +102,7 @@ public class ShadowTextComponent : SceneComponent
         return obj.AddComponent<Text>(t => Style(t, fontSize, Color.White));
     }
 
-    private static void Style(Text text, float fontSize, Color color)
+    internal static void Style(Text text, float fontSize, Color color)
     {
         text.FontSize = fontSize;
         text.Bold = true;
@@ -105,6 +114,7 @@ public class ShadowTextComponent : SceneComponent
     private IEnumerator SizeLayersAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
+        _sizingPending = false;
         SizeLayers();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.Timing;
@@ -18,7 +19,8 @@ namespace LikeRun.Game.Screens;
 /// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. The level start,
 /// the level saves and the notifications that the intro, complete and fail screens raise are raised as they would, and
-/// the complete and fail screens take the level's photo first, as the real ones do. It holds nothing: one instance
+/// the complete and fail screens take the level's photo first, as the real ones do. It holds nothing itself (the like
+/// reward handed to the level-complete screen is kept in the run): one instance
 /// serves every run.
 /// </summary>
 public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
@@ -26,6 +28,9 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
     IDayLeaderboard, IBannerDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
+
+    private static readonly RunSlot<int> HandedLikes = new();
+    private static readonly RunSlot<float> HandedRatio = new();
 
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
@@ -102,6 +107,20 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
     {
         if (onComplete != null)
             PassOn("transition", "the change happens at once", onComplete);
+    }
+
+    /// <summary>What the like bar handed over at its last hide, kept for the run.</summary>
+    public int LikeAmount
+    {
+        get => HandedLikes.Value;
+        set => HandedLikes.Value = value;
+    }
+
+    /// <summary>The bar's fraction handed over at its last hide, kept for the run.</summary>
+    public float SuccessRatio
+    {
+        get => HandedRatio.Value;
+        set => HandedRatio.Value = value;
     }
 
     /// <summary>Saves the next level, announces the complete screen, takes the photo and goes on as when the reward is taken.</summary>

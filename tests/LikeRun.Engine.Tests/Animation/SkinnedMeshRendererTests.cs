@@ -104,4 +104,36 @@ public sealed class SkinnedMeshRendererTests : IDisposable
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_baked_mesh_holds_the_drawn_pose_in_the_renderer_s_space_blend_shapes_and_bones_included()
+    {
+        var scene = new Scene();
+        var body = scene.CreateObject("Body");
+        body.Transform.Position = new Vector3(10f, 0f, 0f);
+        var bone = scene.CreateObject("Arm", body);
+        var mesh = new Mesh("Arm")
+        {
+            Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+            BoneIndices = [0, 0, 0],
+            BindPoses = [Matrix4x4.Identity],
+        };
+        mesh.SetTriangles([0, 1, 2], 0);
+        mesh.AddBlendShape("Stretch", [Vector3.Zero, Vector3.UnitX, Vector3.Zero]);
+        var renderer = body.AddComponent<SkinnedMeshRenderer>(r =>
+        {
+            r.SharedMesh = mesh;
+            r.Bones = [bone.Transform];
+        });
+        renderer.SetBlendShapeWeight(0, 50f);
+        bone.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+
+        var baked = new Mesh("Baked");
+        renderer.BakeMesh(baked);
+        Assert.Equal([new Vector3(0f, 0f, 3f), new Vector3(1.5f, 0f, 3f), new Vector3(0f, 1f, 3f)], baked.Vertices);
+        Assert.Equal([0, 1, 2], baked.Triangles);
+        var version = baked.Version;
+        renderer.BakeMesh(baked);
+        Assert.True(baked.Version > version);
+    }
 }

@@ -64,6 +64,52 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Two_static_colliders_never_meet_while_a_body_on_either_side_makes_them_meet()
+    {
+        var target = _scene.CreateObject("target");
+        target.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        var targetLog = target.AddComponent<Recorder>();
+        var prop = _scene.CreateObject("prop");
+        prop.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+        _scene.Step(Step);
+        _scene.Step(Step);
+        Assert.Empty(targetLog.Events);
+
+        prop.AddComponent<RigidBody>();
+        _scene.Step(Step);
+        Assert.Equal(["enter prop"], targetLog.Events);
+    }
+
+    [Fact]
+    public void A_mesh_collider_is_the_hull_of_its_mesh_and_takes_a_changed_mesh_when_it_is_given_again()
+    {
+        var mesh = new LikeRun.Engine.Rendering.Mesh("Wedge") { Vertices = [Vector3.Zero, new(2f, 0f, 0f), new(0f, 2f, 0f), new(0f, 0f, 2f)] };
+        mesh.SetTriangles([0, 1, 2, 0, 2, 3, 0, 3, 1, 1, 3, 2], 0);
+        var wedge = _scene.CreateObject("wedge");
+        var collider = wedge.AddComponent<MeshCollider>(m => { m.SharedMesh = mesh; m.IsTrigger = true; });
+        var wedgeLog = wedge.AddComponent<Recorder>();
+        var probe = _scene.CreateObject("probe");
+        probe.AddComponent<RigidBody>();
+        probe.AddComponent<SphereCollider>(s => s.Radius = 0.1f);
+        probe.AddComponent<Recorder>();
+
+        // Inside the box round the wedge but outside its slanted face, then inside it.
+        probe.Transform.Position = new Vector3(1.5f, 1.5f, 1.5f);
+        _scene.Step(Step);
+        Assert.Empty(wedgeLog.Events);
+        probe.Transform.Position = new Vector3(0.4f, 0.4f, 0.4f);
+        _scene.Step(Step);
+        Assert.Equal(["enter probe"], wedgeLog.Events);
+
+        // The mesh shrinks; given again, the collider no longer reaches the probe.
+        mesh.Vertices = [Vector3.Zero, new(0.5f, 0f, 0f), new(0f, 0.5f, 0f), new(0f, 0f, 0.5f)];
+        collider.SharedMesh = mesh;
+        probe.Transform.Position = new Vector3(0.6f, 0.6f, 0.6f);
+        _scene.Step(Step);
+        Assert.Equal(["enter probe", "exit probe"], wedgeLog.Events);
+    }
+
+    [Fact]
     public void Several_physics_steps_in_one_frame_raise_stay_once_per_step()
     {
         var (actor, actorLog, _) = ActorAndTarget();

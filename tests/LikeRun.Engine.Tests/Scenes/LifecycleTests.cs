@@ -145,6 +145,29 @@ public class LifecycleTests : IDisposable
         Assert.Equal(0, scene.Timing.RoutineCount);
     }
 
+    [Fact]
+    public void A_destroy_with_a_delay_waits_that_much_game_time_and_an_object_destroyed_meanwhile_is_simply_gone()
+    {
+        var scene = NewScene();
+        var later = scene.CreateObject("Later");
+        var sooner = scene.CreateObject("Sooner");
+        scene.Destroy(later, 3f);
+        scene.Destroy(sooner, 3f);
+        scene.Step(1f);
+        sooner.Destroy();
+        scene.Clock.TimeScale = 0f;
+        scene.Step(5f);
+        Assert.True(later.IsAlive);
+        Assert.False(sooner.IsAlive);
+
+        scene.Clock.TimeScale = 1f;
+        scene.Step(1.5f);
+        Assert.True(later.IsAlive);
+        scene.Step(0.6f);
+        Assert.False(later.IsAlive);
+        Assert.Equal(0, scene.Timing.Tweens.ActiveCount);
+    }
+
     private static IEnumerator Forever(Action tick)
     {
         while (true)

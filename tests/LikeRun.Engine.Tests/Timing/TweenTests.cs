@@ -246,6 +246,23 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_of_its_own_time_scale_holds_at_zero_and_runs_faster_above_one_whatever_the_clock()
+    {
+        var scene = new Scene();
+        var value = 0f;
+        var tween = scene.Timing.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
+        tween.TimeScale = 0f;
+        scene.Step(0.5f);
+        Assert.Equal(0f, value);
+        tween.TimeScale = 2f;
+        scene.Step(0.25f);
+        Assert.Equal(5f, value, 4);
+        scene.Clock.TimeScale = 0.5f;
+        scene.Step(0.5f);
+        Assert.Equal(10f, value);
+    }
+
+    [Fact]
     public void Pause_goto_rewind_restart_and_complete_control_a_kept_tween()
     {
         var scene = new Scene();

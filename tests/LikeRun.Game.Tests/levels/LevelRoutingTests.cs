@@ -40,8 +40,9 @@ public sealed class LevelRoutingTests
         using var game = ProbeMode.StartGame(savedIndex,
             remote.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(e => e.Split('=')).ToDictionary(kv => kv[0], kv => kv[1]));
 
-        // Whatever came between, its stand-in passed on and a level is being played again.
-        Assert.True(game.PressUntilNextLevel("Win"));
+        // Whatever came between, its stand-in passed on (the leaderboard's after the 1.3 s of the heart transition) and a
+        // level is being played again.
+        Assert.True(game.PressUntilNextLevel("Win", maxFrames: 100));
         Assert.Equal(expected, Assert.Single(game.LevelRoutes()));
     }
 }

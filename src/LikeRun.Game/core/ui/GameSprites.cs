@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.UI;
 
@@ -5,10 +7,12 @@ namespace LikeRun.Game.Core.UI;
 
 /// <summary>
 /// The named interface pictures that are drawn by code at start: the heart of likes, the turning shine, the soft dot,
-/// the follower badge and the gift box.
+/// the ring, the big heart, the emojis, the follower badge and the gift box.
 /// </summary>
 public static class GameSprites
 {
+    private const int PaintSamples = 4;
+
     /// <summary>The heart shown beside like counts.</summary>
     public const string Heart = "icon_heart";
 
@@ -24,52 +28,190 @@ public static class GameSprites
     /// <summary>A pink gift box with a golden ribbon and bow: the gift at the end of the follower bar.</summary>
     public const string Gift = "icon_gift";
 
+    /// <summary>A thin white ring.</summary>
+    public const string Ring = "ring";
+
+    /// <summary>The heart drawn large, for the screen transition.</summary>
+    public const string BigHeart = "heart_big";
+
+    /// <summary>A face with hearts for eyes.</summary>
+    public const string EmojiLove = "emoji_love";
+
+    /// <summary>A laughing face.</summary>
+    public const string EmojiGrin = "emoji_grin";
+
+    /// <summary>A blushing smile.</summary>
+    public const string EmojiSmile = "emoji_smile";
+
+    /// <summary>A red heart.</summary>
+    public const string EmojiHeart = "emoji_heart";
+
+    /// <summary>An angry red face.</summary>
+    public const string EmojiAngry = "emoji_angry";
+
+    /// <summary>A sad face with a tear.</summary>
+    public const string EmojiSad = "emoji_sad";
+
+    /// <summary>A broken heart.</summary>
+    public const string EmojiBroken = "emoji_broken";
+
+    /// <summary>The happy emojis thrown when something pleases the audience.</summary>
+    public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
+
+    /// <summary>The angry emojis thrown when something displeases it.</summary>
+    public static ImmutableArray<string> AngryEmojis { get; } = [EmojiAngry, EmojiSad, EmojiBroken];
+
     /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
     public static void Register()
     {
-        if (!SpriteLibrary.Contains(Follower))
-            SpriteLibrary.Register(new Sprite(Follower, Painted(Follower, 96, FollowerAt)));
-        if (!SpriteLibrary.Contains(Gift))
-            SpriteLibrary.Register(new Sprite(Gift, Painted(Gift, 160, GiftAt)));
         if (!SpriteLibrary.Contains(Heart))
-            SpriteLibrary.Register(new Sprite(Heart, DrawHeart(64)));
+            SpriteLibrary.Register(new Sprite(Heart, DrawHeart(Heart, 64)));
         if (!SpriteLibrary.Contains(Shine))
             SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
         if (!SpriteLibrary.Contains(Dot))
             SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+        if (!SpriteLibrary.Contains(Follower))
+            SpriteLibrary.Register(new Sprite(Follower, Paint(Follower, 96, FollowerAt)));
+        if (!SpriteLibrary.Contains(Gift))
+            SpriteLibrary.Register(new Sprite(Gift, Paint(Gift, 160, GiftAt)));
+        if (SpriteLibrary.Contains(Ring))
+            return;
+        SpriteLibrary.Register(new Sprite(Ring, DrawRing(64)));
+        SpriteLibrary.Register(new Sprite(BigHeart, DrawHeart(BigHeart, 256)));
+        const int emoji = 96;
+        SpriteLibrary.Register(new Sprite(EmojiLove, EmojiArt.Love(EmojiLove, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiGrin, EmojiArt.Grin(EmojiGrin, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiSmile, EmojiArt.Smile(EmojiSmile, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiHeart, EmojiArt.LoveHeart(EmojiHeart, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiAngry, EmojiArt.Angry(EmojiAngry, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiSad, EmojiArt.Sad(EmojiSad, emoji)));
+        SpriteLibrary.Register(new Sprite(EmojiBroken, EmojiArt.BrokenHeart(EmojiBroken, emoji)));
     }
 
-    private static Texture2D DrawHeart(int size)
+    // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, pink with a soft highlight at the upper left.
+    private static Texture2D DrawHeart(string name, int size)
     {
-        var texture = new Texture2D(size, size, Heart);
         var highlight = Color.Lerp(UiTheme.Accent, Color.White, 0.55f);
-        const int samples = 4;
+        return Paint(name, size, p =>
+        {
+            var x = p.X * 1.3f;
+            var y = p.Y * 1.3f + 0.13f;
+            var a = x * x + y * y - 1f;
+            if (a * a * a - x * x * y * y * y > 0f)
+                return Color.Clear;
+            var shine = MathF.Max(0f, 1f - Vector2.Distance(p, new Vector2(-0.36f, 0.36f)) / 0.32f);
+            return Color.Lerp(UiTheme.Accent, highlight, shine);
+        });
+    }
+
+    /// <summary>
+    /// A texture of <paramref name="size"/> square painted, the first time it is shown, by <paramref name="shade"/>: a
+    /// function from a point of the square (−1 to 1 each way, y up) to a colour, sampled 4 x 4 times per pixel for soft
+    /// edges.
+    /// </summary>
+    public static Texture2D Paint(string name, int size, Func<Vector2, Color> shade) => new(size, size, name, texture =>
+    {
         for (var py = 0; py < size; py++)
         {
             for (var px = 0; px < size; px++)
             {
-                // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, sampled 4x4 per pixel for soft edges.
-                var inside = 0;
-                for (var s = 0; s < samples * samples; s++)
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (var s = 0; s < PaintSamples * PaintSamples; s++)
                 {
-                    var x = ((px + (s % samples + 0.5f) / samples) / size - 0.5f) * 2.6f;
-                    var y = ((py + (s / samples + 0.5f) / samples) / size - 0.45f) * 2.6f;
-                    var a = x * x + y * y - 1f;
-                    if (a * a * a - x * x * y * y * y <= 0f)
-                        inside++;
+                    var x = (px + (s % PaintSamples + 0.5f) / PaintSamples) / size * 2f - 1f;
+                    var y = (py + (s / PaintSamples + 0.5f) / PaintSamples) / size * 2f - 1f;
+                    var c = shade(new Vector2(x, y));
+                    r += c.R * c.A;
+                    g += c.G * c.A;
+                    b += c.B * c.A;
+                    a += c.A;
                 }
-                if (inside == 0)
-                    continue;
-                var u = (float)px / size;
-                var v = (float)py / size;
-                var shine = MathF.Max(0f, 1f - MathF.Sqrt((u - 0.32f) * (u - 0.32f) + (v - 0.68f) * (v - 0.68f)) / 0.16f);
-                var color = Color.Lerp(UiTheme.Accent, highlight, shine);
-                texture.SetPixel(px, py, color.WithA((float)inside / (samples * samples)));
+                if (a > 0f)
+                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (PaintSamples * PaintSamples)));
             }
         }
+        BleedEdges(texture);
         texture.Apply();
-        return texture;
+    });
+
+    /// <summary>
+    /// Gives each clear pixel beside a painted one that pixel's colour, still clear, so that a picture drawn larger
+    /// than its size blends its edge into its own colour rather than into black.
+    /// </summary>
+    public static void BleedEdges(Texture2D texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var pixels = texture.GetPixels();
+        var w = texture.Width;
+        var h = texture.Height;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                if (pixels[y * w + x].A > 0f)
+                    continue;
+                float r = 0f, g = 0f, b = 0f, n = 0f;
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        var nx = x + dx;
+                        var ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h)
+                            continue;
+                        var c = pixels[ny * w + nx];
+                        if (c.A <= 0f)
+                            continue;
+                        r += c.R;
+                        g += c.G;
+                        b += c.B;
+                        n++;
+                    }
+                }
+                if (n > 0f)
+                    texture.SetPixel(x, y, new Color(r / n, g / n, b / n, 0f));
+            }
+        }
     }
+
+    // A head and shoulders in white, cut by the purple disc's edge.
+    private static Color FollowerAt(Vector2 p)
+    {
+        if (p.LengthSquared() > 0.96f * 0.96f)
+            return Color.Clear;
+        var head = Vector2.Distance(p, new Vector2(0f, 0.24f)) < 0.3f;
+        var shoulders = p.Y < -0.12f && Vector2.Distance(p, new Vector2(0f, -0.8f)) < 0.6f;
+        return head || shoulders ? UiTheme.OnButton : UiTheme.Button;
+    }
+
+    // A pink box under a darker lid, a golden ribbon down its middle and a bow of two loops and a knot on top.
+    private static Color GiftAt(Vector2 p)
+    {
+        var ribbon = UiTheme.BarYellow;
+        if (Vector2.Distance(p, new Vector2(0f, 0.5f)) < 0.13f)
+            return Color.Lerp(ribbon, Color.White, 0.25f);
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            var lx = (p.X - side * 0.3f) / 0.3f;
+            var ly = (p.Y - 0.6f) / 0.2f;
+            var loop = lx * lx + ly * ly;
+            if (loop < 1f && loop > 0.3f && p.Y > 0.4f)
+                return ribbon;
+        }
+        var inLid = MathF.Abs(p.X) < 0.84f && p.Y > 0.1f && p.Y < 0.44f;
+        var inBody = MathF.Abs(p.X) < 0.72f && p.Y > -0.84f && p.Y < 0.16f;
+        if (!inLid && !inBody)
+            return Color.Clear;
+        if (MathF.Abs(p.X) < 0.13f)
+            return ribbon;
+        if (inLid)
+            return Color.Lerp(UiTheme.Accent, UiTheme.Shadow, 0.22f);
+        // The body is a little lighter on its left side.
+        return Color.Lerp(UiTheme.Accent, Color.White, p.X < -0.4f ? 0.25f : 0f);
+    }
+
+    private static Texture2D DrawRing(int size) => Paint(Ring, size, p =>
+        MathF.Abs(p.Length() - 0.86f) <= 0.1f ? Color.White : Color.Clear);
 
     private static Texture2D DrawShine(int size)
     {
@@ -111,71 +253,4 @@ public static class GameSprites
         texture.Apply();
         return texture;
     }
-
-    // A picture of shape(u, v) over the unit square (v up), sampled 4 x 4 per pixel for soft edges.
-    private static Texture2D Painted(string name, int size, Func<float, float, Color> shape)
-    {
-        var texture = new Texture2D(size, size, name);
-        const int samples = 4;
-        for (var py = 0; py < size; py++)
-        {
-            for (var px = 0; px < size; px++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (var s = 0; s < samples * samples; s++)
-                {
-                    var c = shape((px + (s % samples + 0.5f) / samples) / size, (py + (s / samples + 0.5f) / samples) / size);
-                    r += c.R * c.A;
-                    g += c.G * c.A;
-                    b += c.B * c.A;
-                    a += c.A;
-                }
-                if (a > 0f)
-                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (samples * samples)));
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
-
-    private static Color FollowerAt(float u, float v)
-    {
-        var x = u - 0.5f;
-        var y = v - 0.5f;
-        if (x * x + y * y > 0.48f * 0.48f)
-            return Color.Clear;
-        // A head, and shoulders cut by the disc's lower edge.
-        var head = x * x + (y - 0.12f) * (y - 0.12f) < 0.15f * 0.15f;
-        var shoulders = y < -0.06f && x * x / (0.3f * 0.3f) + (y + 0.4f) * (y + 0.4f) / (0.3f * 0.3f) < 1f;
-        return head || shoulders ? UiTheme.OnButton : UiTheme.Button;
-    }
-
-    private static Color GiftAt(float u, float v)
-    {
-        var ribbon = UiTheme.Gold;
-        // The bow: two loops (rings of ellipses) and a knot above the lid.
-        var knot = Sq(u - 0.5f) + Sq(v - 0.75f) < Sq(0.065f);
-        if (knot)
-            return Color.Lerp(ribbon, Color.White, 0.25f);
-        for (var side = -1f; side <= 1f; side += 2f)
-        {
-            var lx = (u - 0.5f - side * 0.15f) / 0.15f;
-            var ly = (v - 0.8f) / 0.1f;
-            var outer = lx * lx + ly * ly;
-            if (outer < 1f && outer > 0.3f && v > 0.7f)
-                return ribbon;
-        }
-        var inLid = u > 0.08f && u < 0.92f && v > 0.55f && v < 0.72f;
-        var inBody = u > 0.14f && u < 0.86f && v > 0.08f && v < 0.58f;
-        if (!inLid && !inBody)
-            return Color.Clear;
-        if (MathF.Abs(u - 0.5f) < 0.065f)
-            return ribbon;
-        if (inLid)
-            return Color.Lerp(UiTheme.Accent, UiTheme.Shadow, 0.22f);
-        // The body, a little lighter on its left side.
-        return Color.Lerp(UiTheme.Accent, Color.White, u < 0.3f ? 0.25f : 0f);
-    }
-
-    private static float Sq(float x) => x * x;
 }

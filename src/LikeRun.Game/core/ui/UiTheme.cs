@@ -29,11 +29,32 @@ public static class UiTheme
     /// <summary>Strong pink of toast messages, readable on panels and on the scene.</summary>
     public static readonly Color Toast = Color.FromHex("#E8308A");
 
-    /// <summary>Warm gold of ribbons, gifts and rewards.</summary>
-    public static readonly Color Gold = Color.FromHex("#FFC94D");
-
     /// <summary>White of text on buttons.</summary>
     public static readonly Color OnButton = Color.FromHex("#FFFFFF");
+
+    /// <summary>Bright pink of the like bar's fill.</summary>
+    public static readonly Color LikeFill = Color.FromHex("#FF3D8E");
+
+    /// <summary>The white sheen laid over fills to make them look glossy.</summary>
+    public static readonly Color Gloss = Color.FromHex("#FFFFFF66");
+
+    /// <summary>Dark plum of the like bar's track and the LIVE badge, readable over any scene.</summary>
+    public static readonly Color Track = Color.FromHex("#3A1152");
+
+    /// <summary>Golden yellow of the like bar's frame in the "pretty" levels, and of gift ribbons.</summary>
+    public static readonly Color BarYellow = Color.FromHex("#FFD23F");
+
+    /// <summary>Fresh green of the like bar's frame in the "ugly" levels.</summary>
+    public static readonly Color BarGreen = Color.FromHex("#5EE08F");
+
+    /// <summary>Red of warnings: the like bar's frame flashes it when the audience is displeased.</summary>
+    public static readonly Color Warning = Color.FromHex("#FF2B3A");
+
+    /// <summary>Red of the LIVE badge once the stream is live.</summary>
+    public static readonly Color Live = Color.FromHex("#FF2E63");
+
+    /// <summary>Pale lilac of the LIVE badge before the stream goes live.</summary>
+    public static readonly Color LiveIdle = Color.FromHex("#D9CBE6");
 
     /// <summary>Corner radius of panels, in canvas units.</summary>
     public const float PanelRadius = 56f;

@@ -6,7 +6,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.Timing;
-using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Economy.Likes;
 
 namespace LikeRun.Game.Levels.Screenshots;
 
@@ -174,5 +174,5 @@ public sealed class ScreenshotHandler : SceneComponent
         return "";
     }
 
-    private static int LevelLikes(int level) => CashManager.Instance?.GetLevelCashAmount(level) ?? 0;
+    private static int LevelLikes(int level) => LevelLikeManager.Instance?.GetLevelLikeAmount(level) ?? 0;
 }

@@ -3,6 +3,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Quality;
+using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Tests.Core.Quality;
@@ -16,7 +17,8 @@ public sealed class DeviceQualityTests : GameFixture
     [Fact]
     public void The_like_bar_throws_emojis_only_on_high_quality()
     {
-        var bar = Scene.CreateObject("Like Bar").AddComponent<EmojiBar>();
+        GameSprites.Register();
+        var bar = BarCanvasController.Build(Scene);
         Scene.CreateObject("Dash").AddComponent<PellunaDashOptimization>();
         Device.SystemMemoryMb = 4096;
         var quality = Make();
@@ -26,27 +28,6 @@ public sealed class DeviceQualityTests : GameFixture
         Assert.NotNull(PellunaDashOptimization.Instance);
         PellunaDashOptimization.Instance!.Optimize(PellunaQuality.High);
         Assert.True(bar.EmojisEnable);
-    }
-
-    private sealed class EmojiBar : SceneComponent, ILikeBar
-    {
-        public bool EmojisEnable { get; set; } = true;
-
-        public void Hide()
-        {
-        }
-
-        public void ClearText()
-        {
-        }
-
-        public void HideUIForTemporary()
-        {
-        }
-
-        public void ShowUIAgain()
-        {
-        }
     }
 
     private DeviceQualityManager Make() => Scene.CreateObject("Quality").AddComponent<DeviceQualityManager>();

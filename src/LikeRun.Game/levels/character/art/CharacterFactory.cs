@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Animation;
+using LikeRun.Engine.Physics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Economy.Shop;
@@ -11,7 +12,8 @@ namespace LikeRun.Game.Levels.Character.Art;
 
 /// <summary>
 /// Builds the character template: a girl with every body-and-outfit variant, hair style, blemish and accessory, the
-/// beauty model and its tracks, the appearance components and the animator. Fresh from the template she wears the
+/// beauty model and its tracks, the appearance components, the animator and the head-hit scoring with the trigger
+/// volume of her head. Fresh from the template she wears the
 /// first outfit, the first hair style smooth, a clean face (face level 3), natural lips (level 2), no facial hair and
 /// no blemish; she faces +z with her feet at the origin.
 /// </summary>
@@ -126,6 +128,17 @@ public static class CharacterFactory
             blemish.SetActive(false);
         }
 
+        // The head's trigger volume, which takes the make-up items and obstacles it touches.
+        var headVolume = scene.CreateObject("Head Collector", head);
+        headVolume.Transform.LocalPosition = HeadCentre;
+        headVolume.AddComponent<RigidBody>();
+        headVolume.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = HeadRadiusY;
+            c.IsTrigger = true;
+        });
+        var collector = headVolume.AddComponent<HeadCollector>();
+
         // Accessories, hidden until the saved ones are shown.
         foreach (var id in Enum.GetValues<AccessoriesId>())
         {
@@ -210,6 +223,7 @@ public static class CharacterFactory
         root.AddComponent<LipstickManager>(l => l.LipstickConfigs = art.Lipsticks);
         root.AddComponent(beauty, c => ((CharacterBeautyController)c).CharacterStats = stats);
         root.AddComponent<VisualController>();
+        collector.Controller = root.AddComponent<CharacterObstacleController>(c => c.BeautyController = beauty);
     }
 
     private static readonly ImmutableArray<(string Name, Obstacle Type, Func<Mesh> Build)> Blemishes =

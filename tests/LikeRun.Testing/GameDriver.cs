@@ -80,10 +80,6 @@ public sealed class GameDriver : IDisposable
     /// <summary>The frame captures answered after the steps so far, oldest first (<see cref="GameDriverOptions.CaptureFrame"/>).</summary>
     public List<FrameCaptureRequest> Captures { get; } = new();
 
-    /// <summary>What the publisher SDK posted, when <see cref="GameDriverOptions.Publisher"/> records it.</summary>
-    public RecordingController Publisher =>
-        _options.Publisher ?? throw new InvalidOperationException("The driver was started without a recording publisher (GameDriverOptions.Publisher).");
-
     /// <summary>Starts the game and steps until its game scene has played its first frame.</summary>
     public static GameDriver Start(GameDriverOptions? options = null) => new(options ?? new GameDriverOptions());
 
@@ -246,8 +242,8 @@ public sealed class GameDriver : IDisposable
         WallClock.Set(() => _now);
         GameConstants.UseSettings(_options.Settings);
         _options.SetUpDevice?.Invoke();
-        if (_options.Publisher is { } publisher)
-            BrumalonAndroid.Create = _ => publisher;
+        if (_options.Native is { } native)
+            BrumalonAndroid.Create = _ => native;
         if (_starts++ == 0)
         {
             _options.Prepare?.Invoke();

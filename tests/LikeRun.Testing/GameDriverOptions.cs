@@ -2,6 +2,7 @@ using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Constants;
+using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Levels.Catalogue;
 
 namespace LikeRun.Testing;
@@ -37,10 +38,10 @@ public sealed record GameDriverOptions
     public BuildSettings Settings { get; init; } = new();
 
     /// <summary>
-    /// The publisher SDK's native side, which records every post (events, transactions), or null for the desktop
-    /// controller, which sends nowhere without an API address.
+    /// The publisher SDK's native side (a <see cref="RecordingController"/>, which keeps every post: events and
+    /// transactions), or null for the desktop controller, which sends nowhere without an API address.
     /// </summary>
-    public RecordingController? Publisher { get; init; }
+    public IBrumalonPlatformController? Native { get; init; }
 
     /// <summary>
     /// What answers the game's frame captures after each step, as the host does after drawing: a small made-up picture

@@ -11,10 +11,11 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void A_normal_level_reports_its_first_failure_of_a_load_and_a_vip_level_every_failure_and_its_restart()
     {
+        var publisher = new RecordingController();
         using var game = GameDriver.Start(new GameDriverOptions
         {
             Modes = ProbeMode.Everywhere,
-            Publisher = new RecordingController(),
+            Native = publisher,
             Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 3),
         });
         var fail = game.Scene.CreateObject("Level Fail").AddComponent<StayingFailScreen>();
@@ -28,7 +29,7 @@ public sealed class LevelAnalyticsTests
         fail.Restart!();
         game.Step(2);
 
-        var events = game.Publisher.Events().Where(e => e.type.Contains("level", StringComparison.Ordinal)).ToList();
+        var events = publisher.Events().Where(e => e.type.Contains("level", StringComparison.Ordinal)).ToList();
         Assert.Equal(
         [
             "level_started 4 current_cloth=Cloth1 current_hair=Hair1Color1 current_makeup=Makeup1",
@@ -45,7 +46,8 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void A_won_level_reports_its_length_in_whole_seconds_from_its_start_with_the_measured_frame_rate()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { Modes = ProbeMode.Everywhere, Publisher = new RecordingController() });
+        var publisher = new RecordingController();
+        using var game = GameDriver.Start(new GameDriverOptions { Modes = ProbeMode.Everywhere, Native = publisher });
 
         // The intro's tap starts each level; the first is won 3.6 s after, the second 2.4 s after (and the press's frames).
         Probe.StartMiniGame();
@@ -55,7 +57,7 @@ public sealed class LevelAnalyticsTests
 
         var fps = DeviceStorage.Store.GetFloat("AVG_FPS", -1f);
         Assert.InRange(fps, 55f, 61f);
-        var levels = game.Publisher.Events().Where(e => e.type.StartsWith("level_", StringComparison.Ordinal)).Select(e => AnalyticsTestSupport.Describe(e));
+        var levels = publisher.Events().Where(e => e.type.StartsWith("level_", StringComparison.Ordinal)).Select(e => AnalyticsTestSupport.Describe(e));
         Assert.Equal(
         [
             "level_started current_cloth=Cloth1 current_hair=Hair1Color1 current_makeup=Makeup1",

@@ -238,14 +238,12 @@ public sealed class GameWindow
         Device.ScreenHeight = Raylib.GetScreenHeight();
     }
 
-    // The left mouse button is the finger. Raylib's origin is the top left; the scene's is the bottom left. Where every
-    // button event is seen, they are handed on in order, so a click between two frames is not lost; elsewhere the
-    // button's state at each frame is all there is.
+    // The left mouse button is the finger. Where every button event is seen, they are handed on in order, so a click
+    // between two frames is not lost; elsewhere the button's state at each frame is all there is.
     private void ReadInput(Scene scene)
     {
         var input = scene.Input;
-        var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        var position = ToScene(Raylib.GetMousePosition());
         if (MouseButtonEvents.Installed)
         {
             _buttonEvents.Clear();
@@ -253,9 +251,9 @@ public sealed class GameWindow
             foreach (var (down, at) in _buttonEvents)
             {
                 if (down)
-                    input.PointerDown(at);
+                    input.PointerDown(ToScene(at));
                 else
-                    input.PointerUp(at);
+                    input.PointerUp(ToScene(at));
             }
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
                 input.PointerMove(position);
@@ -274,6 +272,12 @@ public sealed class GameWindow
         var vertical = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
         input.SetAxes(horizontal, vertical);
     }
+
+    /// <summary>
+    /// A point of Raylib's window (pixels, origin top left) as the scene sees it (origin bottom left): the one place
+    /// where the host turns the y axis over.
+    /// </summary>
+    internal static Vector2 ToScene(Vector2 raylibPoint) => new(raylibPoint.X, Raylib.GetScreenHeight() - raylibPoint.Y);
 
     private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
         Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;

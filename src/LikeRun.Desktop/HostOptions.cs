@@ -41,12 +41,6 @@ public sealed class HostOptions
             o.RemoteConfigFile = v;
             return null;
         }),
-        // Hidden: shows the interface's sample screen, for the window test.
-        ("--show-demo-ui", null, "", (o, _) =>
-        {
-            o.ShowDemoUi = true;
-            return null;
-        }),
         ("--help", null, "print this help and quit", (o, _) =>
         {
             o.ShowHelp = true;
@@ -66,9 +60,6 @@ public sealed class HostOptions
     /// <summary>The file of local remote values, or null for none.</summary>
     public string? RemoteConfigFile { get; private set; }
 
-    /// <summary>True when the interface's sample screen is to be shown (a hidden option of the window test).</summary>
-    public bool ShowDemoUi { get; private set; }
-
     /// <summary>True when the help was asked for.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -85,11 +76,7 @@ public sealed class HostOptions
         {
             var text = new StringBuilder("Usage: LikeRun.Desktop [options]\n\nOptions:\n");
             foreach (var option in Table)
-            {
-                if (option.Help.Length == 0)
-                    continue;
                 text.Append("  ").Append(Left(option).PadRight(UsageColumn)).Append(option.Help).Append('\n');
-            }
             return text.ToString();
         }
     }

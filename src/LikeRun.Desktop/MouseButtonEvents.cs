@@ -63,7 +63,10 @@ internal static unsafe class MouseButtonEvents
         }
     }
 
-    /// <summary>Moves the events noted since the last call into <paramref name="into"/>, oldest first.</summary>
+    /// <summary>
+    /// Moves the events noted since the last call into <paramref name="into"/>, oldest first, each with the pointer in
+    /// Raylib's window pixels (origin top left).
+    /// </summary>
     public static void Drain(List<(bool Down, Vector2 Position)> into)
     {
         var pending = State.Value.Pending;
@@ -78,9 +81,8 @@ internal static unsafe class MouseButtonEvents
         var state = State.Value;
         if (button == (int)MouseButton.Left)
         {
-            // Raylib's origin is the top left; the scene's is the bottom left.
-            var mouse = Raylib.GetMousePosition();
-            state.Pending.Add((action != 0, new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y)));
+            // Where the pointer was, in Raylib's window pixels (origin top left); the host turns it into the scene's.
+            state.Pending.Add((action != 0, Raylib.GetMousePosition()));
         }
         if (state.RaylibCallback != IntPtr.Zero)
             ((delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)state.RaylibCallback)(window, button, action, mods);

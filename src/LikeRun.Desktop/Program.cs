@@ -39,6 +39,6 @@ public static class Program
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
         var window = new GameWindow(options);
-        return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile, ShowDemoUi = options.ShowDemoUi }), DeviceStorage.Close);
+        return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile }), DeviceStorage.Close);
     }
 }

@@ -24,6 +24,8 @@ public static class GameApplication
         ArgumentNullException.ThrowIfNull(options);
         DeviceStorage.Open(options.DataFolder);
         GameScene.ApplyLocalRemoteValues(options);
+        // Before the publisher SDK starts, which reports the ad-mediation SDK it finds.
+        GameScene.UseAdNetwork(options);
         var director = new SceneDirector([LoaderScene.Create, _ => GameScene.Build(options)]);
         director.Start(LoaderSceneIndex);
         return director;

@@ -1,4 +1,5 @@
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Levels.Catalogue;
 
 namespace LikeRun.Game;
@@ -21,6 +22,9 @@ public sealed record GameOptions
     /// </summary>
     public Func<ModeId, SceneTemplate?>? ModeTemplates { get; init; }
 
-    /// <summary>Shows the sample screen of the interface at start (for the host's window test only).</summary>
-    public bool ShowDemoUi { get; init; }
+    /// <summary>
+    /// The ad-mediation SDK to play with, or null for the run's (the desktop network that draws house ads in the
+    /// window). Tests put a scripted one in here.
+    /// </summary>
+    public AdMediationSdk? AdNetwork { get; init; }
 }

@@ -3,8 +3,10 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -47,14 +49,17 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(options);
         // The player's switches hold from the first frame on, before anything plays a sound or a tap.
         SettingsManager.InitializeValue();
+        UseAdNetwork(options);
         var scene = new Scene(Name);
         var environment = scene.Build(() =>
         {
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildProgress(scene);
+            BuildInterface(scene);
+            BuildInput(scene);
             BuildLevelLoop(scene, options);
-            BuildInterface(scene, options);
+            BuildAds(scene);
             return BuildEnvironment(scene, light);
         });
         environment.ApplySettings(DefaultEnvironment.Create());
@@ -69,6 +74,13 @@ public static class GameScene
     {
         if (options.RemoteConfigFile != null)
             RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
+    }
+
+    /// <summary>Makes the options' ad-mediation SDK the run's, when they name one.</summary>
+    internal static void UseAdNetwork(GameOptions options)
+    {
+        if (options.AdNetwork != null)
+            AdMediationSdk.Use(options.AdNetwork);
     }
 
     private static EnvironmentManager BuildEnvironment(Scene scene, Transform sun)
@@ -99,7 +111,7 @@ public static class GameScene
         return light.Transform;
     }
 
-    private static void BuildInterface(Scene scene, GameOptions options)
+    private static void BuildInterface(Scene scene)
     {
         GameSprites.Register();
         ProgressBarCanvasController.Build(scene);
@@ -109,8 +121,24 @@ public static class GameScene
         HoveringTextCanvasController.Build(scene);
         ConfettiUiController.Build(scene);
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
-        if (options.ShowDemoUi)
-            DemoScreen.Build(scene);
+        IntroCanvasController.Build(scene);
+        HintCanvasController.Build(scene);
+    }
+
+    // The finger through the free-touch module: its press point follows a drag past 100 pixels.
+    private static void BuildInput(Scene scene) =>
+        scene.CreateObject("Input Manager").AddComponent<InputManager>(m => m._module = new FreeTouchInputModule { MaxOffset = 100f });
+
+    // The banner's backdrop, then the ad wrapper before the ad gate that initialises it, the A/B variant and the
+    // rewarded facade of the screens.
+    private static void BuildAds(Scene scene)
+    {
+        BannerController.Build(scene);
+        var ads = scene.CreateObject("Ads");
+        ads.AddComponent<AKAdvertisementManager>();
+        ads.AddComponent<NewAdSystem>();
+        ads.AddComponent<AdManager>();
+        ads.AddComponent<AdUtility>();
     }
 
     // The game manager carries the scene's one event system. It comes before the quality manager, so that it already

@@ -24,9 +24,13 @@ public static class HostProcess
     /// <summary>Runs the window probe on its scene <paramref name="scene"/> with <paramref name="args"/>.</summary>
     public static Result RunProbe(string display, string scene, params string[] args)
     {
-        using var probe = Start(typeof(WindowProbe.ProbeScenes).Assembly, display, [scene, .. args]);
+        using var probe = StartProbe(display, scene, args);
         return probe.WaitForExit();
     }
+
+    /// <summary>Starts the window probe on its scene <paramref name="scene"/> with <paramref name="args"/> and leaves it running.</summary>
+    public static RunningHost StartProbe(string display, string scene, params string[] args) =>
+        Start(typeof(WindowProbe.ProbeScenes).Assembly, display, [scene, .. args]);
 
     /// <summary>Starts the host with <paramref name="args"/> and leaves it running.</summary>
     public static RunningHost Start(string? display, params string[] args) => Start(typeof(HostOptions).Assembly, display, args);

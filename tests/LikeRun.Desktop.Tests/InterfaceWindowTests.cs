@@ -1,4 +1,5 @@
 using LikeRun.Testing;
+
 namespace LikeRun.Desktop.Tests;
 
 public sealed class InterfaceWindowTests : IDisposable
@@ -8,27 +9,26 @@ public sealed class InterfaceWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [XvfbFact]
-    public void The_sample_screen_shows_its_panel_readable_title_button_and_a_toast()
+    public void The_first_level_opens_on_its_intro_with_the_level_title_on_its_pill_and_the_tapping_hand()
     {
-        var screenshot = Path.Combine(_folder, "interface.png");
+        var screenshot = Path.Combine(_folder, "intro.png");
         using var display = XvfbDisplay.Open();
 
-        // 30 frames: the screen's 0.35 s fade-in is over and the 2.5 s toast is still rising.
-        var result = HostProcess.Run(display.Name, "--frames", "30", "--screenshot", screenshot,
-            "--data-dir", Path.Combine(_folder, "data"), "--show-demo-ui");
+        // 40 frames: the intro's 0.35 s fade-in is over.
+        var result = HostProcess.RunProbe(display.Name, "level-intro", "--frames", "40", "--screenshot", screenshot,
+            "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Read(screenshot);
         Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (image.Width, image.Height));
-        // At 540x960 one canvas unit is half a pixel: the white panel spans x 50-490 and y 240-760 (from the top).
-        Assert.True(image.IsNear(65, 700, 0xFFFFFF, 8), $"panel pixel is {image[65, 700]:X8}");
-        Assert.True(image.IsNear(150, 685, 0x9B5DE5, 12), $"button pixel is {image[150, 685]:X8}");
-        Assert.True(image.Count(140, 255, 400, 325, 0x4A2261, 40) > 600, "the title's dark letters are missing");
-        Assert.True(image.Count(200, 660, 340, 710, 0xFFFFFF, 40) > 150, "the button's white label is missing");
-        Assert.True(image.Count(70, 340, 470, 500, 0xE8308A, 40) > 600, "the pink toast is missing");
-        // Plain shapes are drawn from one texel of the atlas's white block: a bare stretch of the white panel is
-        // exactly white and one of the button exactly its colour, with nothing blurred in from a neighbouring texel.
-        Assert.Equal(65 * 30, image.Count(55, 610, 120, 640, 0xFFFFFF, 0));
-        Assert.Equal(60 * 20, image.Count(140, 650, 200, 670, 0x9B5DE5, 0));
+        // At 540x960 one canvas unit is half a pixel. The title's pink pill spans about x 125-415 and y 110-190 (from
+        // the top), with "Level 1" in white on it.
+        Assert.True(image.Count(130, 115, 410, 185, 0xFF5FA2, 16) > 6000, "the title's pink pill is missing");
+        Assert.True(image.Count(160, 125, 380, 175, 0xFFFFFF, 24) > 800, "the title's white letters are missing");
+        // The tap prompt: the skin of the hand around x 270, y 700, the white words on their dark plate at y 840.
+        Assert.True(image.Count(220, 640, 330, 790, 0xFFE3CF, 20) > 800, "the tapping hand is missing");
+        Assert.True(image.Count(90, 815, 450, 865, 0xFFFFFF, 30) > 1200, "the prompt's words are missing");
+        // Plain shapes are drawn from one texel of the atlas's white block: a bare stretch of the pill is exactly its colour.
+        Assert.Equal(140 * 10, image.Count(200, 112, 340, 122, 0xFF5FA2, 0));
     }
 }

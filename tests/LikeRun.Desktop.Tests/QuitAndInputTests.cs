@@ -1,9 +1,11 @@
 using LikeRun.Testing;
+
 namespace LikeRun.Desktop.Tests;
 
 public sealed class QuitAndInputTests : IDisposable
 {
     private const string GameReached = "[HOST]: playing the scene 'Game'";
+    private const string LevelProbeStarted = WindowProbe.LevelProbeMode.StartedLine;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(40);
     private readonly string _folder = Directory.CreateTempSubdirectory("likerun-quit-").FullName;
 
@@ -38,42 +40,33 @@ public sealed class QuitAndInputTests : IDisposable
     }
 
     [XdotoolFact]
-    public void Esc_does_not_quit_and_a_click_shorter_than_a_frame_presses_the_button()
+    public void Esc_does_not_quit_and_a_click_shorter_than_a_frame_starts_the_level_behind_the_intro()
     {
         var shot = Path.Combine(_folder, "after-click.png");
         using var display = XvfbDisplay.Open();
-        using var host = HostProcess.Start(display.Name, "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot, "--show-demo-ui");
+        using var host = HostProcess.StartProbe(display.Name, "level-intro", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
         Assert.True(host.WaitForLog(GameReached, StartLimit), host.ToString());
         var window = Xdotool.FindWindow(display.Name, host.Id, GameWindow.Title);
 
         Xdotool.Run(display.Name, "windowfocus", "--sync", window);
         Xdotool.Run(display.Name, "key", "Escape");
-        // The toast of the sample screen's start is gone after 2.5 s; the one seen at the end comes from the click.
-        Thread.Sleep(4000);
+        Thread.Sleep(1000);
         Assert.False(host.HasExited, "Esc quit the game; " + host);
-        Xdotool.Run(display.Name, "mousemove", "--window", window, "270", "685");
+        Xdotool.Run(display.Name, "mousemove", "--window", window, "270", "480");
         Thread.Sleep(200);
         Xdotool.Run(display.Name, "click", "1"); // press and release at once, between two frames
-        Thread.Sleep(600);
+        // The caption slides by (1.2 s), then the mode starts: the intro fades out and the swerve hint fades in.
+        Assert.True(host.WaitForLog(LevelProbeStarted, TimeSpan.FromSeconds(10)), "the click did not start the level; " + host);
+        Thread.Sleep(900);
         host.Signal(15);
         var result = host.WaitForExit();
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Read(shot);
-        Assert.True(PinkToastPixels(image) > 600, "the button did not take the click: no toast after it");
-    }
-
-    private static int PinkToastPixels(PngImage image)
-    {
-        var n = 0;
-        for (var y = 340; y < 500; y++)
-            for (var x = 70; x < 470; x++)
-            {
-                var rgba = image[x, y];
-                if (Math.Abs((int)(rgba >> 24) - 0xE8) <= 40 && Math.Abs((int)((rgba >> 16) & 0xFF) - 0x30) <= 40 && Math.Abs((int)((rgba >> 8) & 0xFF) - 0x8A) <= 40)
-                    n++;
-            }
-        return n;
+        Assert.True(image.Count(130, 115, 410, 185, 0xFF5FA2, 16) < 200, "the intro's title is still drawn after the start");
+        // The swerve hint's purple arrows across the lower third (about y 672 from the top).
+        Assert.True(image.Count(40, 640, 500, 705, p => (p >> 8 & 0xFF) > (p >> 16 & 0xFF) + 50 && (p >> 24) < 200) > 2000,
+            "the swerve hint is not drawn");
     }
 
     [Fact]

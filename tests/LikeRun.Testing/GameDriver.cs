@@ -241,9 +241,9 @@ public sealed class GameDriver : IDisposable
         Frames = 0;
         WallClock.Set(() => _now);
         GameConstants.UseSettings(_options.Settings);
-        _options.SetUpDevice?.Invoke();
         if (_options.Native is { } native)
             BrumalonAndroid.Create = _ => native;
+        _options.SetUpDevice?.Invoke();
         if (_starts++ == 0)
         {
             _options.Prepare?.Invoke();
@@ -254,6 +254,7 @@ public sealed class GameDriver : IDisposable
             DataFolder = DataFolder,
             RemoteConfigFile = RemoteConfigFile(),
             ModeTemplates = _options.Modes,
+            AdNetwork = _options.AdNetwork,
         });
         Director = director;
         for (var i = 0; director.CurrentIndex != GameApplication.GameSceneIndex; i++)

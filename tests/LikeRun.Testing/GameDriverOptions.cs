@@ -1,6 +1,7 @@
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Levels.Catalogue;
@@ -34,12 +35,19 @@ public sealed record GameDriverOptions
     /// <summary>Runs before every start, restarts included: the device's facts (platform, memory), which each run starts afresh.</summary>
     public Action? SetUpDevice { get; init; }
 
+    /// <summary>
+    /// The ad-mediation SDK the game plays with (a <see cref="ScriptedAdNetwork"/>), or null for the game's desktop
+    /// network. It serves one run: a test that restarts gives the new run a network of its own.
+    /// </summary>
+    public AdMediationSdk? AdNetwork { get; init; }
+
     /// <summary>The build settings; by default none of the outside services has an address, so nothing leaves the machine.</summary>
     public BuildSettings Settings { get; init; } = new();
 
     /// <summary>
-    /// The publisher SDK's native side (a <see cref="RecordingController"/>, which keeps every post: events and
-    /// transactions), or null for the desktop controller, which sends nowhere without an API address.
+    /// The publisher SDK's native side (a <see cref="RecordingController"/>, which keeps every post, events and
+    /// transactions, and answers none, so the loader waits its 5 s for the open answer), or null for the desktop
+    /// controller, which sends nowhere without an API address.
     /// </summary>
     public IBrumalonPlatformController? Native { get; init; }
 

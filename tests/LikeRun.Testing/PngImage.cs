@@ -35,12 +35,17 @@ public sealed class PngImage
     public bool IsNear(int x, int y, uint rgb, int tolerance) => Near(this[x, y], rgb, tolerance);
 
     /// <summary>How many pixels of the box (right and bottom excluded) are within <paramref name="tolerance"/> of <paramref name="rgb"/>.</summary>
-    public int Count(int left, int top, int right, int bottom, uint rgb, int tolerance)
+    public int Count(int left, int top, int right, int bottom, uint rgb, int tolerance) =>
+        Count(left, top, right, bottom, rgba => Near(rgba, rgb, tolerance));
+
+    /// <summary>How many pixels (0xRRGGBBAA) of the box (right and bottom excluded) pass <paramref name="test"/>.</summary>
+    public int Count(int left, int top, int right, int bottom, Func<uint, bool> test)
     {
+        ArgumentNullException.ThrowIfNull(test);
         var n = 0;
         for (var y = top; y < bottom; y++)
             for (var x = left; x < right; x++)
-                if (Near(this[x, y], rgb, tolerance))
+                if (test(this[x, y]))
                     n++;
         return n;
     }

@@ -34,6 +34,9 @@ public sealed class ProbeMode : MiniGameManager
             SetUpDevice = device,
         });
 
+    /// <summary>The sort order of the probe's panel: over every screen of the level's start.</summary>
+    public const int PanelSortOrder = 20;
+
     /// <summary>The mode whose level this probe plays.</summary>
     public ModeId Mode { get; private set; }
 
@@ -41,7 +44,8 @@ public sealed class ProbeMode : MiniGameManager
     public static SceneTemplate Template(ModeId mode) => new("Probe " + mode, root =>
     {
         var probe = root.AddComponent<ProbeMode>(p => p.Mode = mode);
-        var panel = UiFactory.Screen(root.Scene, "Probe Panel", 5, root);
+        // Above the intro and the hint, so that "Win" and "Lose" can be pressed while the intro waits for its tap.
+        var panel = UiFactory.Screen(root.Scene, "Probe Panel", PanelSortOrder, root);
         panel.GetComponent<Canvas>()!.Enabled = true;
         var group = panel.GetComponent<CanvasGroup>()!;
         group.Alpha = 1f;
@@ -102,23 +106,5 @@ public sealed class ProbeMode : MiniGameManager
         if (!IsPlaying)
             StartMiniGame();
         FailMiniGame();
-    }
-
-    private void OnFinish()
-    {
-        LoopScreens.LevelComplete.Hide();
-        FinalizeMiniGame();
-    }
-
-    private void OnRetry()
-    {
-        LoopScreens.LevelFail.Hide();
-        ReloadMiniGame();
-    }
-
-    private void OnSkip()
-    {
-        LoopScreens.LevelFail.Hide();
-        FinalizeMiniGame();
     }
 }

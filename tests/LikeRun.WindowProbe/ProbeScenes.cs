@@ -2,6 +2,11 @@ using System.Numerics;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
+using LikeRun.Game;
+using LikeRun.Game.Core.UI;
+using LikeRun.Game.Screens;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.Art;
@@ -10,9 +15,13 @@ namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
-/// beautiful one (right), side by side, full length. "look:..." shows up to three characters set up by the name
-/// itself (see <see cref="Look"/>), for looking at the character's parts while working on them. The like screens' scenes
-/// are in <see cref="LikesProbeScenes"/>; "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>).
+/// beautiful one (right), side by side, full length. "level-intro": the game scene with every level played by
+/// <see cref="LevelProbeMode"/> and the character standing in it, so the first level opens on its intro screen and
+/// a click starts it. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
+/// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
+/// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
+/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
+/// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
@@ -22,6 +31,9 @@ public static class ProbeScenes
     {
         ["character-presets"] = () => Look("ugly;beauty"),
         ["level-photo"] = LevelPhotoScene.Build,
+        ["rewarded-ad"] = AdProbe.Build,
+        ["level-intro"] = LevelIntro,
+        ["gesture-hints"] = GestureHints,
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
@@ -67,6 +79,38 @@ public static class ProbeScenes
         });
         foreach (var setup in apply)
             setup();
+        return scene;
+    }
+
+    /// <summary>The game scene (on the open storage) whose levels all play the level probe, with the character in it.</summary>
+    public static Scene LevelIntro()
+    {
+        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => LevelProbeMode.Template });
+        var character = CharacterFactory.Template(new CharacterArt());
+        scene.Build(() => character.Instantiate(scene, new Vector3(0f, 0f, 1f), MathUtil.FromEulerDegrees(0f, 180f, 0f)));
+        return scene;
+    }
+
+    /// <summary>The tap, hold, swerve and joystick hands in a grid over the pastel backdrop.</summary>
+    public static Scene GestureHints()
+    {
+        var scene = new Scene("Probe");
+        scene.Build(() =>
+        {
+            GameSprites.Register();
+            var camera = scene.CreateObject("Main Camera");
+            camera.Tag = Camera.MainTag;
+            camera.AddComponent<Camera>();
+            var root = UiFactory.Screen(scene, "Hints", 0);
+            root.GetComponent<Canvas>()!.Enabled = true;
+            root.GetComponent<CanvasGroup>()!.Alpha = 1f;
+            UiFactory.Backdrop(root, UiTheme.Backdrop);
+            GestureHands.Tap(root, new Vector2(0.27f, 0.72f), Vector2.Zero, 220f);
+            GestureHands.Hold(root, new Vector2(0.73f, 0.72f), Vector2.Zero, 220f);
+            GestureHands.Swerve(root, new Vector2(0.5f, 0.45f), Vector2.Zero, 220f);
+            GestureHands.Joystick(root, new Vector2(0.5f, 0.18f), Vector2.Zero, 220f);
+            return 0;
+        });
         return scene;
     }
 

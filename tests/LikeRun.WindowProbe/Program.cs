@@ -3,15 +3,17 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Core.Remote;
 
 namespace LikeRun.WindowProbe;
 
 /// <summary>
 /// Opens the real window with the real renderer on a scene that test code builds, for the window tests:
 /// <c>LikeRun.WindowProbe SCENE [--mark NAME]... [--step SECONDS] [host options]</c>. The host options are the desktop
-/// host's own (--frames, --screenshot, --data-dir ...); the scenes are those of <see cref="ProbeScenes"/>. With --step
-/// every frame advances the game by exactly that many seconds, so a frame count is a moment of the scene. After the last
-/// frame, each --mark prints where the objects of that name were drawn (<see cref="Marks"/>).
+/// host's own (--frames, --screenshot, --data-dir, --remote-config ...); the scenes are those of <see cref="ProbeScenes"/>.
+/// With --step every frame advances the game by exactly that many seconds, so a frame count is a moment of the scene.
+/// After the last frame, each --mark prints where the objects of that name were drawn (<see cref="Marks"/>).
 /// </summary>
 public static class Program
 {
@@ -50,6 +52,8 @@ public static class Program
         var exitCode = window.Run(() =>
         {
             DeviceStorage.Open(dataFolder);
+            if (options.RemoteConfigFile != null)
+                RemoteConfigFile.Load(options.RemoteConfigFile, RemoteConfig.GetInstance());
             var director = new SceneDirector([_ => shown = build()]);
             director.Start();
             return director;

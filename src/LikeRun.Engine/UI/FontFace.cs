@@ -1,15 +1,18 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 
 namespace LikeRun.Engine.UI;
 
 /// <summary>
 /// The measures of one font face, in fractions of the font size (em): ascent, descent, line gap and each character's
 /// advance, read from a TrueType file's own tables. Text layout needs nothing else, so it runs the same without a
-/// window as the host draws it. A face without a file measures every character at one fixed advance.
+/// window as the host draws it. A face without a file measures every character at one fixed advance. The faces are
+/// shared by every run of the process (tests run side by side), so the advances measured are kept in a cache that
+/// may be read and filled from several threads at once.
 /// </summary>
 public sealed class FontFace
 {
-    private readonly Dictionary<int, float> _advanceCache = new();
+    private readonly ConcurrentDictionary<int, float> _advanceCache = new();
     private readonly byte[]? _data;
     private readonly int _cmapOffset;
     private readonly int _hmtxOffset;
@@ -80,9 +83,7 @@ public sealed class FontFace
             return codepoint == '\n' ? 0f : _fixedAdvance;
         if (_advanceCache.TryGetValue(codepoint, out var cached))
             return cached;
-        var advance = AdvanceOfGlyph(GlyphOf(codepoint));
-        _advanceCache[codepoint] = advance;
-        return advance;
+        return _advanceCache.GetOrAdd(codepoint, static (c, face) => face.AdvanceOfGlyph(face.GlyphOf(c)), this);
     }
 
     private float AdvanceOfGlyph(int glyph)

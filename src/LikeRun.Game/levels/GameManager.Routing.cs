@@ -1,5 +1,6 @@
 using System.Globalization;
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Screens;
@@ -249,7 +250,7 @@ public sealed partial class GameManager
         GameModeManager.LoadLevel(level.Manager);
         EnvironmentManager.Instance?.ApplySettings(level.Environment);
         LevelManager.LoadLevel(level.LevelScene);
-        LoopScreens.Banner.DisplayBanner();
+        AdManager.DisplayBanner();
         return true;
     }
 

@@ -14,6 +14,9 @@ public interface IHomeScreen
     /// <summary>Fades the home screen in, with the intro screen.</summary>
     Tween? Show();
 
+    /// <summary>Fades the home screen out; the intro's tap and hide do so.</summary>
+    Tween? Hide();
+
     /// <summary>Opens the store of stands; leaving the store plays the next level (the game manager's reload).</summary>
     void OpenStore();
 }

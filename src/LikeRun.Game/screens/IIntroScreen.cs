@@ -9,8 +9,8 @@ public interface IIntroScreen : ILoopScreen
     void SetIntroAction(Action? startAction);
 
     /// <summary>Fades the screen in.</summary>
-    Tween? Show();
+    Tween Show();
 
     /// <summary>Raises the level start and fades the screen out; every call counts as a level start.</summary>
-    Tween? Hide();
+    Tween Hide();
 }

@@ -11,4 +11,7 @@ public interface ILikeBar : ILoopScreen
 
     /// <summary>Clears the bar's caption.</summary>
     void ClearText();
+
+    /// <summary>Colours the bar's warning flash as the intro's caption asks.</summary>
+    void ChangeBarColor(BarColors color);
 }

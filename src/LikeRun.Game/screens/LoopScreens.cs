@@ -9,8 +9,9 @@ namespace LikeRun.Game.Screens;
 
 /// <summary>
 /// The screens and services the level loop calls, found by their interface in the played scene. A screen joins the
-/// loop by being in the scene (its builder adds it to the game scene); until one is there, <see cref="StandInScreens"/>
-/// answers in its place and lets the player pass on. A found screen is kept while it stays in the played scene.
+/// loop by being in the scene (its builder adds it to the game scene); until one is built, <see cref="StandInScreens"/>
+/// answers in its place and lets the player pass on. A found screen is kept while it stays in the played scene. The
+/// built ones (the intro and the hint) are always in the game scene.
 /// </summary>
 public static class LoopScreens
 {
@@ -59,8 +60,8 @@ public static class LoopScreens
     /// <summary>The day's leaderboard.</summary>
     public static IDayLeaderboard Leaderboard => Find<IDayLeaderboard>();
 
-    /// <summary>The banner request.</summary>
-    public static IBannerDisplay Banner => Find<IBannerDisplay>();
+    /// <summary>The interstitial placement and request.</summary>
+    public static IInterstitialDisplay Interstitial => Find<IInterstitialDisplay>();
 
     private static T Find<T>() where T : class
     {
@@ -70,7 +71,8 @@ public static class LoopScreens
         if (found is SceneComponent { IsAlive: true } kept && kept.Scene == scene && kept.Object.ActiveInHierarchy)
             return found;
         found = scene?.FindFirst<T>();
-        return found ?? (T)(object)StandInScreens.Instance;
+        return found ?? StandInScreens.Instance as T
+            ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}; the game scene builds one.");
     }
 
     // The screen found last for each interface, per run.

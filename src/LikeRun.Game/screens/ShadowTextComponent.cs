@@ -73,18 +73,22 @@ public class ShadowTextComponent : SceneComponent
 
     /// <summary>
     /// Builds a shadow text under <paramref name="parent"/>: the invisible placeholder (which fits the object's rectangle
-    /// to the text) and the three layers, the shadow a little below the face.
+    /// to the text) and the three layers, the shadow a little below the face, all showing <paramref name="text"/>.
     /// </summary>
-    public static T Build<T>(SceneObject parent, string name, float fontSize, IReadOnlyList<Color> colors, float shadowDrop = 8f)
+    public static T Build<T>(SceneObject parent, string name, float fontSize, IReadOnlyList<Color> colors, float shadowDrop = 8f, string text = "")
         where T : ShadowTextComponent, new()
     {
         var obj = new SceneObject(parent.Scene, name, parent);
         RectTransform.Of(obj);
-        obj.AddComponent<Text>(t => Style(t, fontSize, Color.Clear));
+        obj.AddComponent<Text>(t =>
+        {
+            Style(t, fontSize, Color.Clear);
+            t.Value = text;
+        });
         obj.AddComponent<ContentSizeFitter>();
-        var transparent = Layer(obj, "Transparent", fontSize, new Vector2(0f, -shadowDrop * 1.6f));
-        var dark = Layer(obj, "Dark", fontSize, new Vector2(0f, -shadowDrop));
-        var light = Layer(obj, "Light", fontSize, Vector2.Zero);
+        var transparent = Layer(obj, "Transparent", fontSize, new Vector2(0f, -shadowDrop * 1.6f), text);
+        var dark = Layer(obj, "Dark", fontSize, new Vector2(0f, -shadowDrop), text);
+        var light = Layer(obj, "Light", fontSize, Vector2.Zero, text);
         var component = obj.AddComponent<T>(c =>
         {
             c._transparentText = transparent;
@@ -95,13 +99,18 @@ public class ShadowTextComponent : SceneComponent
         return component;
     }
 
-    private static Text Layer(SceneObject owner, string name, float fontSize, Vector2 offset)
+    private static Text Layer(SceneObject owner, string name, float fontSize, Vector2 offset, string text)
     {
         var obj = new SceneObject(owner.Scene, name, owner);
         RectTransform.Of(obj).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, offset);
-        return obj.AddComponent<Text>(t => Style(t, fontSize, Color.White));
+        return obj.AddComponent<Text>(t =>
+        {
+            Style(t, fontSize, Color.White);
+            t.Value = text;
+        });
     }
 
+    /// <summary>The style of layered titles: bold, centred, on one line.</summary>
     internal static void Style(Text text, float fontSize, Color color)
     {
         text.FontSize = fontSize;

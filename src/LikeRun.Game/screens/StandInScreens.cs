@@ -17,15 +17,14 @@ namespace LikeRun.Game.Screens;
 /// <summary>
 /// Answers for every screen of the level loop that is not in the scene yet, so that no step of the loop is left out.
 /// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
-/// the caller's own step has finished) as the player leaving it at once would, with one log line. The level start,
-/// the level saves and the notifications that the intro, complete and fail screens raise are raised as they would, and
-/// the complete and fail screens take the level's photo first, as the real ones do. It holds nothing itself (the like
-/// reward handed to the level-complete screen is kept in the run): one instance
-/// serves every run.
+/// the caller's own step has finished) as the player leaving it at once would, with one log line. The level saves and
+/// the notifications that the complete and fail screens raise are raised as they would, and the complete and fail
+/// screens take the level's photo first, as the real ones do. It holds nothing itself (the like reward handed to the
+/// level-complete screen is kept in the run): one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IHintScreen, IPrizeWheel, IShopScreen, IShopManager,
-    IDayLeaderboard, IBannerDisplay
+public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
+    IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
+    IDayLeaderboard, IInterstitialDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -52,20 +51,14 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
         set { }
     }
 
-    /// <summary>Nothing to prepare: a mode's start waits for its own input.</summary>
-    public void SetIntroAction(Action? startAction)
-    {
-    }
+    /// <summary>The placement of the ad A/B variant 0: at the level-complete screen, so no other screen asks.</summary>
+    public GameManager.GameStates InterState => GameManager.GameStates.Complete;
+
+    /// <summary>The ad A/B variant 0.</summary>
+    public int ABType => 0;
 
     /// <summary>Nothing is shown.</summary>
     public Tween? Show() => null;
-
-    /// <summary>The level starts, as when the intro hides.</summary>
-    Tween? IIntroScreen.Hide()
-    {
-        GameManager.Instance?.LevelStartEvent();
-        return null;
-    }
 
     /// <summary>Nothing to set up.</summary>
     public void Initialize()
@@ -159,8 +152,8 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
     /// <summary>The day's play goes on at once.</summary>
     public void ShowCanvas(Action onPlay) => PassOn("leaderboard", "the next level plays", onPlay);
 
-    /// <summary>No banner.</summary>
-    public void DisplayBanner()
+    /// <summary>No interstitial.</summary>
+    public void DisplayInterstitial()
     {
     }
 
@@ -174,6 +167,11 @@ public sealed class StandInScreens : IIntroScreen, IHomeScreen, IVipOffer, IDayC
 
     /// <summary>Nothing to clear.</summary>
     public void ClearText()
+    {
+    }
+
+    /// <summary>No bar to colour.</summary>
+    public void ChangeBarColor(BarColors color)
     {
     }
 

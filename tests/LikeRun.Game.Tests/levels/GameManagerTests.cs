@@ -5,6 +5,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Tests.Levels;
 
@@ -76,6 +77,9 @@ public sealed class GameManagerTests : GameFixture
         var probe = new GameMode { LevelName = "Probe", Manager = new SceneTemplate("Probe", root => root.AddComponent<Probe>()) };
         var levels = new LevelList { Levels = Enumerable.Range(0, 5).Select(_ => new Level { Manager = probe, Environment = new() }).ToArray() };
         DeviceStorage.Store.SetInt("level", 3);
+        IntroCanvasController.Build(Scene);
+        HintCanvasController.Build(Scene);
+        ProgressBarCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

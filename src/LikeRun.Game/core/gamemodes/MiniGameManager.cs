@@ -1,5 +1,6 @@
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Core.GameModes;
 
@@ -7,6 +8,12 @@ namespace LikeRun.Game.Core.GameModes;
 /// Base of every game mode's manager. A manager is created fresh for every level start and every retry, runs
 /// load → start → fail or complete → unload, and asks the game to reload or go on through its two requests.
 /// The static notifications belong to the class: a listener added once hears every mini-game.
+/// <para>
+/// What the screens call back: the load step hands the intro screen <see cref="StartMiniGame"/>; the level-complete
+/// screen gets <see cref="OnFinish"/>, the level-fail screen <see cref="OnRetry"/> and <see cref="OnSkip"/>, and a
+/// choose-one offer <see cref="UnlockRewarded"/> and <see cref="NextAction"/>. A mode overrides only what it does
+/// differently.
+/// </para>
 /// </summary>
 public abstract class MiniGameManager : SceneComponent
 {
@@ -71,7 +78,10 @@ public abstract class MiniGameManager : SceneComponent
     /// <summary>Prepares the mode's objects, hands the intro screen its start action, then raises loaded.</summary>
     public abstract void LoadMiniGame();
 
-    /// <summary>Begins play when the player taps the intro screen.</summary>
+    /// <summary>
+    /// Begins play when the player taps the intro screen: hides the intro (the level start), shows the gesture hint and
+    /// the like bar as the mode needs, sets <see cref="IsPlaying"/> and raises started.
+    /// </summary>
     public abstract void StartMiniGame();
 
     /// <summary>Ends play as a loss and opens the level-fail screen.</summary>
@@ -82,6 +92,37 @@ public abstract class MiniGameManager : SceneComponent
 
     /// <summary>Hides what the mode opened and clears up what it placed outside its own object.</summary>
     public abstract void UnloadMiniGame();
+
+    /// <summary>The level-complete screen's next action: hides that screen and asks the game to go on.</summary>
+    public virtual void OnFinish()
+    {
+        LoopScreens.LevelComplete.Hide();
+        FinalizeMiniGame();
+    }
+
+    /// <summary>The level-fail screen's restart action: hides that screen and asks the game to play the level again.</summary>
+    public virtual void OnRetry()
+    {
+        LoopScreens.LevelFail.Hide();
+        ReloadMiniGame();
+    }
+
+    /// <summary>The level-fail screen's skip action: hides that screen and asks the game to go on.</summary>
+    public virtual void OnSkip()
+    {
+        LoopScreens.LevelFail.Hide();
+        FinalizeMiniGame();
+    }
+
+    /// <summary>A choose-one offer's rewarded choice: gives the player the offer's special item. Nothing in a mode without one.</summary>
+    public virtual void UnlockRewarded()
+    {
+    }
+
+    /// <summary>A choose-one offer's other way on: continues the start of play. Nothing in a mode without an offer.</summary>
+    public virtual void NextAction()
+    {
+    }
 
     /// <summary>Asks the game to play this level again.</summary>
     public void ReloadMiniGame() => OnMiniGameReloaded?.Invoke();

@@ -6,9 +6,10 @@ namespace LikeRun.Game.Core.Publisher;
 /// <summary>Version texts: comparison, and what the SDK detects of the ad-mediation SDK at start.</summary>
 public static class VersionCheckUtils
 {
-    private static readonly RunSlot<string> MediationNameSlot = new(() => "");
-    private static readonly RunSlot<string> MediationVersionSlot = new(() => "");
-    private static readonly RunSlot<string> AdSdkVersionSlot = new(() => "");
+    // Detected on first read: the run's ad-mediation SDK and the ad wrapper's version.
+    private static readonly RunSlot<string> MediationNameSlot = new(() => Ads.AdMediationSdk.Current.Name);
+    private static readonly RunSlot<string> MediationVersionSlot = new(() => Ads.AdMediationSdk.Current.Version);
+    private static readonly RunSlot<string> AdSdkVersionSlot = new(() => Ads.Version.SDK_VERSION);
 
     /// <summary>The name of the ad-mediation SDK found at start; empty when there is none.</summary>
     public static string MediationName

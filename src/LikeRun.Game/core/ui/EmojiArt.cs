@@ -4,8 +4,9 @@ using LikeRun.Engine.Rendering;
 namespace LikeRun.Game.Core.UI;
 
 /// <summary>
-/// The emoji pictures of the interface, drawn by code: round glossy faces and hearts, painted the first time they are
-/// shown (<see cref="GameSprites.Paint"/>).
+/// The emoji pictures of the interface, drawn by code: round glossy faces and hearts (the like bar's), and the angel,
+/// devil, evil smirk and monster of the intro's caption, painted the first time they are shown
+/// (<see cref="GameSprites.Paint"/>).
 /// </summary>
 public static class EmojiArt
 {
@@ -19,6 +20,14 @@ public static class EmojiArt
     private static readonly Color HeartRed = Color.FromHex("#FF2F6D");
     private static readonly Color HeartDeep = Color.FromHex("#B8174E");
     private static readonly Color Tear = Color.FromHex("#5CC8FF");
+    private static readonly Color Halo = Color.FromHex("#FFE066");
+    private static readonly Color HaloRim = Color.FromHex("#E0A800");
+    private static readonly Color DevilLight = Color.FromHex("#B98AF7");
+    private static readonly Color DevilDark = Color.FromHex("#7B3FCF");
+    private static readonly Color Horn = Color.FromHex("#5B2399");
+    private static readonly Color MonsterLight = Color.FromHex("#9BEBA6");
+    private static readonly Color MonsterDark = Color.FromHex("#3FAE5F");
+    private static readonly Color Iris = Color.FromHex("#4A2261");
 
     /// <summary>A face with hearts for eyes and an open smile.</summary>
     public static Texture2D Love(string name, int size) => GameSprites.Paint(name, size, p =>
@@ -96,9 +105,75 @@ public static class EmojiArt
         return Heart(shifted, new Vector2(0f, -0.02f), 0.74f, shade);
     });
 
-    // The round face: a vertical gradient, a darker rim and a gloss at the upper left.
-    private static Color Face(Vector2 p, Color light, Color dark)
+    /// <summary>The angel: a sunny face with closed happy eyes, rosy cheeks, a smile and a golden halo above.</summary>
+    public static Texture2D Angel(string name, int size) => GameSprites.Paint(name, size, p =>
     {
+        // The halo is a ring seen from the side: flattened to a third of its height.
+        var halo = (p - new Vector2(0f, 0.76f)) * new Vector2(1f, 3f);
+        var ring = halo.Length();
+        var c = ring is > 0.3f and < 0.5f ? HaloRim : Color.Clear;
+        c = ring is > 0.34f and < 0.46f ? Halo : c;
+        c = Over(c, Face(p, new Vector2(0f, -0.16f), 0.8f, FaceLight, FaceDark));
+        c = Over(c, Disc(p, new Vector2(-0.46f, -0.34f), 0.13f, Blush));
+        c = Over(c, Disc(p, new Vector2(0.46f, -0.34f), 0.13f, Blush));
+        c = Over(c, Arc(p, new Vector2(-0.27f, -0.06f), 0.13f, 0.045f, upper: true, Feature));
+        c = Over(c, Arc(p, new Vector2(0.27f, -0.06f), 0.13f, 0.045f, upper: true, Feature));
+        return Over(c, Arc(p, new Vector2(0f, -0.3f), 0.3f, 0.055f, upper: false, Feature));
+    });
+
+    /// <summary>The devil: a purple face with two horns, frowning brows and a toothy grin.</summary>
+    public static Texture2D Devil(string name, int size) => GameSprites.Paint(name, size, p =>
+    {
+        var c = Triangle(p, new Vector2(-0.7f, 0.28f), new Vector2(-0.3f, 0.52f), new Vector2(-0.8f, 0.92f), Horn);
+        c = Over(c, Triangle(p, new Vector2(0.7f, 0.28f), new Vector2(0.8f, 0.92f), new Vector2(0.3f, 0.52f), Horn));
+        c = Over(c, Face(p, new Vector2(0f, -0.1f), 0.82f, DevilLight, DevilDark));
+        c = Over(c, Bar(p, new Vector2(-0.3f, 0.2f), new Vector2(0.18f, 0.05f), -24f, Feature));
+        c = Over(c, Bar(p, new Vector2(0.3f, 0.2f), new Vector2(0.18f, 0.05f), 24f, Feature));
+        c = Over(c, Disc(p, new Vector2(-0.28f, -0.02f), 0.13f, Color.White));
+        c = Over(c, Disc(p, new Vector2(0.28f, -0.02f), 0.13f, Color.White));
+        c = Over(c, Disc(p, new Vector2(-0.23f, -0.05f), 0.07f, Feature));
+        c = Over(c, Disc(p, new Vector2(0.23f, -0.05f), 0.07f, Feature));
+        // The grin: a dark half moon with a row of teeth along its top.
+        var d = p - new Vector2(0f, -0.3f);
+        if (d.Y <= 0f && d.Length() <= 0.44f)
+            c = d.Y > -0.11f && d.Length() <= 0.38f ? Color.White : Feature;
+        return c;
+    });
+
+    /// <summary>The evil smirk: a golden face with angry brows, narrowed eyes and a crooked smile.</summary>
+    public static Texture2D Evil(string name, int size) => GameSprites.Paint(name, size, p =>
+    {
+        var c = Face(p, new Vector2(0f, -0.04f), 0.86f, FaceLight, FaceDark);
+        c = Over(c, Bar(p, new Vector2(-0.32f, 0.3f), new Vector2(0.22f, 0.06f), -26f, Feature));
+        c = Over(c, Bar(p, new Vector2(0.32f, 0.3f), new Vector2(0.22f, 0.06f), 26f, Feature));
+        c = Over(c, Ellipse(p, new Vector2(-0.3f, 0.06f), 0.13f, 0.06f, Feature));
+        c = Over(c, Ellipse(p, new Vector2(0.3f, 0.06f), 0.13f, 0.06f, Feature));
+        return p.X > -0.2f ? Over(c, Arc(p, new Vector2(0.08f, -0.12f), 0.34f, 0.06f, upper: false, Feature)) : c;
+    });
+
+    /// <summary>The monster: a green face with two feelers, one big eye and a toothy mouth.</summary>
+    public static Texture2D Monster(string name, int size) => GameSprites.Paint(name, size, p =>
+    {
+        var c = Bar(p, new Vector2(-0.42f, 0.66f), new Vector2(0.2f, 0.05f), 60f, MonsterDark);
+        c = Over(c, Bar(p, new Vector2(0.42f, 0.66f), new Vector2(0.2f, 0.05f), -60f, MonsterDark));
+        c = Over(c, Disc(p, new Vector2(-0.52f, 0.84f), 0.09f, MonsterLight));
+        c = Over(c, Disc(p, new Vector2(0.52f, 0.84f), 0.09f, MonsterLight));
+        c = Over(c, Face(p, new Vector2(0f, -0.1f), 0.82f, MonsterLight, MonsterDark));
+        c = Over(c, Disc(p, new Vector2(0f, 0.1f), 0.3f, Color.White));
+        c = Over(c, Disc(p, new Vector2(0.04f, 0.07f), 0.15f, Iris));
+        c = Over(c, Disc(p, new Vector2(-0.02f, 0.14f), 0.05f, Color.White));
+        c = Over(c, Ellipse(p, new Vector2(0f, -0.44f), 0.38f, 0.15f, Feature));
+        c = Over(c, Triangle(p, new Vector2(-0.26f, -0.32f), new Vector2(-0.1f, -0.32f), new Vector2(-0.18f, -0.46f), Color.White));
+        return Over(c, Triangle(p, new Vector2(0.1f, -0.32f), new Vector2(0.26f, -0.32f), new Vector2(0.18f, -0.46f), Color.White));
+    });
+
+    // The round face filling the picture.
+    private static Color Face(Vector2 p, Color light, Color dark) => Face(p, Vector2.Zero, 1f, light, dark);
+
+    // The round face at centre, scaled: a vertical gradient, a darker rim and a gloss at the upper left.
+    private static Color Face(Vector2 p, Vector2 centre, float scale, Color light, Color dark)
+    {
+        p = (p - centre) / scale;
         var r = p.Length();
         if (r > 0.94f)
             return Color.Clear;
@@ -153,6 +228,16 @@ public static class EmojiArt
         var y = (p.Y - centre.Y) / scale * 1.15f + 0.1f;
         var a = x * x + y * y - 1f;
         return a * a * a - x * x * y * y * y <= 0f ? color : Color.Clear;
+    }
+
+    // A triangle of three corners, in either turning order.
+    private static Color Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        static float Side(Vector2 p, Vector2 from, Vector2 to) => (to.X - from.X) * (p.Y - from.Y) - (to.Y - from.Y) * (p.X - from.X);
+        var ab = Side(p, a, b);
+        var bc = Side(p, b, c);
+        var ca = Side(p, c, a);
+        return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f) ? color : Color.Clear;
     }
 
     private static Color Over(Color dst, Color src)

@@ -6,8 +6,9 @@ using LikeRun.Engine.UI;
 namespace LikeRun.Game.Core.UI;
 
 /// <summary>
-/// The named interface pictures that are drawn by code at start: the heart of likes, the turning shine, the soft dot,
-/// the ring, the big heart, the emojis, the follower badge and the gift box.
+/// The named interface pictures, drawn by code: the heart of likes, the turning shine, a disc and a ring, the soft dot,
+/// the big heart, the emojis of the like bar and of the intro's caption, the hand of the gesture hints and its arrows,
+/// the follower badge and the gift box. The larger ones are painted when first drawn.
 /// </summary>
 public static class GameSprites
 {
@@ -55,6 +56,24 @@ public static class GameSprites
     /// <summary>A broken heart.</summary>
     public const string EmojiBroken = "emoji_broken";
 
+    /// <summary>The angel of the intro's caption: a sunny face with a halo.</summary>
+    public const string EmojiAngel = "emoji_angel";
+
+    /// <summary>The devil of the intro's caption: a purple face with horns.</summary>
+    public const string EmojiDevil = "emoji_devil";
+
+    /// <summary>The evil smirk of the intro's caption.</summary>
+    public const string EmojiEvil = "emoji_evil";
+
+    /// <summary>The one-eyed monster of the intro's caption.</summary>
+    public const string EmojiMonster = "emoji_monster";
+
+    /// <summary>A cartoon hand pointing up, the finger of the gesture hints.</summary>
+    public const string Hand = "hint_hand";
+
+    /// <summary>A white double arrow, left and right.</summary>
+    public const string SideArrows = "side_arrows";
+
     /// <summary>The happy emojis thrown when something pleases the audience.</summary>
     public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
 
@@ -86,6 +105,13 @@ public static class GameSprites
         SpriteLibrary.Register(new Sprite(EmojiAngry, EmojiArt.Angry(EmojiAngry, emoji)));
         SpriteLibrary.Register(new Sprite(EmojiSad, EmojiArt.Sad(EmojiSad, emoji)));
         SpriteLibrary.Register(new Sprite(EmojiBroken, EmojiArt.BrokenHeart(EmojiBroken, emoji)));
+        const int caption = 128;
+        SpriteLibrary.Register(new Sprite(EmojiAngel, EmojiArt.Angel(EmojiAngel, caption)));
+        SpriteLibrary.Register(new Sprite(EmojiDevil, EmojiArt.Devil(EmojiDevil, caption)));
+        SpriteLibrary.Register(new Sprite(EmojiEvil, EmojiArt.Evil(EmojiEvil, caption)));
+        SpriteLibrary.Register(new Sprite(EmojiMonster, EmojiArt.Monster(EmojiMonster, caption)));
+        SpriteLibrary.Register(new Sprite(Hand, GestureArt.Hand(Hand, 128)));
+        SpriteLibrary.Register(new Sprite(SideArrows, GestureArt.SideArrows(SideArrows, 128)));
     }
 
     // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, pink with a soft highlight at the upper left.

@@ -22,6 +22,9 @@ public sealed class HoveringTextCanvasController : SceneComponent
     /// <summary>Seconds before the fade starts.</summary>
     public const float FadeDelay = 1.0f;
 
+    /// <summary>The toast shown when a rewarded ad cannot be shown.</summary>
+    public const string AdNotReadyMessage = "AD IS NOT READY.";
+
     private static readonly SingleInstance<HoveringTextCanvasController> Single = new(InstancePolicy.FirstStays);
 
     private Routine? _routine;
@@ -67,6 +70,9 @@ public sealed class HoveringTextCanvasController : SceneComponent
             c.ParentCanvas = canvas;
         });
     }
+
+    /// <summary>Shows a toast with <paramref name="text"/> when the scene has a toast; nothing otherwise.</summary>
+    public static void Play(string text) => Instance?.PlayAnimation(text);
 
     /// <summary>Shows a toast with <paramref name="text"/>, replacing a running one.</summary>
     public void PlayAnimation(string text)

@@ -76,6 +76,18 @@ public static class UiFactory
         });
     }
 
+    /// <summary>
+    /// An invisible button over the whole of <paramref name="parent"/>: it takes every press that nothing above it
+    /// takes (a screen's "tap anywhere").
+    /// </summary>
+    public static Button FullScreenButton(SceneObject parent, string name)
+    {
+        var obj = new SceneObject(parent.Scene, name, parent);
+        RectTransform.Of(obj).Stretch();
+        obj.AddComponent<Image>(i => i.Color = Color.Clear);
+        return obj.AddComponent<Button>();
+    }
+
     /// <summary>A picture by sprite name.</summary>
     public static Image Picture(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position = default)
     {
@@ -117,10 +129,18 @@ public static class UiFactory
         });
         var button = obj.AddComponent<Button>();
         var text = Label(obj, "Label", label, UiTheme.ButtonTextSize, UiTheme.OnButton, Middle, size - new Vector2(40f, 10f));
-        text.BestFit = true;
-        text.MinSize = 24f;
-        text.MaxSize = UiTheme.ButtonTextSize;
-        text.WordWrap = false;
+        Fit(text, 24f, UiTheme.ButtonTextSize, wrap: false);
         return button;
+    }
+
+    /// <summary>Lets <paramref name="text"/> shrink from <paramref name="maxSize"/> down to <paramref name="minSize"/> to fit its rectangle.</summary>
+    public static Text Fit(Text text, float minSize, float maxSize, bool wrap)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.BestFit = true;
+        text.MinSize = minSize;
+        text.MaxSize = maxSize;
+        text.WordWrap = wrap;
+        return text;
     }
 }

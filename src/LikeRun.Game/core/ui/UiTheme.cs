@@ -32,6 +32,39 @@ public static class UiTheme
     /// <summary>White of text on buttons.</summary>
     public static readonly Color OnButton = Color.FromHex("#FFFFFF");
 
+    /// <summary>Gold of passed levels and rewards.</summary>
+    public static readonly Color Gold = Color.FromHex("#FFC83D");
+
+    /// <summary>Deep amber under gold.</summary>
+    public static readonly Color GoldDeep = Color.FromHex("#E08E0B");
+
+    /// <summary>Sunny yellow of captions that ask for beauty.</summary>
+    public static readonly Color CaptionYellow = Color.FromHex("#FFE14D");
+
+    /// <summary>Orange shadow under yellow captions.</summary>
+    public static readonly Color CaptionYellowShadow = Color.FromHex("#D9731A");
+
+    /// <summary>Light violet of captions that ask for mischief.</summary>
+    public static readonly Color CaptionPurple = Color.FromHex("#D7A6FF");
+
+    /// <summary>Deep violet shadow under purple captions.</summary>
+    public static readonly Color CaptionPurpleShadow = Color.FromHex("#5A1F9A");
+
+    /// <summary>Faint dark layer under every caption, for readability over the level.</summary>
+    public static readonly Color CaptionHalo = Color.FromHex("#2A0F3A55");
+
+    /// <summary>Deep purple veil behind a full-screen ad, so the game under it reads as paused.</summary>
+    public static readonly Color AdOverlay = Color.FromHex("#2A1140EB");
+
+    /// <summary>Sunny yellow of the "AD" badge that marks every ad.</summary>
+    public static readonly Color AdBadge = Color.FromHex("#FFD166");
+
+    /// <summary>Pale lavender of the strip the banner ad sits on.</summary>
+    public static readonly Color BannerBackdrop = Color.FromHex("#F1E6FF");
+
+    /// <summary>Sort order of the ad network's canvas: over every screen, the toast included.</summary>
+    public const int AdSortOrder = 1000;
+
     /// <summary>Bright pink of the like bar's fill.</summary>
     public static readonly Color LikeFill = Color.FromHex("#FF3D8E");
 
@@ -70,4 +103,10 @@ public static class UiTheme
 
     /// <summary>Size of button labels.</summary>
     public const float ButtonTextSize = 64f;
+
+    /// <summary>Size of the big captions over a level.</summary>
+    public const float CaptionSize = 150f;
+
+    /// <summary>Seconds of one beat of the pulsing hints (a grow and a shrink).</summary>
+    public const float PulseSeconds = 0.9f;
 }

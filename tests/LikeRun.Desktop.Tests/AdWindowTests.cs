@@ -1,0 +1,87 @@
+using System.Numerics;
+using LikeRun.Testing;
+using LikeRun.WindowProbe;
+
+namespace LikeRun.Desktop.Tests;
+
+public sealed class AdWindowTests : IDisposable
+{
+    private const string Loaded = "[DESKTOP ADS]: rewarded ad loaded";
+    private const string Showing = "[DESKTOP ADS]: showing a rewarded ad";
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(40);
+    private readonly string _folder = Directory.CreateTempSubdirectory("likerun-ads-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // At 540x960 one canvas unit is half a pixel; window pixels count from the top left.
+    private static (string X, string Y) Pixel(Vector2 canvas) => (((int)(canvas.X / 2f)).ToString(), ((int)((1920f - canvas.Y) / 2f)).ToString());
+
+    private static bool WaitFor(RunningHost host, string text, int count)
+    {
+        var deadline = DateTime.UtcNow + Limit;
+        while (Occurrences(host.Errors, text) < count)
+        {
+            if (host.HasExited || DateTime.UtcNow > deadline)
+                return false;
+            Thread.Sleep(20);
+        }
+        return true;
+    }
+
+    private static int Occurrences(string log, string text)
+    {
+        var n = 0;
+        for (var i = log.IndexOf(text, StringComparison.Ordinal); i >= 0; i = log.IndexOf(text, i + text.Length, StringComparison.Ordinal))
+            n++;
+        return n;
+    }
+
+    private static void Click(string display, string window, Vector2 canvasPoint)
+    {
+        var (x, y) = Pixel(canvasPoint);
+        Xdotool.Run(display, "mousemove", "--window", window, x, y);
+        Thread.Sleep(100);
+        Xdotool.Run(display, "click", "1");
+    }
+
+    [XdotoolFact]
+    public void A_rewarded_request_draws_the_countdown_panel_and_close_before_the_end_gives_skipped()
+    {
+        var shot = Path.Combine(_folder, "rewarded.png");
+        using var display = XvfbDisplay.Open();
+        using var probe = HostProcess.StartProbe(display.Name, "rewarded-ad", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
+        Assert.True(WaitFor(probe, Loaded, 1), probe.ToString());
+        var window = Xdotool.FindWindow(display.Name, probe.Id, GameWindow.Title);
+        // The Close button sits at the card's top right: the card is 940x1560 units in the middle of the canvas.
+        var close = new Vector2(540f + 470f - 165f, 960f + 780f - 90f);
+
+        var firstClick = DateTime.UtcNow;
+        Click(display.Name, window, AdProbe.WatchButtonCentre);
+        Assert.True(WaitFor(probe, Showing, 1), probe.ToString());
+        Thread.Sleep(1000);
+        Click(display.Name, window, close);
+        Assert.True(WaitFor(probe, AdProbe.ResultLine + "Skipped", 1), probe.ToString());
+        Assert.Contains("AKRewardedAdResult.Skipped => Game over, restart level", probe.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain(AdProbe.ResultLine + "Finished", probe.Errors, StringComparison.Ordinal);
+
+        // The ad loads again; the button comes back 4 s after the first press; a second ad runs its countdown.
+        Assert.True(WaitFor(probe, Loaded, 2), probe.ToString());
+        Thread.Sleep(Math.Max(0, 4300 - (int)(DateTime.UtcNow - firstClick).TotalMilliseconds));
+        Click(display.Name, window, AdProbe.WatchButtonCentre);
+        Assert.True(WaitFor(probe, Showing, 2), probe.ToString());
+        Thread.Sleep(1500);
+        probe.Signal(15);
+        var result = probe.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(shot);
+        // The veil over the game, the white card, the yellow "AD" badge, the dark Close button, the pink countdown
+        // ring with the seconds in it.
+        Assert.True(image.IsNear(10, 480, 0x2A1140, 40), $"veil pixel is {image[10, 480]:X8}");
+        Assert.True(image.IsNear(50, 700, 0xFFFFFF, 4), $"card pixel is {image[50, 700]:X8}");
+        Assert.True(image.Count(57, 115, 122, 155, 0xFFD166, 30) > 800, "the AD badge is missing");
+        Assert.True(image.Count(362, 110, 482, 160, 0x4A2261, 30) > 1500, "the Close button is missing");
+        Assert.True(image.Count(185, 655, 355, 820, 0xFF5FA2, 40) > 1500, "the countdown ring is missing");
+        Assert.True(image.Count(235, 700, 305, 775, 0x4A2261, 40) > 300, "the countdown's seconds are missing");
+    }
+}

@@ -38,7 +38,7 @@ public sealed class WorldAnchor : SceneComponent
         var rect = _rect ??= RectTransform.Of(Object);
         var camera = Scene.Render.MainCamera;
         var canvas = Object.Parent?.GetComponent<Canvas>();
-        if (Target is not { } target || !target.Object.IsAlive || camera == null || canvas == null || DesignSize <= 0f)
+        if (Target is not { } target || !target.Object.IsAlive || !target.Object.ActiveInHierarchy || camera == null || canvas == null || DesignSize <= 0f)
         {
             Hide(rect);
             return;

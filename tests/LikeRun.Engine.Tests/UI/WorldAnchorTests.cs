@@ -44,12 +44,18 @@ public sealed class WorldAnchorTests
         ui.Scene.Step(1f / 60f);
         Assert.Equal(pixels / 2f, rect.Scale.Y * 100f * viewport.PixelsPerUnit(canvas.Size), 2);
 
-        // Behind the camera, and once the board is gone, nothing is drawn.
+        // Behind the camera, while the board is switched off and once it is gone, nothing is drawn.
         board.Transform.Position = new Vector3(0f, 0f, -3f);
         ui.Scene.Step(1f / 60f);
         Assert.False(anchor.IsInView);
         Assert.Equal(Vector2.Zero, rect.Scale);
         board.Transform.Position = new Vector3(1f, 0.5f, 4f);
+        board.SetActive(false);
+        ui.Scene.Step(1f / 60f);
+        Assert.False(anchor.IsInView);
+        board.SetActive(true);
+        ui.Scene.Step(1f / 60f);
+        Assert.True(anchor.IsInView);
         board.Destroy();
         ui.Scene.Step(1f / 60f);
         ui.Scene.Step(1f / 60f);

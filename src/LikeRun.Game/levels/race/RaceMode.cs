@@ -24,8 +24,8 @@ public static class RaceMode
     private static readonly ImmutableArray<(string Name, Vector3 Offset, Vector3 Look, float FieldOfView)> Views =
     [
         ("Gameplay Camera", new Vector3(-4.4f, 3.5f, -1f), new Vector3(1.8f, 0.9f, -1f), 58f),
-        ("Catwalk Camera", new Vector3(-0.7f, 1.6f, 3.3f), new Vector3(-0.7f, 1.05f, -0.5f), 55f),
-        ("Jury Camera", new Vector3(-0.6f, 2.5f, -3.4f), new Vector3(-0.6f, 1.5f, 4.4f), 52f),
+        ("Catwalk Camera", new Vector3(-0.5f, 1.6f, 3.4f), new Vector3(-0.5f, 1.0f, -0.5f), 55f),
+        ("Jury Camera", new Vector3(-0.6f, 2.2f, -2.4f), new Vector3(-0.6f, 1.75f, 4.6f), 44f),
     ];
 
     private static void Build(SceneObject root)

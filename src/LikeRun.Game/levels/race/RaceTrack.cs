@@ -37,6 +37,7 @@ public static class RaceTrack
     public const float JuryZ = 5.6f;
 
     private const float Start = -4f;
+    private const float GateHeight = 4.1f;
     private const float HalfWidth = 1.9f;
 
     /// <summary>The scene of the race track with layout <paramref name="layout"/> (0 to 5).</summary>
@@ -65,11 +66,11 @@ public static class RaceTrack
 
         // The scenery either side, one mesh: lamp pillars, palms in pots, a cheering crowd.
         var scenery = root.Scene.CreateObject("Scenery", root);
-        scenery.AddComponent<MeshFilter>(f => f.Mesh = SceneryMesh(Start, end, layout));
+        scenery.AddComponent<MeshFilter>(f => f.Mesh = SceneryMesh(Start, finish + 0.5f, layout));
         scenery.AddComponent<MeshRenderer>(r => r.Material = palette.Painted);
         var audience = root.Scene.CreateObject("Audience", root);
         audience.AddComponent<AudienceController>();
-        audience.AddComponent<MeshFilter>(f => f.Mesh = AudienceMesh(Start, end, layout));
+        audience.AddComponent<MeshFilter>(f => f.Mesh = AudienceMesh(Start, finish + 0.5f, layout));
         audience.AddComponent<MeshRenderer>(r => r.Material = palette.Painted);
         audience.Transform.LocalMoveYTo(0.06f, 0.35f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
@@ -128,11 +129,11 @@ public static class RaceTrack
         gate.Transform.Position = new Vector3(x, 0f, 0f);
         var post = HalfWidth + 0.3f;
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-            Block(gate, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, 1.5f, side * post), new Vector3(0.22f, 1.5f, 0.22f), palette[CharacterPalette.White], 0.5f);
-        Block(gate, "Bar", PrimitiveMesh.Box, new Vector3(0f, 3.05f, 0f), new Vector3(0.18f, 0.42f, post * 2f + 0.2f), palette[CharacterPalette.HotPink], 0.4f);
+            Block(gate, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, GateHeight / 2f, side * post), new Vector3(0.22f, GateHeight / 2f, 0.22f), palette[CharacterPalette.White], 0.5f);
+        Block(gate, "Bar", PrimitiveMesh.Box, new Vector3(0f, GateHeight + 0.05f, 0f), new Vector3(0.18f, 0.42f, post * 2f + 0.2f), palette[CharacterPalette.HotPink], 0.4f);
         if (finishLine)
             for (var i = 0; i < 12; i++)
-                Block(gate, "Check", PrimitiveMesh.Box, new Vector3(-0.095f, 3.05f + (i % 2 == 0 ? 0.1f : -0.1f), -post + (i + 0.5f) * post * 2f / 12f),
+                Block(gate, "Check", PrimitiveMesh.Box, new Vector3(-0.095f, GateHeight + 0.05f + (i % 2 == 0 ? 0.1f : -0.1f), -post + (i + 0.5f) * post * 2f / 12f),
                     new Vector3(0.01f, 0.2f, post * 2f / 12f), palette[CharacterPalette.White], 0.3f);
         var balloons = root.Scene.CreateObject("Balloons", gate);
         balloons.AddComponent<MeshFilter>(f => f.Mesh = BalloonArch(post, finishLine));
@@ -143,7 +144,7 @@ public static class RaceTrack
     private static ParticleSystem Confetti(SceneObject gate)
     {
         var confetti = gate.Scene.CreateObject("Confetti", gate);
-        confetti.Transform.LocalPosition = new Vector3(0.6f, 3.3f, 0f);
+        confetti.Transform.LocalPosition = new Vector3(0.6f, GateHeight + 0.3f, 0f);
         return confetti.AddComponent<ParticleSystem>(p =>
         {
             p.PlayOnAwake = false;
@@ -284,7 +285,7 @@ public static class RaceTrack
         return b.Build("Audience");
     }
 
-    // Balloons in bunches along the arch's bar and down its posts.
+    // Balloons along the arch's bar and bunched at its top corners.
     private static Mesh BalloonArch(float post, bool finishLine)
     {
         var b = new MeshBuilder();
@@ -295,13 +296,13 @@ public static class RaceTrack
         for (var z = -post; z <= post + 0.01f; z += 0.32f, i++)
         {
             b.Color = colours[i % colours.Length];
-            b.AddEllipsoid(new Vector3(0f, 3.32f + (i % 2) * 0.08f, z), new Vector3(0.2f, 0.24f, 0.2f), 10, 8);
+            b.AddEllipsoid(new Vector3(0f, GateHeight + 0.32f + (i % 2) * 0.08f, z), new Vector3(0.2f, 0.24f, 0.2f), 10, 8);
         }
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-            for (var y = 0.4f; y < 3f; y += 0.45f, i++)
+            for (var k = 0; k < 3; k++, i++)
             {
                 b.Color = colours[i % colours.Length];
-                b.AddEllipsoid(new Vector3(0.05f, y, side * (post + 0.12f)), new Vector3(0.2f, 0.23f, 0.2f), 10, 8);
+                b.AddEllipsoid(new Vector3(0f, GateHeight - 0.1f - k * 0.36f, side * (post + 0.05f)), new Vector3(0.2f, 0.23f, 0.2f), 10, 8);
             }
         return b.Build("Balloons");
     }

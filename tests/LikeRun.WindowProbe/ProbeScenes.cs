@@ -20,7 +20,8 @@ namespace LikeRun.WindowProbe;
 /// a click starts it. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
 /// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
-/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
+/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>); "race" and "race-jury" the game
+/// scene on its first race level, played by the probe (<see cref="RaceLevelProbe"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
@@ -38,6 +39,8 @@ public static class ProbeScenes
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
+        ["race"] = () => RaceLevelProbe.Build(toTheJury: false),
+        ["race-jury"] = () => RaceLevelProbe.Build(toTheJury: true),
         ["camera-blend"] = RaceProbeScenes.CameraBlend,
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),

@@ -17,8 +17,8 @@ namespace LikeRun.Game.Levels.Jury;
 /// </summary>
 public static class JuryFactory
 {
-    /// <summary>The board's height when raised, above the juror's seat.</summary>
-    public const float BoardHeight = 1.45f;
+    /// <summary>The height of the raised board's middle over the juror's feet (pose moves are offsets from there).</summary>
+    public const float BoardHeight = 1.74f;
 
     private static readonly ImmutableArray<(Color Top, Color Hair, Color Skin)> Looks =
     [
@@ -115,8 +115,7 @@ public static class JuryFactory
         .Turn("Body/Arm.L", Keys((0f, -35f, 0f, -8f)));
 
     private static AnimationClip Show() => new AnimationClip("Show", 1.2f, loop: true)
-        .Move("Body/Score Board", Keys((0f, 0f, 0.9f, 0.25f), (0.25f, 0f, BoardHeight + 0.08f, 0.12f), (0.45f, 0f, BoardHeight, 0.12f),
-            (0.8f, 0f, BoardHeight + 0.03f, 0.12f), (1.2f, 0f, BoardHeight, 0.12f)))
+        .Move("Body/Score Board", Keys((0f, 0f, -0.75f, 0.12f), (0.25f, 0f, 0.08f, 0f), (0.45f, 0f, 0f, 0f), (0.8f, 0f, 0.03f, 0f), (1.2f, 0f, 0f, 0f)))
         .Turn("Body/Score Board", Keys((0f, 0f, 0f, 0f), (0.45f, 0f, 0f, 4f), (0.8f, 0f, 0f, -4f), (1.2f, 0f, 0f, 4f)))
         .Turn("Body/Arm.R", Keys((0f, -35f, 0f, 8f), (0.25f, -168f, 0f, -18f), (1.2f, -168f, 0f, -18f)))
         .Turn("Body/Arm.L", Keys((0f, -35f, 0f, -8f), (0.25f, -168f, 0f, 18f), (1.2f, -168f, 0f, 18f)))

@@ -23,9 +23,9 @@ public static class RaceMode
     // Where each view sits from the player's girl, and the point it looks at, also from her.
     private static readonly ImmutableArray<(string Name, Vector3 Offset, Vector3 Look, float FieldOfView)> Views =
     [
-        ("Gameplay Camera", new Vector3(-4.4f, 3.5f, -1f), new Vector3(1.8f, 0.9f, -1f), 58f),
+        ("Gameplay Camera", new Vector3(-4.4f, 3.4f, -0.8f), new Vector3(1.8f, 0.9f, -0.9f), 58f),
         ("Catwalk Camera", new Vector3(-0.5f, 1.6f, 3.4f), new Vector3(-0.5f, 1.0f, -0.5f), 55f),
-        ("Jury Camera", new Vector3(-0.6f, 2.2f, -2.4f), new Vector3(-0.6f, 1.75f, 4.6f), 44f),
+        ("Jury Camera", new Vector3(-0.6f, 2.1f, -2.2f), new Vector3(-0.6f, 1.4f, 5.1f), 41f),
     ];
 
     private static void Build(SceneObject root)

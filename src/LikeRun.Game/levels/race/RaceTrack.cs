@@ -22,7 +22,7 @@ namespace LikeRun.Game.Levels.Race;
 public static class RaceTrack
 {
     /// <summary>The height of the items' centres: over a walking head, within reach of a head in the "Hit" pose.</summary>
-    public const float ItemHeight = 1.88f;
+    public const float ItemHeight = 1.92f;
 
     /// <summary>The z of the player's lane.</summary>
     public const float PlayerLane = 1f;
@@ -38,6 +38,7 @@ public static class RaceTrack
 
     private const float Start = -4f;
     private const float GateHeight = 4.1f;
+    private const float ItemScale = 1.6f;
     private const float HalfWidth = 1.9f;
 
     /// <summary>The scene of the race track with layout <paramref name="layout"/> (0 to 5).</summary>
@@ -118,7 +119,7 @@ public static class RaceTrack
             var position = new Vector3(RaceLayouts.FirstSlot + i * RaceLayouts.SlotLength, ItemHeight, z);
             var item = template.Instantiate(root.Scene, position, Quaternion.Identity, root);
             item.Name = $"{template.Name} {(z > 0f ? "Player" : "Rival")} {i}";
-            item.Transform.LocalScale = new Vector3(1.35f);
+            item.Transform.LocalScale = new Vector3(ItemScale);
         }
     }
 
@@ -174,16 +175,9 @@ public static class RaceTrack
         var boards = new SceneObject(root.Scene, "Board Canvas", root);
         RectTransform.Of(boards);
         boards.AddComponent<Canvas>(c => c.SortOrder = 1);
-        var sign = UiFactory.Label(boards, "Jury Sign", "JURY", 60f, UiTheme.OnButton, Vector2.Zero, new Vector2(260f, 80f));
-        sign.Object.AddComponent<WorldAnchor>(a =>
-        {
-            a.Target = jury.Transform;
-            a.Offset = new Vector3(stageX, 0.45f, JuryZ - 0.9f);
-            a.WorldSize = 0.3f;
-        });
         var moves = JuryFactory.Moves();
         for (var i = 0; i < 3; i++)
-            manager.Juries.Add(JuryFactory.Juror(jury, $"Juror {i + 1}", new Vector3(stageX + (i - 1) * 1.35f, 0f, JuryZ), i + (int)(stageX * 7f) % 2, boards, moves));
+            manager.Juries.Add(JuryFactory.Juror(jury, $"Juror {i + 1}", new Vector3(stageX + (i - 1) * 1.25f, 0f, JuryZ), i + (int)(stageX * 7f) % 2, boards, moves));
     }
 
     private static Transform Mark(SceneObject root, string name, Vector3 position)

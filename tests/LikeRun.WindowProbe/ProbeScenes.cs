@@ -41,6 +41,7 @@ public static class ProbeScenes
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
         ["race"] = () => RaceLevelProbe.Build(toTheJury: false),
         ["race-jury"] = () => RaceLevelProbe.Build(toTheJury: true),
+        ["race-bare"] = () => RaceLevelProbe.Build(toTheJury: false, bare: true),
         ["camera-blend"] = RaceProbeScenes.CameraBlend,
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),

@@ -13,8 +13,9 @@ namespace LikeRun.WindowProbe;
 /// The game scene on its first race level, played by a hand of code. "race": play starts at frame 20 (as the intro's
 /// tap would) and the player's girl strikes her pose whenever a make-up item of her lane is within reach, as a
 /// player holding the finger at the items would. "race-jury": the same, with both girls carried to just before the
-/// finish line at frame 30, so the finish walk and then the jury's boards follow. The girls are "Player" and
-/// "Opponent"; the jurors' boards are "Score Board".
+/// finish line at frame 30, so the finish walk and then the jury's boards follow. "race-bare": "race" drawn without
+/// the girls and the items (their skinned meshes off), to compare with. The girls are "Player" and "Opponent", the
+/// player's items "[type] Player [slot]"; the jurors' boards are "Score Board".
 /// </summary>
 public static class RaceLevelProbe
 {
@@ -25,10 +26,14 @@ public static class RaceLevelProbe
     public const int FinishFrame = 30;
 
     /// <summary>The game scene with the race played by the probe's hand.</summary>
-    public static Scene Build(bool toTheJury)
+    public static Scene Build(bool toTheJury, bool bare = false)
     {
         var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "" });
-        scene.CreateObject("Probe Hand").AddComponent<Hand>(h => h.ToTheJury = toTheJury);
+        scene.CreateObject("Probe Hand").AddComponent<Hand>(h =>
+        {
+            h.ToTheJury = toTheJury;
+            h.Bare = bare;
+        });
         return scene;
     }
 
@@ -41,6 +46,8 @@ public static class RaceLevelProbe
 
         public bool ToTheJury { get; set; }
 
+        public bool Bare { get; set; }
+
         protected override void OnFrame()
         {
             _frame++;
@@ -48,6 +55,12 @@ public static class RaceLevelProbe
                 return;
             if (_frame == StartFrame)
                 race.StartMiniGame();
+            if (Bare && _frame > StartFrame)
+            {
+                // Everything as in "race" but drawn without the girls' and the items' meshes.
+                foreach (var renderer in Scene.FindAll<LikeRun.Engine.Animation.SkinnedMeshRenderer>())
+                    renderer.Enabled = false;
+            }
             if (_frame == FinishFrame && ToTheJury && LevelManager.Current?.GetComponentInChildren<LevelCompleteTrigger>() is { } finish)
             {
                 var x = finish.Transform.Position.X - 0.4f;

@@ -25,7 +25,7 @@ public static class RaceMode
     [
         ("Gameplay Camera", new Vector3(-4.4f, 3.4f, -0.8f), new Vector3(1.8f, 0.9f, -0.9f), 58f),
         ("Catwalk Camera", new Vector3(-0.5f, 1.6f, 3.4f), new Vector3(-0.5f, 1.0f, -0.5f), 55f),
-        ("Jury Camera", new Vector3(-0.6f, 2.1f, -2.2f), new Vector3(-0.6f, 1.4f, 5.1f), 41f),
+        ("Jury Camera", new Vector3(-0.6f, 2.1f, -2.2f), new Vector3(-0.6f, 1.4f, 5.1f), 44f),
     ];
 
     private static void Build(SceneObject root)

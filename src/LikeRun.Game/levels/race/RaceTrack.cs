@@ -177,7 +177,7 @@ public static class RaceTrack
         boards.AddComponent<Canvas>(c => c.SortOrder = 1);
         var moves = JuryFactory.Moves();
         for (var i = 0; i < 3; i++)
-            manager.Juries.Add(JuryFactory.Juror(jury, $"Juror {i + 1}", new Vector3(stageX + (i - 1) * 1.25f, 0f, JuryZ), i + (int)(stageX * 7f) % 2, boards, moves));
+            manager.Juries.Add(JuryFactory.Juror(jury, $"Juror {i + 1}", new Vector3(stageX + (i - 1) * 1.1f, 0f, JuryZ), i + (int)(stageX * 7f) % 2, boards, moves));
     }
 
     private static Transform Mark(SceneObject root, string name, Vector3 position)

@@ -12,10 +12,13 @@ public sealed class RaceWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, params string[] marks)
+    private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, params string[] marks) =>
+        Shot(display, scene, frames, Step, marks);
+
+    private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, string step, params string[] marks)
     {
         var screenshot = Path.Combine(_folder, $"{scene}-{frames}.png");
-        var args = new List<string> { "--step", Step, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot,
+        var args = new List<string> { "--step", step, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot,
             "--data-dir", Path.Combine(_folder, "data") };
         foreach (var mark in marks)
             args.AddRange(["--mark", mark]);
@@ -73,8 +76,9 @@ public sealed class RaceWindowTests : IDisposable
         using var display = XvfbDisplay.Open();
         // The first level played is the second race track (its player lane "LF.ab.EH.sL.W").
         string[] marks = ["Player", "Opponent", "Eyeshadow Player 6", "Hair Player 7", "Lipstick Player 10"];
-        var (race, result) = Shot(display, "race", 240, marks);
-        var (bare, _) = Shot(display, "race-bare", 240);
+        // In thirtieths of a second: about 3.3 s into the race.
+        var (race, result) = Shot(display, "race", 120, "0.033333333", marks);
+        var (bare, _) = Shot(display, "race-bare", 120, "0.033333333");
 
         // The girls stand where they are drawn: their bodies cover the runway above their feet.
         foreach (var girl in new[] { "Player", "Opponent" })
@@ -95,7 +99,8 @@ public sealed class RaceWindowTests : IDisposable
         }
 
         // At the jury the boards are up, each with its score in ink on the white card.
-        var (jury, juryResult) = Shot(display, "race-jury", 400, "Score Board");
+        // In twentieths of a second: the girls cross the line at 1.5 s, the boards are up from about 6.3 s to 8.3 s.
+        var (jury, juryResult) = Shot(display, "race-jury", 150, "0.05", "Score Board");
         var boards = ProbeOutput.Marks(juryResult.Output, "Score Board");
         Assert.Equal(3, boards.Count);
         var middle = boards.OrderBy(b => MathF.Abs(b.X - 270f)).First();

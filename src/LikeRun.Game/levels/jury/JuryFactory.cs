@@ -6,6 +6,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Character.Art;
+using LikeRun.Game.Levels.Race;
 
 namespace LikeRun.Game.Levels.Jury;
 
@@ -30,11 +31,14 @@ public static class JuryFactory
 
     /// <summary>
     /// Seats a juror at <paramref name="position"/> facing −z, her look number <paramref name="look"/>, with her score
-    /// label on <paramref name="boards"/> (a canvas).
+    /// label on <paramref name="boards"/> (a canvas), in the level's <paramref name="palette"/>.
     /// </summary>
-    public static JuryController Juror(SceneObject parent, string name, Vector3 position, int look, SceneObject boards, AnimatorController moves)
+    internal static JuryController Juror(SceneObject parent, string name, Vector3 position, int look, SceneObject boards, AnimatorController moves,
+        RaceTrack.Palette palette)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        void Part(SceneObject at, string part, PrimitiveMesh mesh, Vector3 where, Vector3 size, Color color, float gloss) =>
+            RaceTrack.Block(at, part, mesh, where, size, palette.Of(color, gloss));
         var scene = parent.Scene;
         var (top, hair, skin) = Looks[look % Looks.Length];
         var juror = scene.CreateObject(name, parent);
@@ -136,16 +140,4 @@ public static class JuryFactory
         .Turn("Body/Arm.R", Keys((0f, -70f, 0f, -62f)))
         .Turn("Body/Arm.L", Keys((0f, -62f, 0f, 62f)))
         .Turn("Body/Head", Keys((0f, 6f, 16f, 0f), (0.45f, 6f, -16f, 0f), (0.9f, 6f, 16f, 0f)));
-
-    private static void Part(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float gloss)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = new Material(color, name) { Gloss = gloss };
-        });
-    }
 }

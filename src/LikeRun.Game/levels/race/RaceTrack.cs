@@ -57,13 +57,13 @@ public static class RaceTrack
         var palette = new Palette();
 
         // The catwalk, its lane stripes and kerbs.
-        Block(root, "Runway", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.03f, 0f), new Vector3(end - Start, 0.06f, HalfWidth * 2f), palette[CharacterPalette.Pink], 0.35f);
+        Block(root, "Runway", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.03f, 0f), new Vector3(end - Start, 0.06f, HalfWidth * 2f), palette[CharacterPalette.Pink]);
         foreach (var lane in (ReadOnlySpan<float>)[PlayerLane, RivalLane])
-            Block(root, "Lane", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, lane), new Vector3(finish - Start, 0.01f, 0.5f), palette[CharacterPalette.Lavender], 0.2f);
-        Block(root, "Middle Line", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, 0f), new Vector3(finish - Start, 0.012f, 0.06f), palette[CharacterPalette.White], 0.5f);
+            Block(root, "Lane", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, lane), new Vector3(finish - Start, 0.01f, 0.5f), palette[CharacterPalette.Lavender]);
+        Block(root, "Middle Line", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, 0f), new Vector3(finish - Start, 0.012f, 0.06f), palette[CharacterPalette.White]);
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-            Block(root, "Kerb", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.08f, side * (HalfWidth + 0.06f)), new Vector3(end - Start, 0.14f, 0.14f), palette[CharacterPalette.White], 0.6f);
-        Block(root, "Lawn", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.005f, 0f), new Vector3(end - Start + 10f, 0.01f, 16f), palette[CharacterPalette.Mint], 0.05f);
+            Block(root, "Kerb", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.08f, side * (HalfWidth + 0.06f)), new Vector3(end - Start, 0.14f, 0.14f), palette.Of(CharacterPalette.White, 0.6f));
+        Block(root, "Lawn", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.005f, 0f), new Vector3(end - Start + 10f, 0.01f, 16f), palette[CharacterPalette.Mint]);
 
         // The scenery either side, one mesh: lamp pillars, palms in pots, a cheering crowd.
         var scenery = root.Scene.CreateObject("Scenery", root);
@@ -80,7 +80,7 @@ public static class RaceTrack
         PlaceLane(root, items, lanes.Player, PlayerLane);
         PlaceLane(root, items, lanes.Rival, RivalLane);
 
-        Block(root, "Start Line", PrimitiveMesh.Box, new Vector3(-1.8f, 0.064f, 0f), new Vector3(0.16f, 0.012f, HalfWidth * 2f), palette[CharacterPalette.White], 0.5f);
+        Block(root, "Start Line", PrimitiveMesh.Box, new Vector3(-1.8f, 0.064f, 0f), new Vector3(0.16f, 0.012f, HalfWidth * 2f), palette[CharacterPalette.White]);
         var gate = Gate(root, "Finish Gate", finish, palette, finishLine: true);
 
         // The finish line: a trigger volume across the catwalk, the confetti over it.
@@ -95,8 +95,8 @@ public static class RaceTrack
 
         // The stage with the marks, and the jury.
         var stageX = finish + StageOffset;
-        Block(root, "Stage", PrimitiveMesh.Cylinder, new Vector3(stageX, 0.07f, 0.3f), new Vector3(4.2f, 0.04f, 3.2f), palette[CharacterPalette.White], 0.5f);
-        Block(root, "Stage Ring", PrimitiveMesh.Cylinder, new Vector3(stageX, 0.06f, 0.3f), new Vector3(4.6f, 0.035f, 3.6f), palette[CharacterPalette.Gold], 0.9f);
+        Block(root, "Stage", PrimitiveMesh.Cylinder, new Vector3(stageX, 0.07f, 0.3f), new Vector3(4.2f, 0.04f, 3.2f), palette[CharacterPalette.White]);
+        Block(root, "Stage Ring", PrimitiveMesh.Cylinder, new Vector3(stageX, 0.06f, 0.3f), new Vector3(4.6f, 0.035f, 3.6f), palette.Of(CharacterPalette.Gold, 0.9f));
         var segment = root.AddComponent<LevelSegment>(s =>
         {
             s.WalkPoint1 = Mark(root, "Walk Point 1", new Vector3(stageX + 0.6f, 0f, 0.2f));
@@ -130,12 +130,12 @@ public static class RaceTrack
         gate.Transform.Position = new Vector3(x, 0f, 0f);
         var post = HalfWidth + 0.3f;
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-            Block(gate, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, GateHeight / 2f, side * post), new Vector3(0.22f, GateHeight / 2f, 0.22f), palette[CharacterPalette.White], 0.5f);
-        Block(gate, "Bar", PrimitiveMesh.Box, new Vector3(0f, GateHeight + 0.05f, 0f), new Vector3(0.18f, 0.42f, post * 2f + 0.2f), palette[CharacterPalette.HotPink], 0.4f);
+            Block(gate, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, GateHeight / 2f, side * post), new Vector3(0.22f, GateHeight / 2f, 0.22f), palette[CharacterPalette.White]);
+        Block(gate, "Bar", PrimitiveMesh.Box, new Vector3(0f, GateHeight + 0.05f, 0f), new Vector3(0.18f, 0.42f, post * 2f + 0.2f), palette[CharacterPalette.HotPink]);
         if (finishLine)
             for (var i = 0; i < 12; i++)
                 Block(gate, "Check", PrimitiveMesh.Box, new Vector3(-0.095f, GateHeight + 0.05f + (i % 2 == 0 ? 0.1f : -0.1f), -post + (i + 0.5f) * post * 2f / 12f),
-                    new Vector3(0.01f, 0.2f, post * 2f / 12f), palette[CharacterPalette.White], 0.3f);
+                    new Vector3(0.01f, 0.2f, post * 2f / 12f), palette[CharacterPalette.White]);
         var balloons = root.Scene.CreateObject("Balloons", gate);
         balloons.AddComponent<MeshFilter>(f => f.Mesh = BalloonArch(post, finishLine));
         balloons.AddComponent<MeshRenderer>(r => r.Material = palette.Shiny);
@@ -169,15 +169,15 @@ public static class RaceTrack
     {
         var jury = root.Scene.CreateObject("Jury", root);
         var manager = jury.AddComponent<JuryManager>();
-        Block(jury, "Judges' Table", PrimitiveMesh.Box, new Vector3(stageX, 0.42f, JuryZ - 0.55f), new Vector3(4.4f, 0.84f, 0.6f), palette[CharacterPalette.Purple], 0.3f);
-        Block(jury, "Table Trim", PrimitiveMesh.Box, new Vector3(stageX, 0.86f, JuryZ - 0.55f), new Vector3(4.5f, 0.06f, 0.66f), palette[CharacterPalette.Gold], 0.9f);
-        Block(jury, "Table Sign", PrimitiveMesh.Box, new Vector3(stageX, 0.45f, JuryZ - 0.87f), new Vector3(2.2f, 0.36f, 0.02f), palette[CharacterPalette.HotPink], 0.4f);
+        Block(jury, "Judges' Table", PrimitiveMesh.Box, new Vector3(stageX, 0.42f, JuryZ - 0.55f), new Vector3(4.4f, 0.84f, 0.6f), palette[CharacterPalette.Purple]);
+        Block(jury, "Table Trim", PrimitiveMesh.Box, new Vector3(stageX, 0.86f, JuryZ - 0.55f), new Vector3(4.5f, 0.06f, 0.66f), palette.Of(CharacterPalette.Gold, 0.9f));
+        Block(jury, "Table Sign", PrimitiveMesh.Box, new Vector3(stageX, 0.45f, JuryZ - 0.87f), new Vector3(2.2f, 0.36f, 0.02f), palette[CharacterPalette.HotPink]);
         var boards = new SceneObject(root.Scene, "Board Canvas", root);
         RectTransform.Of(boards);
         boards.AddComponent<Canvas>(c => c.SortOrder = 1);
         var moves = JuryFactory.Moves();
         for (var i = 0; i < 3; i++)
-            manager.Juries.Add(JuryFactory.Juror(jury, $"Juror {i + 1}", new Vector3(stageX + (i - 1) * 1.1f, 0f, JuryZ), i + (int)(stageX * 7f) % 2, boards, moves));
+            manager.Juries.Add(JuryFactory.Juror(jury, $"Juror {i + 1}", new Vector3(stageX + (i - 1) * 1.1f, 0f, JuryZ), i + (int)(stageX * 7f) % 2, boards, moves, palette));
     }
 
     private static Transform Mark(SceneObject root, string name, Vector3 position)
@@ -187,9 +187,10 @@ public static class RaceTrack
         return mark.Transform;
     }
 
-    private static void Block(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material, float gloss)
+    /// <summary>A primitive of <paramref name="material"/> under <paramref name="parent"/>, placed and sized in its space.</summary>
+    internal static SceneObject Block(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Material material)
     {
-        _ = gloss;
+        ArgumentNullException.ThrowIfNull(parent);
         var obj = parent.Scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
@@ -198,6 +199,7 @@ public static class RaceTrack
             r.Mesh = mesh;
             r.Material = material;
         });
+        return obj;
     }
 
     // Lamp pillars with glowing globes and palms in pots, in turn, along both sides.
@@ -315,23 +317,22 @@ public static class RaceTrack
         b.Placement = Matrix4x4.Identity;
     }
 
-    // One material per colour for the blocks, and the vertex-coloured ones for the meshes.
-    private sealed class Palette
+    /// <summary>One material per colour and gloss for a level's blocks, and the vertex-coloured ones for its meshes.</summary>
+    internal sealed class Palette
     {
-        private readonly Dictionary<Color, Material> _materials = new();
+        private readonly Dictionary<(Color, float), Material> _materials = new();
 
         public Material Painted { get; } = new(Color.White, "Scenery") { Gloss = 0.25f };
 
         public Material Shiny { get; } = new(Color.White, "Balloons") { Gloss = 0.85f };
 
-        public Material this[Color color]
+        public Material this[Color color] => Of(color, 0.3f);
+
+        public Material Of(Color color, float gloss)
         {
-            get
-            {
-                if (!_materials.TryGetValue(color, out var material))
-                    _materials[color] = material = new Material(color, "Track") { Gloss = 0.3f };
-                return material;
-            }
+            if (!_materials.TryGetValue((color, gloss), out var material))
+                _materials[(color, gloss)] = material = new Material(color, "Track") { Gloss = gloss };
+            return material;
         }
     }
 }

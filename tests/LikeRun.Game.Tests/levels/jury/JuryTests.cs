@@ -3,6 +3,7 @@ using LikeRun.Engine.Animation;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Levels.Jury;
+using LikeRun.Game.Levels.Race;
 
 namespace LikeRun.Game.Tests.Levels.Jury;
 
@@ -18,9 +19,10 @@ public sealed class JuryTests : GameFixture
         RectTransform.Of(boards);
         boards.AddComponent<Canvas>();
         var moves = JuryFactory.Moves();
+        var palette = new RaceTrack.Palette();
         var jury = level.AddComponent<JuryManager>();
         for (var i = 0; i < 3; i++)
-            jury.Juries.Add(JuryFactory.Juror(level, $"Juror {i}", new Vector3(i, 0f, 5f), i, boards, moves));
+            jury.Juries.Add(JuryFactory.Juror(level, $"Juror {i}", new Vector3(i, 0f, 5f), i, boards, moves, palette));
         Step();
 
         var seen = new HashSet<int>();

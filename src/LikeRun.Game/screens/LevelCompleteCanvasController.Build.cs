@@ -32,17 +32,17 @@ public sealed partial class LevelCompleteCanvasController
         var root = UiFactory.Screen(scene, "Level Complete Canvas", UiTheme.ResultSortOrder);
         UiFactory.Backdrop(root, UiTheme.Backdrop);
 
-        var shine = UiFactory.Picture(root, "Canvas Shine", GameSprites.Shine, Top, new Vector2(900f, 900f), new Vector2(0f, -250f));
+        var shine = UiFactory.Picture(root, "Canvas Shine", GameSprites.Shine, Top, new Vector2(860f, 860f), new Vector2(0f, -215f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);
-        var caption = UiFactory.Rect(root, "Complete Text", Top, new Vector2(1000f, 170f), new Vector2(0f, -250f));
-        var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Complete Caption", 118f,
+        var caption = UiFactory.Rect(root, "Complete Text", Top, new Vector2(1000f, 170f), new Vector2(0f, -215f));
+        var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Complete Caption", 100f,
             [UiTheme.CaptionHalo, UiTheme.GoldDeep, UiTheme.Gold], 10f, CaptionText);
         RectTransform.Of(words.Object).Stretch();
 
         var (holder, holderIcon, counter, total) = LikeHolder(root);
         var card = PostController.Build(root, Top, new Vector2(0f, -580f - PostController.Size.Y / 2f));
 
-        var reward = UiFactory.Panel(root, "Reward", Top, new Vector2(330f, 84f), new Vector2(0f, -1345f), UiTheme.Panel, 42f);
+        var reward = UiFactory.Panel(root, "Reward", Top, new Vector2(330f, 84f), new Vector2(0f, -1335f), UiTheme.Panel, 42f);
         reward.RaycastTarget = false;
         UiFactory.Picture(reward.Object, "Heart", GameSprites.Heart, UiFactory.Middle, new Vector2(60f, 60f), new Vector2(-100f, 0f));
         var amount = UiFactory.Label(reward.Object, "Like Amount", "+0", 56f, UiTheme.Accent, UiFactory.Middle, new Vector2(200f, 80f), new Vector2(40f, 0f));
@@ -87,15 +87,15 @@ public sealed partial class LevelCompleteCanvasController
             c.LikeAmount3xText = multiplied;
             c.LikeText = total;
             c._completeText = RectTransform.Of(caption);
-            c._defaultPosition = new Vector2(0f, -250f);
-            c._targetPosition = new Vector2(0f, -130f);
+            c._defaultPosition = new Vector2(0f, -215f);
+            c._targetPosition = new Vector2(0f, -120f);
             c.levelPostController = card;
             c.ClaimButtons = buttonGroup;
         });
     }
 
-    // The pill of the like total at the upper right: the heart the icons fly to, the counting total, and the total in
-    // short form under it.
+    // The pill of the like total at the upper right (the heart the icons fly to and the counting total), and the total
+    // in short form on a chip at the upper left.
     private static (SceneObject Holder, RectTransform Icon, CashVisualController Counter, Text Total) LikeHolder(SceneObject root)
     {
         var corner = new Vector2(1f, 1f);
@@ -104,7 +104,13 @@ public sealed partial class LevelCompleteCanvasController
         var score = UiFactory.Label(holder, "Score", "000", 60f, UiTheme.Ink, UiFactory.Middle, new Vector2(210f, 90f), new Vector2(40f, 0f));
         UiFactory.Fit(score, 30f, 60f, wrap: false);
         var counter = holder.AddComponent<CashVisualController>(c => c.scoreText = score);
-        var total = UiFactory.Label(holder, "Like Text", "0", 34f, UiTheme.SoftInk, new Vector2(0.5f, 0f), new Vector2(300f, 44f), new Vector2(0f, -30f));
+        var chip = UiFactory.Panel(root, "Total", new Vector2(0f, 1f), new Vector2(300f, 76f), new Vector2(180f, -90f), UiTheme.Panel.WithA(0.8f), 38f);
+        chip.RaycastTarget = false;
+        var caption = UiFactory.Label(chip.Object, "Total Caption", "TOTAL", 32f, UiTheme.SoftInk, UiFactory.Middle, new Vector2(130f, 60f), new Vector2(-78f, 0f));
+        caption.Alignment = UIAlignment.MiddleRight;
+        var total = UiFactory.Label(chip.Object, "Like Text", "0", 40f, UiTheme.Accent, UiFactory.Middle, new Vector2(150f, 60f), new Vector2(82f, 0f));
+        total.Alignment = UIAlignment.MiddleLeft;
+        UiFactory.Fit(total, 24f, 40f, wrap: false);
         foreach (var graphic in holder.GetComponentsInChildren<Graphic>())
             graphic.RaycastTarget = false;
         return (holder, icon.RectTransform, counter, total);
@@ -130,8 +136,8 @@ public sealed partial class LevelCompleteCanvasController
             var label = UiFactory.Label(zone.Object, "x" + n, "x" + n, n == 5 ? 52f : 42f, UiTheme.OnButton, UiFactory.Middle, new Vector2(to - from, 76f));
             byLabel[Claim5XButtonController.Zone(middle).Label] = label;
         }
-        var cursor = UiFactory.Rect(strip, "Cursor", UiFactory.Middle, new Vector2(40f, 150f), new Vector2(0f, 14f));
-        UiFactory.Panel(cursor, "Needle", UiFactory.Middle, new Vector2(14f, 130f), Vector2.Zero, UiTheme.Ink, 7f).RaycastTarget = false;
+        var cursor = UiFactory.Rect(strip, "Cursor", UiFactory.Middle, new Vector2(40f, 124f), new Vector2(0f, 8f));
+        UiFactory.Panel(cursor, "Needle", UiFactory.Middle, new Vector2(14f, 110f), Vector2.Zero, UiTheme.Ink, 7f).RaycastTarget = false;
         UiFactory.Panel(cursor, "Knob", new Vector2(0.5f, 1f), new Vector2(40f, 40f), new Vector2(0f, -8f), UiTheme.Ink, 20f).RaycastTarget = false;
         UiFactory.Panel(cursor, "Knob Light", new Vector2(0.5f, 1f), new Vector2(16f, 16f), new Vector2(0f, -8f), UiTheme.OnButton, 8f).RaycastTarget = false;
         return (strip, RectTransform.Of(cursor), byLabel.ToList());

@@ -33,16 +33,16 @@ public sealed partial class LevelFailCanvasController
         RectTransform.Of(buttons).Stretch();
         var group = buttons.AddComponent<CanvasGroup>();
 
-        var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(900f, 900f), new Vector2(0f, 220f), UiTheme.Panel);
+        var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(900f, 980f), new Vector2(0f, 190f), UiTheme.Panel);
         card.RaycastTarget = false;
         card.Object.SiblingIndex = buttons.SiblingIndex;
-        var glow = UiFactory.Picture(card.Object, "Glow", GameSprites.Dot, new Vector2(0.5f, 1f), new Vector2(420f, 420f), new Vector2(0f, -200f));
+        var glow = UiFactory.Picture(card.Object, "Glow", GameSprites.Dot, new Vector2(0.5f, 1f), new Vector2(340f, 340f), new Vector2(0f, -215f));
         glow.Color = UiTheme.Lavender;
-        var face = UiFactory.Picture(card.Object, "Sad Face", GameSprites.EmojiSad, new Vector2(0.5f, 1f), new Vector2(250f, 250f), new Vector2(0f, -200f));
+        var face = UiFactory.Picture(card.Object, "Sad Face", GameSprites.EmojiSad, new Vector2(0.5f, 1f), new Vector2(240f, 240f), new Vector2(0f, -215f));
         face.Object.AddComponent<LoopingTween>(l => l.Build = Bob);
         RectTransform.Of(ShadowTextComponent.Build<EmphaticShadowTextComponent>(card.Object, "Fail Caption", 104f,
-            [UiTheme.CaptionHalo, UiTheme.Shadow, UiTheme.Accent], 9f, CaptionText).Object).Place(UiFactory.Middle, new Vector2(860f, 150f), new Vector2(0f, 20f));
-        UiFactory.Label(card.Object, "Offer", OfferText, UiTheme.BodySize, UiTheme.SoftInk, UiFactory.Middle, new Vector2(820f, 80f), new Vector2(0f, -90f));
+            [UiTheme.CaptionHalo, UiTheme.Shadow, UiTheme.Accent], 9f, CaptionText).Object).Place(new Vector2(0.5f, 1f), new Vector2(860f, 150f), new Vector2(0f, -470f));
+        UiFactory.Label(card.Object, "Offer", OfferText, UiTheme.BodySize, UiTheme.SoftInk, new Vector2(0.5f, 1f), new Vector2(820f, 80f), new Vector2(0f, -575f));
 
         var restart = UiFactory.RewardedButton(buttons, "Restart Level Button", RetryText, UiFactory.Middle, new Vector2(640f, 180f), new Vector2(0f, -80f));
         UiFactory.Fit(restart.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label"), 40f, 84f, wrap: false).FontSize = 84f;

@@ -171,7 +171,7 @@ public static class UiFactory
         RectTransform.Of(face.Object).Stretch();
         face.RaycastTarget = false;
         face.Object.SiblingIndex = 1;
-        Gloss(face.Object, new Vector2(24f, 0f), new Vector2(-24f, -10f), UiTheme.ButtonRadius * 0.6f, 0.04f);
+        Gloss(face.Object, new Vector2(0f, 6f), new Vector2(0f, -14f), UiTheme.ButtonRadius * 0.45f, 0.08f);
         obj.GetComponent<Image>()!.Color = Color.Clear;
         AdBadge(obj, new Vector2(1f, 1f), new Vector2(110f, 64f), new Vector2(-40f, -6f), 40f);
         obj.AddComponent<LoopingTween>(l => l.Build = Pulse);

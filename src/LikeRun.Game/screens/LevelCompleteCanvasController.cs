@@ -207,12 +207,8 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
     // card, the plain Claim after its delay, the swinging needle, confetti, then the fade-in.
     private Tween Show(ScreenshotInfos record)
     {
-        var ads = LoopScreens.Interstitial;
         _interstitialTween?.Kill();
-        if (ads.InterState == GameManager.GameStates.Complete)
-            _interstitialTween = Scene.Timing.Tweens.DelayedCall(_interstitialTime, ads.DisplayInterstitial).SetLink(Object);
-        else if (ads.InterState == GameManager.GameStates.InGame)
-            ads.DisplayInterstitial();
+        _interstitialTween = ResultInterstitial.AtOpening(Object, _interstitialTime, realTime: false);
         _claimLatch.Open();
         RewardedButtonUtility.DisableButtons(_buttons, true);
         var likes = LevelLikeManager.Instance;
@@ -225,10 +221,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         SendLikeTransaction();
         levelPostController.InitPost(record);
         LikeAmountText.Value = ConvertToKMB_Format(LikeAmount);
-        ClaimButton.Object.SetActive(false);
-        if (ClaimButton.GetComponent<CanvasGroup>() is { } claimGroup)
-            claimGroup.Alpha = 0f;
-        OpenButtonWithFade(ClaimButton, true, GameConstants.NonRewardedButtonDelay);
+        ShowButtonLater(ClaimButton, GameConstants.NonRewardedButtonDelay);
         ClaimButton.OnClick.RemoveAllListeners();
         ClaimButton.OnClick.AddListener(Claim);
         _showUI = true;
@@ -376,9 +369,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         Scene.Timing.Tweens.DelayedCall(0.25f, cashVisualController.UpdateScore).SetLink(Object);
         Scene.Timing.Tweens.DelayedCall(1.5f, () =>
         {
-            var ads = LoopScreens.Interstitial;
-            if (ads.InterState == GameManager.GameStates.NoThanks)
-                ads.DisplayInterstitial();
+            ResultInterstitial.OnNoThanks();
             _nextAction?.Invoke();
         }).SetLink(Object);
     }

@@ -109,12 +109,8 @@ public sealed partial class LevelFailCanvasController : CanvasController<LevelFa
                 TestInfo = own;
             yield return handler.TakeScreenshot(TestInfo, !_isLevelNormal, false);
         }
-        var ads = LoopScreens.Interstitial;
         _interstitialTween?.Kill();
-        if (ads.InterState == GameManager.GameStates.Complete)
-            _interstitialTween = Scene.Timing.Tweens.DelayedCall(_interstitialTime, ads.DisplayInterstitial, realTime: true).SetLink(Object);
-        else if (ads.InterState == GameManager.GameStates.InGame)
-            ads.DisplayInterstitial();
+        _interstitialTween = ResultInterstitial.AtOpening(Object, _interstitialTime, realTime: true);
         _latch.Open();
         RewardedButtonUtility.DisableButtons(_buttons, true);
         _ringTween?.Kill();
@@ -122,10 +118,7 @@ public sealed partial class LevelFailCanvasController : CanvasController<LevelFa
         _ringTween = TimeImage.FillTo(0f, RingSeconds).SetEase(Ease.Linear).OnComplete(Skip).SetLink(Object);
         RestartLevelButton.OnClick.RemoveAllListeners();
         RestartLevelButton.OnClick.AddListener(Restart);
-        SkipLevelButton.Object.SetActive(false);
-        if (SkipLevelButton.GetComponent<CanvasGroup>() is { } skipGroup)
-            skipGroup.Alpha = 0f;
-        OpenButtonWithFade(SkipLevelButton, true, GameConstants.NonRewardedButtonDelay);
+        ShowButtonLater(SkipLevelButton, GameConstants.NonRewardedButtonDelay);
         SkipLevelButton.OnClick.RemoveAllListeners();
         SkipLevelButton.OnClick.AddListener(SkipTapped);
         base.Show();
@@ -145,8 +138,7 @@ public sealed partial class LevelFailCanvasController : CanvasController<LevelFa
         if (_latch.IsTaken)
             return;
         _ringTween?.Kill();
-        if (LoopScreens.Interstitial.InterState == GameManager.GameStates.NoThanks)
-            LoopScreens.Interstitial.DisplayInterstitial();
+        ResultInterstitial.OnNoThanks();
         Skip();
     }
 

@@ -159,9 +159,14 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         Singleton<ProgressBarCanvasController>.Instance?.LevelCompleteOpened();
     }
 
-    /// <summary>Hides the follower bar, then fades out.</summary>
+    /// <summary>
+    /// Hides the follower bar, then fades out. A photo step still pending is dropped, so that a level left before it
+    /// (a jump, a restart) does not open the screen over the next one.
+    /// </summary>
     public override Tween Hide()
     {
+        _photoTween?.Kill();
+        StopAllRoutines();
         LoopScreens.FollowerBar.Hide();
         _showUI = false;
         _claim5X.StopSwing();

@@ -90,11 +90,15 @@ public sealed partial class LevelFailCanvasController : CanvasController<LevelFa
 
     Tween? ILevelFailScreen.Hide() => Hide();
 
-    /// <summary>Stops the countdown and fades out.</summary>
+    /// <summary>
+    /// Stops the countdown and fades out. An opening still pending is dropped, so that a level left before it (a jump,
+    /// a restart) does not open the screen over the next one.
+    /// </summary>
     public override Tween Hide()
     {
         _ringTween?.Kill();
         _openTween?.Kill();
+        StopAllRoutines();
         return base.Hide();
     }
 

@@ -210,6 +210,22 @@ public sealed class LevelCompleteScreenTests
     }
 
     [Fact]
+    public void A_level_left_before_its_photo_opens_no_result_screen_over_the_next_one()
+    {
+        using var game = ResultScreenGame.Start();
+        game.Game.Press("Win").StepSeconds(0.5f);
+        GameManager.Instance!.JumpToLevel(3);
+        game.Game.StepSeconds(2f);
+        Assert.False(Screen.GetComponent<Canvas>()!.Enabled);
+
+        game.Game.Press("Lose").StepSeconds(0.5f);
+        GameManager.Instance.JumpToLevel(5);
+        game.Game.StepSeconds(3f);
+        Assert.False(Singleton<LevelFailCanvasController>.Instance!.GetComponent<Canvas>()!.Enabled);
+        Assert.Equal(4, GameManager.Instance.GetLevelIndex());
+    }
+
+    [Fact]
     public void A_won_and_a_lost_level_leave_the_likes_followers_and_level_stored()
     {
         using var game = ResultScreenGame.Start();

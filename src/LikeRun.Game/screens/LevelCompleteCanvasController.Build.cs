@@ -39,7 +39,7 @@ public sealed partial class LevelCompleteCanvasController
             [UiTheme.CaptionHalo, UiTheme.GoldDeep, UiTheme.Gold], 10f, CaptionText);
         RectTransform.Of(words.Object).Stretch();
 
-        var (holder, holderIcon, counter, total) = LikeHolder(root);
+        var (holder, holderIcon, counter, chip, total) = LikeHolder(root);
         var card = PostController.Build(root, Top, new Vector2(0f, -580f - PostController.Size.Y / 2f));
 
         var reward = UiFactory.Panel(root, "Reward", Top, new Vector2(330f, 84f), new Vector2(0f, -1335f), UiTheme.Panel, 42f);
@@ -78,6 +78,7 @@ public sealed partial class LevelCompleteCanvasController
         {
             c.CanvasShine = shine;
             c.likeHolder = holder;
+            c.likeTotal = chip;
             c.likeHolderIcon = holderIcon;
             c.cashVisualController = counter;
             c._claim5X = claim5X;
@@ -96,7 +97,7 @@ public sealed partial class LevelCompleteCanvasController
 
     // The pill of the like total at the upper right (the heart the icons fly to and the counting total), and the total
     // in short form on a chip at the upper left.
-    private static (SceneObject Holder, RectTransform Icon, CashVisualController Counter, Text Total) LikeHolder(SceneObject root)
+    private static (SceneObject Holder, RectTransform Icon, CashVisualController Counter, SceneObject Chip, Text Total) LikeHolder(SceneObject root)
     {
         var corner = new Vector2(1f, 1f);
         var holder = UiFactory.Panel(root, "Like Holder", corner, new Vector2(330f, 104f), new Vector2(-210f, -90f), UiTheme.Panel, 52f).Object;
@@ -113,7 +114,7 @@ public sealed partial class LevelCompleteCanvasController
         UiFactory.Fit(total, 24f, 40f, wrap: false);
         foreach (var graphic in holder.GetComponentsInChildren<Graphic>())
             graphic.RaycastTarget = false;
-        return (holder, icon.RectTransform, counter, total);
+        return (holder, icon.RectTransform, counter, chip.Object, total);
     }
 
     // The strip of seven zones across the needle's swing (x2 x3 x4 x5 x4 x3 x2) and the needle over it.

@@ -34,6 +34,9 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
     /// <summary>The like counter box (hidden in gift mode 2); it bounces as the icons land.</summary>
     public SceneObject likeHolder = null!;
 
+    /// <summary>The chip with the like total in short form (hidden with the like counter in gift mode 2).</summary>
+    public SceneObject likeTotal = null!;
+
     /// <summary>Where the flying icons land.</summary>
     public RectTransform likeHolderIcon = null!;
 
@@ -132,13 +135,14 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         });
     }
 
-    /// <summary>In gift mode 2 the screen has no like counter and no flying icons.</summary>
+    /// <summary>In gift mode 2 the screen has no like counter (its caption rises where it was) and no flying icons.</summary>
     protected override void OnStart()
     {
         if (GameManager.Instance?.GiftMode != 2)
             return;
         _giftBoxActive = true;
         likeHolder.SetActive(false);
+        likeTotal.SetActive(false);
     }
 
     /// <summary>

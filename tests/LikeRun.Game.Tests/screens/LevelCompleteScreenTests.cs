@@ -169,7 +169,7 @@ public sealed class LevelCompleteScreenTests
     public void In_gift_mode_2_there_is_no_like_box_no_flying_icon_and_the_screen_closes_after_the_bar_s_animation()
     {
         using var game = Won(new Dictionary<string, string> { ["reward_level_display_v1.0"] = "2" }, savedIndex: 1);
-        Assert.False(Screen.likeHolder.ActiveInHierarchy);
+        Assert.False(Screen.likeHolder.ActiveInHierarchy || Screen.likeTotal.ActiveInHierarchy);
 
         game.Game.Press("Claim Button").Step();
         Assert.Equal(0, ResourceAnimationController.Instance!.FlyingCount);

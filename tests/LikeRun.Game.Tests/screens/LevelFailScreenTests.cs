@@ -2,6 +2,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Screenshots;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
 using static LikeRun.Testing.ScriptedAdNetwork;
@@ -44,6 +45,23 @@ public sealed class LevelFailScreenTests
         game.Game.StepSeconds(6f);
         Assert.Equal(["1, next level"], game.Game.LevelRoutes());
         Assert.Equal(1, GameManager.Instance.GetLevelIndex());
+    }
+
+    [Fact]
+    public void A_lost_level_s_photo_record_shows_on_a_post_card_in_grey_with_no_likes_and_the_failed_label()
+    {
+        using var game = Lost();
+        game.WhenClickable("Skip Level Button");
+        var record = ScreenshotHandler.Instance!.levelSsContainer.GetCurrentLevelInfo();
+        var card = Singleton<LevelCompleteCanvasController>.Instance!.levelPostController;
+
+        card.InitPost(record);
+
+        Assert.False(record.LevelIsSuccessful);
+        Assert.Equal(("0", "Level 1", true), (card.likeAmount.Value, card.levelNumber.Value, card.FailedText.ActiveSelf));
+        var photo = card.levelPhoto.Sprite!.Texture;
+        Assert.All(photo.GetPixels(), p => Assert.True(MathF.Abs(p.R - p.G) < 0.01f && MathF.Abs(p.G - p.B) < 0.01f));
+        Assert.Contains(record.GetScreenshot()!.Texture.GetPixels(), p => MathF.Abs(p.R - p.B) > 0.05f);
     }
 
     [Fact]

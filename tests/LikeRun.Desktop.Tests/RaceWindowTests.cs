@@ -13,9 +13,10 @@ public sealed class RaceWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, params string[] marks) =>
-        Shot(display, scene, frames, Step, marks);
+        ShotAt(display, scene, frames, Step, marks);
 
-    private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, string step, params string[] marks)
+    // A shot with frames of another length of game time.
+    private (PngImage Image, HostProcess.Result Result) ShotAt(XvfbDisplay display, string scene, int frames, string step, params string[] marks)
     {
         var screenshot = Path.Combine(_folder, $"{scene}-{frames}.png");
         var args = new List<string> { "--step", step, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot,
@@ -77,8 +78,8 @@ public sealed class RaceWindowTests : IDisposable
         // The first level played is the second race track (its player lane "LF.ab.EH.sL.W").
         string[] marks = ["Player", "Opponent", "Eyeshadow Player 6", "Hair Player 7", "Lipstick Player 10"];
         // In thirtieths of a second: about 3.3 s into the race.
-        var (race, result) = Shot(display, "race", 120, "0.033333333", marks);
-        var (bare, _) = Shot(display, "race-bare", 120, "0.033333333");
+        var (race, result) = ShotAt(display, "race", 120, "0.033333333", marks);
+        var (bare, _) = ShotAt(display, "race-bare", 120, "0.033333333");
 
         // The girls stand where they are drawn: their bodies cover the runway above their feet.
         foreach (var girl in new[] { "Player", "Opponent" })
@@ -100,7 +101,7 @@ public sealed class RaceWindowTests : IDisposable
 
         // At the jury the boards are up, each with its score in ink on the white card.
         // In twentieths of a second: the girls cross the line at 1.5 s, the boards are up from about 6.3 s to 8.3 s.
-        var (jury, juryResult) = Shot(display, "race-jury", 150, "0.05", "Score Board");
+        var (jury, juryResult) = ShotAt(display, "race-jury", 150, "0.05", "Score Board");
         var boards = ProbeOutput.Marks(juryResult.Output, "Score Board");
         Assert.Equal(3, boards.Count);
         var middle = boards.OrderBy(b => MathF.Abs(b.X - 270f)).First();

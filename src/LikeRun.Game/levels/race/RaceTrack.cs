@@ -60,9 +60,9 @@ public static class RaceTrack
         Block(root, "Runway", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.03f, 0f), new Vector3(end - Start, 0.06f, HalfWidth * 2f), palette[CharacterPalette.Pink]);
         foreach (var lane in (ReadOnlySpan<float>)[PlayerLane, RivalLane])
             Block(root, "Lane", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, lane), new Vector3(finish - Start, 0.01f, 0.5f), palette[CharacterPalette.Lavender]);
-        Block(root, "Middle Line", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, 0f), new Vector3(finish - Start, 0.012f, 0.06f), palette[CharacterPalette.White]);
+        Block(root, "Middle Line", PrimitiveMesh.Box, new Vector3((Start + finish) / 2f, 0.062f, 0f), new Vector3(finish - Start, 0.012f, 0.06f), palette.Of(CharacterPalette.Magenta, 0.1f));
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
-            Block(root, "Kerb", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.08f, side * (HalfWidth + 0.06f)), new Vector3(end - Start, 0.14f, 0.14f), palette.Of(CharacterPalette.White, 0.6f));
+            Block(root, "Kerb", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.08f, side * (HalfWidth + 0.06f)), new Vector3(end - Start, 0.14f, 0.14f), palette.Of(CharacterPalette.Cream, 0.25f));
         Block(root, "Lawn", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.005f, 0f), new Vector3(end - Start + 10f, 0.01f, 16f), palette[CharacterPalette.Mint]);
 
         // The scenery either side, one mesh: lamp pillars, palms in pots, a cheering crowd.
@@ -80,7 +80,7 @@ public static class RaceTrack
         PlaceLane(root, items, lanes.Player, PlayerLane);
         PlaceLane(root, items, lanes.Rival, RivalLane);
 
-        Block(root, "Start Line", PrimitiveMesh.Box, new Vector3(-1.8f, 0.064f, 0f), new Vector3(0.16f, 0.012f, HalfWidth * 2f), palette[CharacterPalette.White]);
+        Block(root, "Start Line", PrimitiveMesh.Box, new Vector3(-1.8f, 0.064f, 0f), new Vector3(0.16f, 0.012f, HalfWidth * 2f), palette.Of(CharacterPalette.Cream, 0.1f));
         var gate = Gate(root, "Finish Gate", finish, palette, finishLine: true);
 
         // The finish line: a trigger volume across the catwalk, the confetti over it.

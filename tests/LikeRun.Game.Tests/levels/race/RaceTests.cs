@@ -56,6 +56,12 @@ public sealed class RaceTests
             LevelManager.Current!.GetComponentsInChildren<T>().Where(i => i.Object.Name.Contains("Player", StringComparison.Ordinal))
                 .Select(i => i.Transform.Position.X).Order().ToList();
 
+        public void PressWhenClickable(string name)
+        {
+            Assert.True(Game.StepUntil(() => Game.TryFind(name) is { } o && GameDriver.IsClickable(o), 600), $"'{name}' never became clickable");
+            Game.Press(name);
+        }
+
         // Plays to the finish, holding while a make-up item is within reach of her head.
         public void PlayToFinish(bool reachForMakeup)
         {
@@ -176,19 +182,22 @@ public sealed class RaceTests
         Assert.InRange(seconds, 8.65f, 8.85f);
         Assert.Equal(3, jurors.Count);
         Assert.All(jurors, j => Assert.InRange(j.Score, 8, 10));
-        // Three jurors ask; the race completes once and goes on to the next race level.
-        game.Step(30);
+        // Three jurors ask; the race completes once, and the level-complete screen's claim goes on to the next race.
+        // The house interstitial over the opening screen is closed as a player would, then the reward claimed.
+        race.PressWhenClickable("Close");
+        race.PressWhenClickable("Claim Button");
+        Assert.True(game.StepUntil(() => GameModeManager.Current != first, 600));
         Assert.Equal(1, completed);
         Assert.False(first.IsAlive);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.NotSame(first, GameModeManager.Current);
-        Assert.Contains(game.LevelRoutes(), r => r.StartsWith("2, next level", StringComparison.Ordinal) || r.StartsWith("1, next level", StringComparison.Ordinal));
+        Assert.Equal(["1, next level"], game.LevelRoutes());
     }
 
     private const int ItemFactoryScore = 5;
 
     [Fact]
-    public void Never_pressing_loses_the_jury_gives_nought_to_two_and_the_fail_screen_skips_on()
+    public void Never_pressing_loses_the_jury_gives_nought_to_two_and_the_fail_screens_skip_goes_on()
     {
         using var game = GameDriver.Start();
         var race = new Race(game).Start();
@@ -202,9 +211,9 @@ public sealed class RaceTests
         var jurors = JuryManager.Instance!.Juries;
         Assert.True(game.StepUntil(() => first._isFailed, 60 * 12));
         Assert.All(jurors, j => Assert.InRange(j.Score, 0, 2));
-        game.Step(30);
+        race.PressWhenClickable("Skip Level Button");
+        Assert.True(game.StepUntil(() => GameModeManager.Current != first, 600));
         Assert.Equal(1, failed);
-        Assert.True(game.Logged("[STAND-IN]"));
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.NotSame(first, GameModeManager.Current);
     }

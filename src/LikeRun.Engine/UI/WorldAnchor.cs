@@ -16,6 +16,7 @@ namespace LikeRun.Engine.UI;
 public sealed class WorldAnchor : SceneComponent
 {
     private RectTransform? _rect;
+    private Canvas? _canvas;
 
     /// <summary>The world thing the rectangle sits on.</summary>
     public Transform? Target { get; set; }
@@ -37,7 +38,8 @@ public sealed class WorldAnchor : SceneComponent
     {
         var rect = _rect ??= RectTransform.Of(Object);
         var camera = Scene.Render.MainCamera;
-        var canvas = Object.Parent?.GetComponent<Canvas>();
+        // The canvas is looked up once (again only if it goes away).
+        var canvas = _canvas is { IsAlive: true } ? _canvas : _canvas = Object.Parent?.GetComponent<Canvas>();
         if (Target is not { } target || !target.Object.IsAlive || !target.Object.ActiveInHierarchy || camera == null || canvas == null || DesignSize <= 0f)
         {
             Hide(rect);

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using Raylib_cs;
 
@@ -36,6 +37,7 @@ public sealed class GameWindow
     private SceneRenderer3D? _renderer;
     private readonly CanvasRenderer _canvas = new();
     private readonly List<(bool Down, Vector2 Position)> _buttonEvents = new();
+    private readonly List<FrameCaptureRequest> _captures = new();
     // Set from the signal handlers' thread; the frame loop ends at its next check.
     private volatile bool _stopAsked;
 
@@ -165,6 +167,9 @@ public sealed class GameWindow
         Raylib.BeginDrawing();
         _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _canvas.Draw(scene);
+        // The game's captures read the frame as it is drawn: the 3D pass and every canvas.
+        if (FrameCapture.HasPending)
+            ScreenCapture.AnswerRequests(_captures);
         var saved = true;
         if (last && _options.ScreenshotPath != null)
             saved = ScreenCapture.Write(_options.ScreenshotPath);

@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
+using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
@@ -16,6 +17,7 @@ using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Levels.Screenshots;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
@@ -112,6 +114,7 @@ public static class GameScene
     private static void BuildInterface(Scene scene)
     {
         GameSprites.Register();
+        ProgressBarCanvasController.Build(scene);
         BarCanvasController.Build(scene);
         ResourceAnimationController.Build(scene);
         CanvasTransitionController.Build(scene);
@@ -152,6 +155,10 @@ public static class GameScene
             m.BonusLevels = catalogue.BonusLevels;
             m.BoxOpening = catalogue.BoxOpening;
         });
+        scene.CreateObject("Screenshot Handler").AddComponent<ScreenshotHandler>();
+        var analytics = scene.CreateObject("Analytics");
+        analytics.AddComponent<GameBrumalonEvents>();
+        analytics.AddComponent<VipGameBrumalonEvents>();
         var quality = scene.CreateObject("Device Quality Manager");
         quality.AddComponent<DeviceQualityManager>();
         quality.AddComponent<PellunaDashOptimization>();

@@ -77,6 +77,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>The frames stepped since the last start.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>The frame captures answered after the steps so far, oldest first (<see cref="GameDriverOptions.CaptureFrame"/>).</summary>
+    public List<FrameCaptureRequest> Captures { get; } = new();
+
     /// <summary>Starts the game and steps until its game scene has played its first frame.</summary>
     public static GameDriver Start(GameDriverOptions? options = null) => new(options ?? new GameDriverOptions());
 
@@ -87,6 +90,7 @@ public sealed class GameDriver : IDisposable
         {
             _now += TimeSpan.FromSeconds(Frame);
             Director.Step(Frame);
+            HeadlessFrameCapture.AnswerPending(_options.CaptureFrame, Captures);
             Frames++;
         }
         return this;

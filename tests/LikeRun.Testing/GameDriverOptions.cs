@@ -1,4 +1,5 @@
 using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Constants;
@@ -40,14 +41,21 @@ public sealed record GameDriverOptions
     /// </summary>
     public AdMediationSdk? AdNetwork { get; init; }
 
+    /// <summary>The build settings; by default none of the outside services has an address, so nothing leaves the machine.</summary>
+    public BuildSettings Settings { get; init; } = new();
+
     /// <summary>
-    /// The publisher SDK's native side (a <see cref="RecordingController"/>, which keeps every post and answers none, so
-    /// the loader waits its 5 s for the open answer), or null for the desktop controller.
+    /// The publisher SDK's native side (a <see cref="RecordingController"/>, which keeps every post, events and
+    /// transactions, and answers none, so the loader waits its 5 s for the open answer), or null for the desktop
+    /// controller, which sends nowhere without an API address.
     /// </summary>
     public IBrumalonPlatformController? Native { get; init; }
 
-    /// <summary>The build settings; by default none of the outside services has an address, so nothing leaves the machine.</summary>
-    public BuildSettings Settings { get; init; } = new();
+    /// <summary>
+    /// What answers the game's frame captures after each step, as the host does after drawing: a small made-up picture
+    /// by default; null answers nothing, as a host that never draws.
+    /// </summary>
+    public Func<FrameCaptureRequest, Texture2D?>? CaptureFrame { get; init; } = HeadlessFrameCapture.SmallPicture;
 
     /// <summary>The wall clock's reading at the start; it moves on with every step.</summary>
     public DateTimeOffset WallClockStart { get; init; } = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);

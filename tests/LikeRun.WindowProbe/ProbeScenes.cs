@@ -22,6 +22,7 @@ namespace LikeRun.WindowProbe;
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
 /// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
+/// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -29,6 +30,7 @@ public static class ProbeScenes
     public static IReadOnlyDictionary<string, Func<Scene>> All { get; } = new Dictionary<string, Func<Scene>>
     {
         ["character-presets"] = () => Look("ugly;beauty"),
+        ["level-photo"] = LevelPhotoScene.Build,
         ["rewarded-ad"] = AdProbe.Build,
         ["level-intro"] = LevelIntro,
         ["gesture-hints"] = GestureHints,

@@ -107,6 +107,53 @@ public sealed class Texture2D
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 
+    /// <summary>The texture as a PNG file: 8-bit RGBA (see <see cref="PngCodec"/>).</summary>
+    public byte[] EncodeToPNG()
+    {
+        var pixels = Store;
+        var rgba = new byte[Width * Height * 4];
+        for (var y = 0; y < Height; y++)
+        {
+            // The file's rows run from the top; the texture's from the bottom.
+            var from = (Height - 1 - y) * Width;
+            var at = y * Width * 4;
+            for (var x = 0; x < Width; x++, at += 4)
+            {
+                var c = pixels[from + x];
+                rgba[at] = ToByte(c.R);
+                rgba[at + 1] = ToByte(c.G);
+                rgba[at + 2] = ToByte(c.B);
+                rgba[at + 3] = ToByte(c.A);
+            }
+        }
+        return PngCodec.Encode(Width, Height, rgba);
+    }
+
+    /// <summary>
+    /// A texture of the PNG file <paramref name="png"/>, named <paramref name="name"/>; false, with the reason in
+    /// <paramref name="error"/>, when the bytes are not a PNG file that <see cref="PngCodec"/> reads.
+    /// </summary>
+    public static bool TryLoadPng(ReadOnlySpan<byte> png, string name, out Texture2D? texture, out string? error)
+    {
+        texture = null;
+        if (!PngCodec.TryDecode(png, out var width, out var height, out var rgba, out error))
+            return false;
+        var loaded = new Texture2D(width, height, name);
+        var pixels = loaded.Store;
+        for (var y = 0; y < height; y++)
+        {
+            var at = y * width * 4;
+            var to = (height - 1 - y) * width;
+            for (var x = 0; x < width; x++, at += 4)
+                pixels[to + x] = Color.FromBytes(rgba[at], rgba[at + 1], rgba[at + 2], rgba[at + 3]);
+        }
+        loaded.Apply();
+        texture = loaded;
+        return true;
+    }
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
     /// <summary>Direct access to the pixel buffer, for fast readers such as the host.</summary>
     public ReadOnlySpan<Color> Pixels => Store;
 }

@@ -1,4 +1,5 @@
 using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Levels;
@@ -8,7 +9,8 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// Replays the current level: a normal level (also during a gift box level, which replays the level before it)
-    /// stores its index again, undoing the next index the fail screen stored; a VIP bonus level is loaded again.
+    /// stores its index again, undoing the next index the fail screen stored; a VIP bonus level is loaded again, after
+    /// the analytics level restart.
     /// </summary>
     public override void RestartLevel()
     {
@@ -20,6 +22,7 @@ public sealed partial class GameManager
             SelectSpawnedLevel(_currentLevel);
             return;
         }
+        GameBrumalonEvents.BrumOnLevelRestart();
         InitializeBonusLevel(_currentBonusLevel);
     }
 

@@ -34,13 +34,7 @@ public sealed partial class BarCanvasController
         var fill = UiFactory.Panel(track.Object, "Fill", new Vector2(0f, 0.5f), new Vector2(28f, 44f), new Vector2(14f, 0f), UiTheme.LikeFill, 22f);
         fill.RaycastTarget = false;
         fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        var gloss = UiFactory.Panel(fill.Object, "Gloss", UiFactory.Middle, Vector2.Zero, Vector2.Zero, UiTheme.Gloss, 9f);
-        gloss.RaycastTarget = false;
-        var glossRect = gloss.RectTransform;
-        glossRect.AnchorMin = new Vector2(0f, 0.5f);
-        glossRect.AnchorMax = Vector2.One;
-        glossRect.OffsetMin = new Vector2(10f, -2f);
-        glossRect.OffsetMax = new Vector2(-10f, -6f);
+        UiFactory.Gloss(fill.Object, new Vector2(10f, -2f), new Vector2(-10f, -6f), 9f);
         var counter = ShadowTextComponent.Build<ShadowTextComponent>(track.Object, "Counter", 48f,
             [UiTheme.Shadow.WithA(0.35f), UiTheme.Shadow, UiTheme.OnButton], shadowDrop: 4f);
         RectTransform.Of(counter.Object).AnchoredPosition = new Vector2(34f, 0f);

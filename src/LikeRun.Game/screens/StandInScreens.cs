@@ -1,3 +1,4 @@
+using System.Collections;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
@@ -9,6 +10,7 @@ using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Screenshots;
 
 namespace LikeRun.Game.Screens;
 
@@ -16,10 +18,11 @@ namespace LikeRun.Game.Screens;
 /// Answers for every screen of the level loop that is not in the scene yet, so that no step of the loop is left out.
 /// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. The level saves and
-/// the notifications that the complete and fail screens raise are raised as they would. It holds nothing itself (the
-/// like reward handed to the level-complete screen is kept in the run): one instance serves every run.
+/// the notifications that the complete and fail screens raise are raised as they would, and the complete and fail
+/// screens take the level's photo first, as the real ones do. It holds nothing itself (the like reward handed to the
+/// level-complete screen is kept in the run): one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen, IFollowerBar,
+public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
     IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
     IDayLeaderboard, IInterstitialDisplay
 {
@@ -92,9 +95,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>Never reached while level selection is off.</summary>
     public Tween? Show(int levelIndex) => null;
 
-    /// <summary>The bar never fills.</summary>
-    public bool CheckUnboxing() => false;
-
     /// <summary>The screen change happens at once.</summary>
     void IScreenTransition.Show(Action? onComplete)
     {
@@ -116,22 +116,29 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
         set => HandedRatio.Value = value;
     }
 
-    /// <summary>Saves the next level, announces the complete screen and goes on as when the reward is taken.</summary>
+    /// <summary>Saves the next level, announces the complete screen, takes the photo and goes on as when the reward is taken.</summary>
     void ILevelCompleteScreen.Show(Action nextAction)
     {
         GameManager.Instance?.LevelCompleteSave();
         LevelCompleteScreenEvents.RaiseLevelComplete();
-        PassOn("level-complete", "the level is won", nextAction);
+        AfterPhoto(true, () => PassOn("level-complete", "the level is won", nextAction));
     }
 
-    /// <summary>Saves the next level, raises the fail and skips on as when the fail screen's ring runs out.</summary>
+    /// <summary>
+    /// Saves the next level, raises the fail, takes the photo (unless LEVEL_FAIL_SCREENSHOT_ENABLED is off) and skips
+    /// on as when the fail screen's ring runs out.
+    /// </summary>
     public void Show(Action restartAction, Action skipAction)
     {
         var manager = GameManager.Instance;
         manager?.LevelCompleteSave();
         manager?.SetState(GameManager.GameStates.Fail);
         manager?.LevelFailEvent();
-        PassOn("level-fail", "the level is skipped", skipAction);
+        void Skip() => PassOn("level-fail", "the level is skipped", skipAction);
+        if (RemoteConfigUtility.GetInstance().GetRemoteBool(RemoteKey.LEVEL_FAIL_SCREENSHOT_ENABLED))
+            AfterPhoto(false, Skip);
+        else
+            Skip();
     }
 
     /// <summary>Opens nothing; a landing plays on at once.</summary>
@@ -176,6 +183,26 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>Nothing to show.</summary>
     public void ShowUIAgain()
     {
+    }
+
+    // The level's photo as the complete and fail screens take it, then the next step; at once without a photo handler.
+    private static void AfterPhoto(bool won, Action then)
+    {
+        var handler = ScreenshotHandler.Instance;
+        var manager = GameManager.Instance;
+        if (handler == null || manager == null)
+        {
+            then();
+            return;
+        }
+        var info = manager.SpawnedLevel?.LevelScreenshotInfo ?? new LevelScreenshotInfos();
+        handler.StartRoutine(PhotoThen(handler.TakeScreenshot(info, !manager.IsCurrentLevelNormal, won), then));
+    }
+
+    private static IEnumerator PhotoThen(IEnumerator photo, Action then)
+    {
+        yield return photo;
+        then();
     }
 
     private static void PassOn(string screen, string outcome, Action action)

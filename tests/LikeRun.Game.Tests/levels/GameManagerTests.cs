@@ -79,6 +79,7 @@ public sealed class GameManagerTests : GameFixture
         DeviceStorage.Store.SetInt("level", 3);
         IntroCanvasController.Build(Scene);
         HintCanvasController.Build(Scene);
+        ProgressBarCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

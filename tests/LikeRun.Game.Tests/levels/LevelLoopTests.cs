@@ -269,24 +269,4 @@ public sealed class LevelLoopTests
             manager.InitializeLevel(manager.GetLevelFromDataStore(levelId)!);
         }
     }
-
-    // A VIP offer screen that a player accepts at once: the loop finds it in the scene in place of the stand-in.
-    private sealed class AcceptingVipOffer : SceneComponent, IVipOffer
-    {
-        public Tween? Show(BonusLevel level, Action acceptAction, Action rejectAction)
-        {
-            acceptAction();
-            return null;
-        }
-
-        public Tween? Hide() => null;
-
-        public void HideUIForTemporary()
-        {
-        }
-
-        public void ShowUIAgain()
-        {
-        }
-    }
 }

@@ -91,14 +91,12 @@ public sealed class IntroScreenTests
         bool strip, int barShows)
     {
         using var game = Play(savedIndex, giftMode);
-        var bar = game.Scene.CreateObject("Follower Bar").AddComponent<RecordingFollowerBar>();
-        GameManager.Instance!.RestartLevel(); // the level loads again, now with the bar in the scene
         game.Step();
 
         var texts = game.VisibleTexts();
         Assert.Equal(title, texts.FirstOrDefault(t => t.StartsWith("Level ", StringComparison.Ordinal)));
         Assert.Equal(strip, game.TryFind("Level Display Rewarded") != null);
-        Assert.Equal(barShows, bar.Shows);
+        Assert.Equal(barShows == 1, ProgressBarCanvasController.Instance!.GetComponent<Canvas>()!.Enabled);
         if (giftMode == "2")
             Assert.Equal(new System.Numerics.Vector2(540f, 1740f), RectTransform.Of(Intro.LevelTextComponent.Object).Position);
     }
@@ -159,21 +157,6 @@ public sealed class IntroScreenTests
     // The caption's two parts in their reading order.
     private static List<string> CaptionTexts(IntroCanvasController intro) =>
         intro.EditableParent.Children.Select(c => c.GetComponent<ShadowTextComponent>()!._lightText.Value).ToList();
-
-    private sealed class RecordingFollowerBar : SceneComponent, IFollowerBar
-    {
-        public int Shows { get; private set; }
-
-        public Tween? Show()
-        {
-            Shows++;
-            return null;
-        }
-
-        public Tween? Hide() => null;
-
-        public bool CheckUnboxing() => false;
-    }
 
     private sealed class RecordingInterstitials : SceneComponent, IInterstitialDisplay
     {

@@ -6,9 +6,9 @@ using LikeRun.Engine.UI;
 namespace LikeRun.Game.Core.UI;
 
 /// <summary>
-/// The named interface pictures, drawn by code: the heart of likes, the turning shine, a disc and a ring, the emojis
-/// of the like bar and of the intro's caption, the hand of the gesture hints and its arrows. The larger ones are
-/// painted when first drawn.
+/// The named interface pictures, drawn by code: the heart of likes, the turning shine, a disc and a ring, the soft dot,
+/// the big heart, the emojis of the like bar and of the intro's caption, the hand of the gesture hints and its arrows,
+/// the follower badge and the gift box. The larger ones are painted when first drawn.
 /// </summary>
 public static class GameSprites
 {
@@ -22,6 +22,12 @@ public static class GameSprites
 
     /// <summary>A soft white disc.</summary>
     public const string Dot = "dot";
+
+    /// <summary>A white figure on a purple disc: the player's followers.</summary>
+    public const string Follower = "icon_follower";
+
+    /// <summary>A pink gift box with a golden ribbon and bow: the gift at the end of the follower bar.</summary>
+    public const string Gift = "icon_gift";
 
     /// <summary>A thin white ring.</summary>
     public const string Ring = "ring";
@@ -83,6 +89,10 @@ public static class GameSprites
             SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
         if (!SpriteLibrary.Contains(Dot))
             SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+        if (!SpriteLibrary.Contains(Follower))
+            SpriteLibrary.Register(new Sprite(Follower, Paint(Follower, 96, FollowerAt)));
+        if (!SpriteLibrary.Contains(Gift))
+            SpriteLibrary.Register(new Sprite(Gift, Paint(Gift, 160, GiftAt)));
         if (SpriteLibrary.Contains(Ring))
             return;
         SpriteLibrary.Register(new Sprite(Ring, DrawRing(64)));
@@ -188,6 +198,42 @@ public static class GameSprites
                     texture.SetPixel(x, y, new Color(r / n, g / n, b / n, 0f));
             }
         }
+    }
+
+    // A head and shoulders in white, cut by the purple disc's edge.
+    private static Color FollowerAt(Vector2 p)
+    {
+        if (p.LengthSquared() > 0.96f * 0.96f)
+            return Color.Clear;
+        var head = Vector2.Distance(p, new Vector2(0f, 0.24f)) < 0.3f;
+        var shoulders = p.Y < -0.12f && Vector2.Distance(p, new Vector2(0f, -0.8f)) < 0.6f;
+        return head || shoulders ? UiTheme.OnButton : UiTheme.Button;
+    }
+
+    // A pink box under a darker lid, a golden ribbon down its middle and a bow of two loops and a knot on top.
+    private static Color GiftAt(Vector2 p)
+    {
+        var ribbon = UiTheme.BarYellow;
+        if (Vector2.Distance(p, new Vector2(0f, 0.5f)) < 0.13f)
+            return Color.Lerp(ribbon, Color.White, 0.25f);
+        for (var side = -1f; side <= 1f; side += 2f)
+        {
+            var lx = (p.X - side * 0.3f) / 0.3f;
+            var ly = (p.Y - 0.6f) / 0.2f;
+            var loop = lx * lx + ly * ly;
+            if (loop < 1f && loop > 0.3f && p.Y > 0.4f)
+                return ribbon;
+        }
+        var inLid = MathF.Abs(p.X) < 0.84f && p.Y > 0.1f && p.Y < 0.44f;
+        var inBody = MathF.Abs(p.X) < 0.72f && p.Y > -0.84f && p.Y < 0.16f;
+        if (!inLid && !inBody)
+            return Color.Clear;
+        if (MathF.Abs(p.X) < 0.13f)
+            return ribbon;
+        if (inLid)
+            return Color.Lerp(UiTheme.Accent, UiTheme.Shadow, 0.22f);
+        // The body is a little lighter on its left side.
+        return Color.Lerp(UiTheme.Accent, Color.White, p.X < -0.4f ? 0.25f : 0f);
     }
 
     private static Texture2D DrawRing(int size) => Paint(Ring, size, p =>

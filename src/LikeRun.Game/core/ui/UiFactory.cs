@@ -100,6 +100,23 @@ public static class UiFactory
         });
     }
 
+    /// <summary>
+    /// The white sheen over a fill's upper half that makes it look glossy: it follows the fill's width, a share
+    /// <paramref name="sideShare"/> of it in from each side, and is inset by <paramref name="offsetMin"/> and
+    /// <paramref name="offsetMax"/> from there and from the fill's middle line and top.
+    /// </summary>
+    public static Image Gloss(SceneObject fill, Vector2 offsetMin, Vector2 offsetMax, float radius, float sideShare = 0f)
+    {
+        var gloss = Panel(fill, "Gloss", Middle, Vector2.Zero, Vector2.Zero, UiTheme.Gloss, radius);
+        gloss.RaycastTarget = false;
+        var rect = gloss.RectTransform;
+        rect.AnchorMin = new Vector2(sideShare, 0.5f);
+        rect.AnchorMax = new Vector2(1f - sideShare, 1f);
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+        return gloss;
+    }
+
     /// <summary>A rounded purple button with a white bold label.</summary>
     public static Button Button(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position = default,
         Color? color = null)

@@ -74,7 +74,7 @@ public static class UiTheme
     /// <summary>Dark plum of the like bar's track and the LIVE badge, readable over any scene.</summary>
     public static readonly Color Track = Color.FromHex("#3A1152");
 
-    /// <summary>Golden yellow of the like bar's frame in the "pretty" levels.</summary>
+    /// <summary>Golden yellow of the like bar's frame in the "pretty" levels, and of gift ribbons.</summary>
     public static readonly Color BarYellow = Color.FromHex("#FFD23F");
 
     /// <summary>Fresh green of the like bar's frame in the "ugly" levels.</summary>

@@ -1,3 +1,5 @@
+using LikeRun.Engine.Scenes;
+
 namespace LikeRun.Game.Economy.Shop;
 
 /// <summary>
@@ -12,4 +14,7 @@ public interface IShopSelection
 
     /// <summary>Raised after the shop changed a selection or unlocked an item.</summary>
     event CharacterUpdateEvent OnCharacterUpdated;
+
+    /// <summary>The shop's selections in <paramref name="scene"/>, or the catalogue's defaults while there is no shop.</summary>
+    static IShopSelection In(Scene? scene) => scene?.FindFirst<IShopSelection>() ?? DefaultShopSelection.Instance;
 }

@@ -27,7 +27,7 @@ public sealed class VisualController : SceneComponent
     private IShopSelection? _listening;
 
     /// <summary>The shop's selections in the scene, or the catalogue's defaults while there is no shop.</summary>
-    public IShopSelection Shop => Scene.FindFirst<IShopSelection>() ?? DefaultShopSelection.Instance;
+    public IShopSelection Shop => IShopSelection.In(Scene);
 
     /// <summary>Dresses the character in <paramref name="itemId"/> of <paramref name="categoryType"/> and records it.</summary>
     public void SetVisual(CategoryType categoryType, ItemId itemId)

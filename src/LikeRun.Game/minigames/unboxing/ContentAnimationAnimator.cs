@@ -20,6 +20,9 @@ public sealed class ContentAnimationAnimator : ContentAnimator
     /// <summary>The reveal clip; filling the package chooses it.</summary>
     public AnimationClip? _clip;
 
+    /// <summary>Sparkles that burst as the content comes out, or none.</summary>
+    public LikeRun.Engine.Rendering.ParticleSystem? _revealParticles;
+
     private AnimationClipBinding? _binding;
 
     /// <inheritdoc />
@@ -30,6 +33,8 @@ public sealed class ContentAnimationAnimator : ContentAnimator
         if (_revealCamera != null)
             sequence.AppendCallback(() => CameraManager.SetCamera(_revealCamera));
         sequence.AppendInterval(Pause);
+        if (_revealParticles != null)
+            sequence.AppendCallback(_revealParticles.Play);
         var time = 0f;
         sequence.Append(Scene.Timing.Tweens.To(() => time, t =>
         {

@@ -117,8 +117,9 @@ public static class UnboxingBuilder
         Part(table, "Rug", PrimitiveMesh.Cylinder, new Vector3(0f, 0.005f, 0f), new Vector3(2.6f, 0.01f, 2.6f), CharacterPalette.Lavender, 0.05f);
         Part(table, "Leg", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight * 0.5f, 0f), new Vector3(0.16f, TableHeight, 0.16f), Wood, 0.3f);
         Part(table, "Foot", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.7f, 0.06f, 0.7f), Wood, 0.3f);
-        Part(table, "Top", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight - 0.03f, 0f), new Vector3(1.9f, 0.06f, 1.9f), Wood, 0.4f);
-        Part(table, "Cloth", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight - 0.005f, 0f), new Vector3(1.96f, 0.012f, 1.96f), Cloth, 0.15f);
+        Part(table, "Top", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight - 0.04f, 0f), new Vector3(1.9f, 0.06f, 1.9f), Wood, 0.4f);
+        Part(table, "Cloth", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight - 0.005f, 0f), new Vector3(1.96f, 0.01f, 1.96f), Cloth, 0.15f);
+        Part(table, "Runner", PrimitiveMesh.Box, new Vector3(0f, TableHeight + 0.001f, -0.1f), new Vector3(1.5f, 0.004f, 0.5f), CharacterPalette.Pink, 0.1f);
         for (var i = 0; i < 28; i++)
         {
             var a = i * MathF.PI * 2f / 28f;

@@ -105,9 +105,11 @@ public sealed class UnboxingItems
     /// The item of a normal level's package: the level number over the repeat rate picks it from the remote list of
     /// its kind (the built-in one when that is absent or empty).
     /// </summary>
-    public UnboxingItem GetGameItem(bool isGift)
+    public UnboxingItem GetGameItem(bool isGift) => GetGameItem(isGift, GameManager.Instance?.GetLevel() ?? 1);
+
+    /// <summary>The item of a normal level's package at level number <paramref name="level"/>.</summary>
+    public UnboxingItem GetGameItem(bool isGift, int level)
     {
-        var level = GameManager.Instance?.GetLevel() ?? 1;
         var rate = RepeatRate();
         var number = rate == 0 ? 0 : level / rate;
         return Pick(ListFor(isGift), number);

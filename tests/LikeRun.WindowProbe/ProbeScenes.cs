@@ -22,6 +22,8 @@ namespace LikeRun.WindowProbe;
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
 /// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
+/// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
+/// of test code (<see cref="UnboxingProbe"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
@@ -33,6 +35,8 @@ public static class ProbeScenes
         ["level-photo"] = LevelPhotoScene.Build,
         ["rewarded-ad"] = AdProbe.Build,
         ["level-intro"] = LevelIntro,
+        ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
+        ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
         ["gesture-hints"] = GestureHints,
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),

@@ -36,7 +36,7 @@ public static class UnboxingArt
     public static readonly Color JarGlass = CharacterPalette.Lavender;
 
     /// <summary>The table cloth.</summary>
-    public static readonly Color Cloth = CharacterPalette.Cream;
+    public static readonly Color Cloth = CharacterPalette.Mint;
 
     /// <summary>The table's wood.</summary>
     public static readonly Color Wood = CharacterPalette.Tan;

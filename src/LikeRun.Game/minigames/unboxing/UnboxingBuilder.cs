@@ -1,6 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Character.Art;
 using static LikeRun.Game.Minigames.Unboxing.UnboxingArt;
 
@@ -36,10 +37,10 @@ public static class UnboxingBuilder
     public static SceneTemplate Manager(bool gift) => new(gift ? "Box Opening" : "Unboxing", root =>
     {
         var scene = root.Scene;
-        var intro = Camera(root, "Intro Camera", new Vector3(0f, 2.05f, -2.45f), new Vector3(0f, 0.95f, 0.05f));
-        var gameplay = Camera(root, "Gameplay Camera", new Vector3(0f, 1.9f, -2.1f), new Vector3(0f, 0.95f, 0.05f));
-        var normalItem = Camera(root, "Normal Item Camera", new Vector3(0f, 1.75f, -2.0f), new Vector3(0f, 1.25f, 0.1f));
-        var giftItem = Camera(root, "Gift Item Camera", new Vector3(0f, 1.6f, -1.75f), new Vector3(0f, 1.2f, -0.3f));
+        var intro = Camera(root, "Intro Camera", new Vector3(0f, 2.5f, -2.4f), new Vector3(0f, 1.0f, 0.05f));
+        var gameplay = Camera(root, "Gameplay Camera", new Vector3(0f, 2.3f, -2.1f), new Vector3(0f, 1.0f, 0.05f));
+        var normalItem = Camera(root, "Normal Item Camera", new Vector3(0f, 2.1f, -2.0f), new Vector3(0f, 1.1f, 0.1f));
+        var giftItem = Camera(root, "Gift Item Camera", new Vector3(0f, 1.9f, -1.75f), new Vector3(0f, 1.1f, -0.3f));
         var claim = Camera(root, "Content Claim Camera", Studio + new Vector3(0f, 0.25f, -1.5f), Studio + new Vector3(0f, 0.05f, 0f));
         var content = Holder(root, "Claim Content", Studio);
         var backdrop = Holder(root, "Claim Backdrop", Studio);
@@ -83,20 +84,20 @@ public static class UnboxingBuilder
         var packages = new List<PackageController>();
         if (gift)
         {
-            var stage = Camera(root, "Gift Stage Camera", GiftLevelPackage + new Vector3(0f, 0.95f, -1.35f), GiftLevelPackage + new Vector3(0f, 0.3f, 0f));
-            var reveal = Camera(root, "Gift Reveal Camera", GiftLevelPackage + new Vector3(0f, 1.05f, -1.45f), GiftLevelPackage + new Vector3(0f, 0.55f, 0f));
+            var stage = Camera(root, "Gift Stage Camera", GiftLevelPackage + new Vector3(0f, 1.3f, -1.35f), GiftLevelPackage + new Vector3(0f, 0.45f, 0f));
+            var reveal = Camera(root, "Gift Reveal Camera", GiftLevelPackage + new Vector3(0f, 1.25f, -1.5f), GiftLevelPackage + new Vector3(0f, 0.55f, 0f));
             packages.Add(UnboxingPackageBuilder.GiftBox(root, "Gift Box", GiftLevelPackage, stage, reveal));
         }
         else
         {
-            var firstStage = Camera(root, "Box Stage Camera", FirstPackage + new Vector3(0.1f, 0.85f, -1.25f), FirstPackage + new Vector3(0f, 0.25f, 0f));
-            var firstReveal = Camera(root, "Box Reveal Camera", FirstPackage + new Vector3(0.15f, 0.95f, -1.4f), FirstPackage + new Vector3(0f, 0.55f, 0f));
+            var firstStage = Camera(root, "Box Stage Camera", FirstPackage + new Vector3(0.15f, 1.3f, -1.3f), FirstPackage + new Vector3(0.05f, 0.42f, 0f));
+            var firstReveal = Camera(root, "Box Reveal Camera", FirstPackage + new Vector3(0.2f, 1.2f, -1.45f), FirstPackage + new Vector3(0.05f, 0.5f, 0f));
             packages.Add(UnboxingPackageBuilder.RibbonBox(root, "Ribbon Box", FirstPackage, BoxPink, Ribbon, firstStage, firstReveal));
-            var secondStage = Camera(root, "Jar Stage Camera", SecondPackage + new Vector3(-0.1f, 0.95f, -1.15f), SecondPackage + new Vector3(0f, 0.3f, 0f));
-            var secondReveal = Camera(root, "Jar Reveal Camera", SecondPackage + new Vector3(-0.15f, 0.95f, -1.4f), SecondPackage + new Vector3(0f, 0.6f, 0f));
+            var secondStage = Camera(root, "Jar Stage Camera", SecondPackage + new Vector3(-0.15f, 1.3f, -1.2f), SecondPackage + new Vector3(-0.05f, 0.45f, 0f));
+            var secondReveal = Camera(root, "Jar Reveal Camera", SecondPackage + new Vector3(-0.2f, 1.2f, -1.45f), SecondPackage + new Vector3(-0.05f, 0.55f, 0f));
             packages.Add(UnboxingPackageBuilder.Jar(root, "Jar", SecondPackage, secondStage, secondReveal));
-            var giftStage = Camera(root, "Gift Stage Camera", GiftPlace + new Vector3(0f, 0.95f, -1.3f), GiftPlace + new Vector3(0f, 0.3f, 0f));
-            var giftReveal = Camera(root, "Gift Reveal Camera", GiftPlace + new Vector3(0f, 1.0f, -1.4f), GiftPlace + new Vector3(0f, 0.6f, 0f));
+            var giftStage = Camera(root, "Gift Stage Camera", GiftPlace + new Vector3(0f, 1.3f, -1.3f), GiftPlace + new Vector3(0f, 0.45f, 0f));
+            var giftReveal = Camera(root, "Gift Reveal Camera", GiftPlace + new Vector3(0f, 1.25f, -1.45f), GiftPlace + new Vector3(0f, 0.55f, 0f));
             var holder = Holder(root, "Gift Box Holder", GiftPlace);
             var giftBox = UnboxingPackageBuilder.GiftBox(holder, "Gift Box", Vector3.Zero, giftStage, giftReveal);
             holder.AddComponent<UnboxingRewardController>(r => r.GiftPackageController = giftBox);
@@ -119,7 +120,10 @@ public static class UnboxingBuilder
         Part(table, "Foot", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(0.7f, 0.06f, 0.7f), Wood, 0.3f);
         Part(table, "Top", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight - 0.04f, 0f), new Vector3(1.9f, 0.06f, 1.9f), Wood, 0.4f);
         Part(table, "Cloth", PrimitiveMesh.Cylinder, new Vector3(0f, TableHeight - 0.005f, 0f), new Vector3(1.96f, 0.01f, 1.96f), Cloth, 0.15f);
-        Part(table, "Runner", PrimitiveMesh.Box, new Vector3(0f, TableHeight + 0.001f, -0.1f), new Vector3(1.5f, 0.004f, 0.5f), CharacterPalette.Pink, 0.1f);
+        Part(table, "Runner", PrimitiveMesh.Box, new Vector3(0f, TableHeight + 0.001f, 0.02f), new Vector3(1.45f, 0.004f, 0.42f), UiTheme.Lavender, 0.1f);
+        for (var i = 0; i < 9; i++)
+            Part(table, "Runner Dot", PrimitiveMesh.Cylinder, new Vector3(-0.64f + i * 0.16f, TableHeight + 0.002f, -0.17f), new Vector3(0.05f, 0.004f, 0.05f),
+                CharacterPalette.HotPink, 0.2f);
         for (var i = 0; i < 28; i++)
         {
             var a = i * MathF.PI * 2f / 28f;

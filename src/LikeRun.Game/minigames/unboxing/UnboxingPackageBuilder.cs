@@ -61,12 +61,15 @@ public static class UnboxingPackageBuilder
             c.Radius = 0.24f;
             c.Height = 0.2f;
         });
-        var turn = cap.AddComponent<TransformAnimator>(t =>
+        // Turning twice lifts it off the thread; the last bit of the turn drops it on its side by the jar.
+        var top = cap.Transform.LocalPosition;
+        var turn = cap.AddComponent<AnimationAnimator>(a =>
         {
-            t._defaultPosition = cap.Transform.LocalPosition;
-            t._targetPosition = cap.Transform.LocalPosition + new Vector3(0f, 0.3f, 0f);
-            t._defaultRotation = Vector3.Zero;
-            t._targetRotation = new Vector3(0f, 720f, 0f);
+            a._animationRoot = root;
+            a._clip = new AnimationClip("Unscrew", 1f)
+                .Move("Cap", (0f, top), (0.8f, top + new Vector3(0f, 0.2f, 0f)), (0.9f, top + new Vector3(0.2f, 0.24f, -0.05f)),
+                    (1f, new Vector3(0.36f, 0.1f, -0.12f)))
+                .Turn("Cap", (0f, Vector3.Zero), (0.8f, new Vector3(0f, 720f, 0f)), (1f, new Vector3(0f, 740f, 80f)));
         });
         var ring = TurnMarker(root, new Vector3(0f, height + 0.09f, 0f), 0.26f);
         var unscrew = cap.AddComponent<RotateAction>(r =>
@@ -125,22 +128,26 @@ public static class UnboxingPackageBuilder
         Part(bands, "Band Front", PrimitiveMesh.Box, new Vector3(0f, h * 0.5f, 0f), new Vector3(0.08f, h + 0.002f, d + 0.01f), ribbon, 0.5f);
         Part(bands, "Band Side", PrimitiveMesh.Box, new Vector3(0f, h * 0.5f, 0f), new Vector3(w + 0.01f, h + 0.002f, 0.08f), ribbon, 0.5f);
 
-        // The lid lifts up and tips back as it is dragged upwards.
-        var lid = Holder(root, "Lid", new Vector3(0f, h + 0.04f, 0f));
-        Part(lid, "Top", PrimitiveMesh.Box, Vector3.Zero, new Vector3(w + 0.05f, 0.09f, d + 0.05f), box, 0.4f);
-        Part(lid, "Band Front", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.08f, 0.092f, d + 0.06f), ribbon, 0.5f);
-        Part(lid, "Band Side", PrimitiveMesh.Box, Vector3.Zero, new Vector3(w + 0.06f, 0.092f, 0.08f), ribbon, 0.5f);
-        lid.AddComponent<BoxCollider>(b => b.Size = new Vector3(w + 0.08f, 0.16f, d + 0.08f));
+        // The lid swings open on its back edge as it is dragged upwards.
+        var lid = Holder(root, "Lid", new Vector3(0f, h, d * 0.5f + 0.025f));
+        var lidCentre = new Vector3(0f, 0.04f, -d * 0.5f - 0.025f);
+        Part(lid, "Top", PrimitiveMesh.Box, lidCentre, new Vector3(w + 0.05f, 0.09f, d + 0.05f), box, 0.4f);
+        Part(lid, "Band Front", PrimitiveMesh.Box, lidCentre, new Vector3(0.08f, 0.092f, d + 0.06f), ribbon, 0.5f);
+        Part(lid, "Band Side", PrimitiveMesh.Box, lidCentre, new Vector3(w + 0.06f, 0.092f, 0.08f), ribbon, 0.5f);
+        lid.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(w + 0.08f, 0.16f, d + 0.08f);
+            b.Center = lidCentre;
+        });
         var lift = lid.AddComponent<TransformAnimator>(t =>
         {
-            t._defaultPosition = lid.Transform.LocalPosition;
-            t._targetPosition = new Vector3(-0.05f, h + 0.5f, d * 0.75f);
+            t._animatedProperties = AnimatedProperty.Rotation;
             t._defaultRotation = Vector3.Zero;
-            t._targetRotation = new Vector3(-70f, 0f, 12f);
+            t._targetRotation = new Vector3(-118f, 0f, 0f);
         });
         var up = Holder(root, "Lift Direction", Vector3.Zero);
         up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        var upMarker = DragMarker(root, "Lift Marker", new Vector3(0f, h + 0.2f, -d * 0.5f - 0.05f), Vector3.UnitY);
+        var upMarker = DragMarker(root, "Lift Marker", new Vector3(w * 0.5f + 0.08f, h + 0.05f, -d * 0.5f), Vector3.UnitY);
         var lidAction = lid.AddComponent<DragAction>(a =>
         {
             a._animators = [lift, upMarker];

@@ -49,7 +49,7 @@ public sealed class UnboxingGestureTests
         Assert.True(tape.IsFinished);
 
         // The lid only goes up: down and sideways add nothing (the stage keeps its view, so no blend to wait for).
-        var lidPixel = game.WorldPixel(lid.Transform.Position);
+        var lidPixel = game.WorldPixel(PartOf(box, "Lid/Top"));
         game.DragPixels(lidPixel, lidPixel + new Vector2(0f, -80f), 8);
         game.DragPixels(lidPixel, lidPixel + new Vector2(80f, 0f), 8);
         Assert.InRange(lid.Value, 0f, 0.02f);
@@ -70,7 +70,7 @@ public sealed class UnboxingGestureTests
         OpenRibbonBoxUpToTheLid(game, box);
         var lid = Action<DragAction>(box, "Lid");
         Assert.True(lid.IsActive);
-        var lidPixel = game.WorldPixel(lid.Transform.Position);
+        var lidPixel = game.WorldPixel(PartOf(box, "Lid/Top"));
 
         // Touched once, the lid stays the handle: a drag from nothing moves it up in small steps until 0.8.
         game.PressPixel(lidPixel);

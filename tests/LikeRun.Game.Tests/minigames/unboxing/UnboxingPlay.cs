@@ -49,7 +49,7 @@ internal static class UnboxingPlay
     public static void LiftLid(GameDriver game, PackageController box)
     {
         game.StepSeconds(Blend);
-        var lid = game.WorldPixel(PartOf(box, "Lid"));
+        var lid = game.WorldPixel(PartOf(box, "Lid/Top"));
         game.DragPixels(lid, lid + new Vector2(0f, 200f), 20);
     }
 

@@ -22,11 +22,13 @@ public sealed class UnboxingWindowTests : IDisposable
         var closed = Shot("unboxing", 80);
         var opened = Shot("unboxing-open", 200);
 
-        // Closed: the ribbon box on the left with its purple bow on the lid (about x 85-185, y 360-405 from the top).
-        Assert.True(closed.Count(85, 360, 185, 405, Purple) > 600, "the bow on the closed box is missing");
+        // Closed, seen close up as its first stage starts: the ribbon box with its purple bow on the lid (about x 165-300,
+        // y 400-460 from the top).
+        Assert.True(closed.Count(165, 400, 300, 460, Purple) > 600, "the bow on the closed box is missing");
         Assert.True(closed.Count(95, 350, 175, 445, Gold) < 150, "something golden stands over the closed box");
-        // Opened: the bow lies on the table beside the box, the lid swung back, and the lipstick turns large above it.
-        Assert.True(opened.Count(85, 360, 185, 405, Purple) < 150, "the bow is still on the box");
+        // Opened, back in the view of the whole table: the bow lies on the table beside the box, the lid stands swung back,
+        // and the lipstick turns large above the box.
+        Assert.True(opened.Count(165, 400, 300, 460, Purple) < 150, "the bow is still on the box");
         Assert.True(opened.Count(255, 510, 345, 590, Purple) > 300, "the bow is not on the table");
         Assert.True(opened.Count(95, 350, 175, 445, Gold) > 600, "the item's golden case is not above the box");
         Assert.True(opened.Count(90, 255, 160, 365, HotPink) > 500, "the item's pink tip is not above the box");

@@ -37,6 +37,7 @@ public static class ProbeScenes
         ["level-intro"] = LevelIntro,
         ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
         ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
+        ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
         ["gesture-hints"] = GestureHints,
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),

@@ -11,7 +11,9 @@ namespace LikeRun.WindowProbe;
 /// The game scene on its first level, the unboxing mode, played by a hand of test code: half a second in it taps the
 /// intro; with <see cref="OpenFirst"/> it then does each live gesture of the first package at once (a tap on the parts
 /// to tap, a full drag on the parts to drag) until the package is open. "unboxing" leaves the package closed;
-/// "unboxing-open" opens it, logging "[PROBE] package open" when its reveal is done.
+/// "unboxing-open" opens it, logging "[PROBE] package open" when its reveal is done. "unboxing-gift" starts at level 5
+/// and wins it at once, so that the gift level follows (run it with a remote value "reward_level_display_v1.0" of 1),
+/// then opens the gift there up to its claim screen.
 /// </summary>
 public sealed class UnboxingProbe : SceneComponent
 {
@@ -24,11 +26,16 @@ public sealed class UnboxingProbe : SceneComponent
     /// <summary>Whether the hand opens the first package.</summary>
     public bool OpenFirst { get; set; }
 
+    /// <summary>Whether the hand wins the first level at once and opens the gift level's package.</summary>
+    public bool Gift { get; set; }
+
     /// <summary>The game scene with the probe's hand.</summary>
-    public static Scene Build(bool openFirst)
+    public static Scene Build(bool openFirst, bool gift = false)
     {
+        if (gift)
+            DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4);
         var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "" });
-        scene.Build(() => scene.CreateObject("Unboxing Probe").AddComponent<UnboxingProbe>(p => p.OpenFirst = openFirst));
+        scene.Build(() => scene.CreateObject("Unboxing Probe").AddComponent<UnboxingProbe>(p => (p.OpenFirst, p.Gift) = (openFirst, gift)));
         return scene;
     }
 
@@ -37,12 +44,19 @@ public sealed class UnboxingProbe : SceneComponent
     {
         if (GameModeManager.Current is not UnboxingGameManager { IsAlive: true } mode)
             return;
+        if (Gift && !mode.IsGiftMode)
+        {
+            if (mode.IsPlaying || mode.HasEnded || Scene.Clock.Time < 0.5)
+                return;
+            mode.StartMiniGame();
+            mode.CompleteMiniGame();
+            return;
+        }
         if (!_started)
         {
             if (Scene.Clock.Time < 0.5)
                 return;
             _started = true;
-            Game.Screens.LoopScreens.Intro.Hide();
             mode.StartMiniGame();
             return;
         }

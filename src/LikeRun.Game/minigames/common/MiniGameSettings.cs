@@ -41,6 +41,9 @@ public sealed class MiniGameSettings
     /// </summary>
     public float? ScoreBarDivisor { get; init; }
 
+    /// <summary>Whether the start blends to the gameplay camera (a mode whose play picks its own views keeps the view).</summary>
+    public bool BlendsToGameplayOnStart { get; init; } = true;
+
     /// <summary>Whether the load step switches the objects of the intro, gameplay and finish cameras off first.</summary>
     public bool DeactivateCamerasOnLoad { get; init; } = true;
 

@@ -99,7 +99,7 @@ public abstract class MiniGameTemplate : MiniGameManager
             LoopScreens.Hint.Show(hint);
         if (settings.ShowsBar)
             Singleton<BarCanvasController>.Instance?.Show(null, settings.BarLikeMultiplier, settings.BarAutoWarn);
-        if (GameplayCamera != null)
+        if (settings.BlendsToGameplayOnStart && GameplayCamera != null)
             CameraManager.SetCamera(GameplayCamera);
         OnStartMiniGame();
         InvokeGameStarted();

@@ -41,11 +41,11 @@ public static class UnboxingBuilder
         var gameplay = Camera(root, "Gameplay Camera", new Vector3(0f, 2.3f, -2.1f), new Vector3(0f, 1.0f, 0.05f));
         var normalItem = Camera(root, "Normal Item Camera", new Vector3(0f, 2.1f, -2.0f), new Vector3(0f, 1.1f, 0.1f));
         var giftItem = Camera(root, "Gift Item Camera", new Vector3(0f, 1.9f, -1.75f), new Vector3(0f, 1.1f, -0.3f));
-        var claim = Camera(root, "Content Claim Camera", Studio + new Vector3(0f, 0.25f, -1.5f), Studio + new Vector3(0f, 0.05f, 0f));
+        var claim = Camera(root, "Content Claim Camera", Studio + new Vector3(0f, 0.22f, -0.95f), Studio + new Vector3(0f, -0.02f, 0f));
         var content = Holder(root, "Claim Content", Studio);
         var backdrop = Holder(root, "Claim Backdrop", Studio);
-        Part(backdrop, "Wall", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 1.2f), new Vector3(3f, 3f, 0.2f), CharacterPalette.Lavender, 0.1f);
-        Part(backdrop, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.45f, 0f), new Vector3(0.8f, 0.06f, 0.8f), CharacterPalette.Pink, 0.4f);
+        Part(backdrop, "Wall", PrimitiveMesh.Sphere, new Vector3(0f, 0f, 1.2f), new Vector3(6f, 6f, 0.2f), CharacterPalette.Lavender, 0.1f);
+        Part(backdrop, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0f), new Vector3(0.9f, 0.08f, 0.9f), CharacterPalette.Pink, 0.4f);
         backdrop.SetActive(false);
         var texture = new RenderTexture(512, 512, "Unboxing Claim View");
         var confettiLeft = Burst(root, "Confetti Left", new Vector3(-0.5f, TableHeight + 0.9f, 0f), Confetti, 70, 0.2f, ParticleShape.Dot, 3);
@@ -84,20 +84,20 @@ public static class UnboxingBuilder
         var packages = new List<PackageController>();
         if (gift)
         {
-            var stage = Camera(root, "Gift Stage Camera", GiftLevelPackage + new Vector3(0f, 1.3f, -1.35f), GiftLevelPackage + new Vector3(0f, 0.45f, 0f));
-            var reveal = Camera(root, "Gift Reveal Camera", GiftLevelPackage + new Vector3(0f, 1.25f, -1.5f), GiftLevelPackage + new Vector3(0f, 0.55f, 0f));
+            var stage = Camera(root, "Gift Stage Camera", GiftLevelPackage + new Vector3(0f, 1.5f, -1.65f), GiftLevelPackage + new Vector3(0f, 0.4f, 0f));
+            var reveal = Camera(root, "Gift Reveal Camera", GiftLevelPackage + new Vector3(0f, 1.45f, -1.75f), GiftLevelPackage + new Vector3(0f, 0.6f, 0f));
             packages.Add(UnboxingPackageBuilder.GiftBox(root, "Gift Box", GiftLevelPackage, stage, reveal));
         }
         else
         {
-            var firstStage = Camera(root, "Box Stage Camera", FirstPackage + new Vector3(0.15f, 1.3f, -1.3f), FirstPackage + new Vector3(0.05f, 0.42f, 0f));
-            var firstReveal = Camera(root, "Box Reveal Camera", FirstPackage + new Vector3(0.2f, 1.2f, -1.45f), FirstPackage + new Vector3(0.05f, 0.5f, 0f));
+            var firstStage = Camera(root, "Box Stage Camera", FirstPackage + new Vector3(0.2f, 1.5f, -1.65f), FirstPackage + new Vector3(0.08f, 0.38f, 0f));
+            var firstReveal = Camera(root, "Box Reveal Camera", FirstPackage + new Vector3(0.25f, 1.4f, -1.75f), FirstPackage + new Vector3(0.08f, 0.55f, 0f));
             packages.Add(UnboxingPackageBuilder.RibbonBox(root, "Ribbon Box", FirstPackage, BoxPink, Ribbon, firstStage, firstReveal));
-            var secondStage = Camera(root, "Jar Stage Camera", SecondPackage + new Vector3(-0.15f, 1.3f, -1.2f), SecondPackage + new Vector3(-0.05f, 0.45f, 0f));
-            var secondReveal = Camera(root, "Jar Reveal Camera", SecondPackage + new Vector3(-0.2f, 1.2f, -1.45f), SecondPackage + new Vector3(-0.05f, 0.55f, 0f));
+            var secondStage = Camera(root, "Jar Stage Camera", SecondPackage + new Vector3(-0.2f, 1.5f, -1.55f), SecondPackage + new Vector3(-0.08f, 0.4f, 0f));
+            var secondReveal = Camera(root, "Jar Reveal Camera", SecondPackage + new Vector3(-0.25f, 1.4f, -1.75f), SecondPackage + new Vector3(-0.08f, 0.6f, 0f));
             packages.Add(UnboxingPackageBuilder.Jar(root, "Jar", SecondPackage, secondStage, secondReveal));
-            var giftStage = Camera(root, "Gift Stage Camera", GiftPlace + new Vector3(0f, 1.3f, -1.3f), GiftPlace + new Vector3(0f, 0.45f, 0f));
-            var giftReveal = Camera(root, "Gift Reveal Camera", GiftPlace + new Vector3(0f, 1.25f, -1.45f), GiftPlace + new Vector3(0f, 0.55f, 0f));
+            var giftStage = Camera(root, "Gift Stage Camera", GiftPlace + new Vector3(0f, 1.5f, -1.6f), GiftPlace + new Vector3(0f, 0.3f, 0f));
+            var giftReveal = Camera(root, "Gift Reveal Camera", GiftPlace + new Vector3(0f, 1.45f, -1.7f), GiftPlace + new Vector3(0f, 0.55f, 0f));
             var holder = Holder(root, "Gift Box Holder", GiftPlace);
             var giftBox = UnboxingPackageBuilder.GiftBox(holder, "Gift Box", Vector3.Zero, giftStage, giftReveal);
             holder.AddComponent<UnboxingRewardController>(r => r.GiftPackageController = giftBox);

@@ -61,6 +61,7 @@ public sealed class UnboxingGameManager : MiniGameTemplate
         IsEmphaticFirst = true,
         BarAutoWarn = false,
         DeactivateCamerasOnLoad = false,
+        BlendsToGameplayOnStart = false,
         CompleteDelay = CompleteDelaySeconds,
         HasFailScreen = false,
         HidesScreensOnUnload = false,

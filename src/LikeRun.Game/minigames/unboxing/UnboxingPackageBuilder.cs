@@ -82,8 +82,9 @@ public static class UnboxingPackageBuilder
 
         // The foil seal pops off with a tap.
         var seal = Holder(root, "Seal", new Vector3(0f, height + 0.03f, 0f));
-        Part(seal, "Foil", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.29f, 0.01f, 0.29f), CharacterPalette.Silver, 0.9f);
-        Part(seal, "Tab", PrimitiveMesh.Box, new Vector3(0.15f, 0f, 0f), new Vector3(0.07f, 0.01f, 0.05f), CharacterPalette.Silver, 0.9f);
+        Part(seal, "Foil", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.29f, 0.012f, 0.29f), CharacterPalette.Gold, 0.9f);
+        Part(seal, "Foil Heart", PrimitiveMesh.Sphere, new Vector3(0f, 0.008f, 0f), new Vector3(0.08f, 0.012f, 0.07f), CharacterPalette.HotPink, 0.6f);
+        Part(seal, "Tab", PrimitiveMesh.Box, new Vector3(0.15f, 0f, 0f), new Vector3(0.07f, 0.012f, 0.05f), CharacterPalette.Gold, 0.9f);
         seal.AddComponent<SphereCollider>(s => s.Radius = 0.16f);
         var pop = seal.AddComponent<TransformAnimator>(t =>
         {
@@ -92,7 +93,7 @@ public static class UnboxingPackageBuilder
             t._defaultRotation = Vector3.Zero;
             t._targetRotation = new Vector3(0f, 200f, 10f);
         });
-        var tapMarker = TapMarker(root, new Vector3(0f, height + 0.55f, 0f));
+        var tapMarker = TapMarker(root, new Vector3(0f, height + 0.2f, 0f));
         var tap = seal.AddComponent<ClickAction>(c =>
         {
             c._animators = [pop, tapMarker];
@@ -123,7 +124,7 @@ public static class UnboxingPackageBuilder
         package.IsGift = isGift;
         var (w, h, d) = (size.X, size.Y, size.Z);
         Part(root, "Body", PrimitiveMesh.Box, new Vector3(0f, h * 0.5f, 0f), size, box, 0.35f);
-        Part(root, "Inside", PrimitiveMesh.Box, new Vector3(0f, h - 0.005f, 0f), new Vector3(w - 0.04f, 0.01f, d - 0.04f), Shade(box, 0.7f), 0.1f);
+        Part(root, "Inside", PrimitiveMesh.Box, new Vector3(0f, h + 0.003f, 0f), new Vector3(w - 0.04f, 0.004f, d - 0.04f), Shade(box, 0.62f), 0.05f);
         var bands = Holder(root, "Ribbons", Vector3.Zero);
         Part(bands, "Band Front", PrimitiveMesh.Box, new Vector3(0f, h * 0.5f, 0f), new Vector3(0.08f, h + 0.002f, d + 0.01f), ribbon, 0.5f);
         Part(bands, "Band Side", PrimitiveMesh.Box, new Vector3(0f, h * 0.5f, 0f), new Vector3(w + 0.01f, h + 0.002f, 0.08f), ribbon, 0.5f);
@@ -143,7 +144,7 @@ public static class UnboxingPackageBuilder
         {
             t._animatedProperties = AnimatedProperty.Rotation;
             t._defaultRotation = Vector3.Zero;
-            t._targetRotation = new Vector3(-118f, 0f, 0f);
+            t._targetRotation = new Vector3(118f, 0f, 0f);
         });
         var up = Holder(root, "Lift Direction", Vector3.Zero);
         up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -238,7 +239,7 @@ public static class UnboxingPackageBuilder
             t._defaultPosition = lidPivot.Transform.LocalPosition;
             t._targetPosition = hinge ? lidPivot.Transform.LocalPosition : new Vector3(w * 0.5f + 0.2f, 0.02f, 0.1f);
             t._defaultRotation = Vector3.Zero;
-            t._targetRotation = hinge ? new Vector3(-110f, 0f, 0f) : new Vector3(0f, 120f, 180f);
+            t._targetRotation = hinge ? new Vector3(110f, 0f, 0f) : new Vector3(0f, 120f, 180f);
         });
         var marker = TapMarker(root, new Vector3(0f, h + 0.22f, 0f));
         var tap = lidPivot.AddComponent<ClickAction>(c =>

@@ -29,10 +29,10 @@ public sealed class UnboxingRewardCanvasController : UnboxingRewardScreen<Unboxi
         ArgumentNullException.ThrowIfNull(scene);
         var (root, card, ad, skip) = BuildFrame(scene, "Unboxing Reward Canvas", Title, OpenLabel, SkipLabel);
         var rect = Engine.UI.RectTransform.Of(card);
-        rect.Place(new Vector2(0.5f, 0f), new Vector2(900f, 560f), new Vector2(0f, 340f));
+        rect.Place(new Vector2(0.5f, 0f), new Vector2(860f, 470f), new Vector2(0f, 275f));
         // The backdrop would hide the box: the offer leaves the table in view.
         root.FindChild("Backdrop")!.SetActive(false);
-        UiFactory.Picture(card, "Gift Icon", GameSprites.Gift, new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(-330f, -20f));
+        UiFactory.Picture(card, "Gift Icon", GameSprites.Gift, new Vector2(0.5f, 1f), new Vector2(130f, 130f), new Vector2(-330f, 40f));
         return root.AddComponent<UnboxingRewardCanvasController>(c =>
         {
             c.AdButton = ad;

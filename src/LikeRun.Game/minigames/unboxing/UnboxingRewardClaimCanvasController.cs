@@ -53,7 +53,7 @@ public sealed class UnboxingRewardClaimCanvasController : UnboxingRewardScreen<U
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(view);
         var (root, card, ad, skip) = BuildFrame(scene, "Unboxing Claim Canvas", Title, ClaimLabel, SkipLabel);
-        var window = UiFactory.Panel(card, "Item Window", new Vector2(0.5f, 1f), new Vector2(760f, 760f), new Vector2(0f, -560f), UiTheme.Lavender, 60f);
+        var window = UiFactory.Panel(card, "Item Window", new Vector2(0.5f, 1f), new Vector2(760f, 760f), new Vector2(0f, -520f), UiTheme.Lavender, 60f);
         window.RaycastTarget = false;
         var shine = UiFactory.Picture(window.Object, "Shine", GameSprites.Shine, UiFactory.Middle, new Vector2(760f, 760f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);

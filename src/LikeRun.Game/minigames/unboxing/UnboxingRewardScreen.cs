@@ -82,17 +82,18 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
     {
         GameSprites.Register();
         var root = UiFactory.Screen(scene, name, UnboxingGameManager.RewardSortOrder);
-        UiFactory.Backdrop(root, UiTheme.AdOverlay.WithA(0.35f));
+        UiFactory.Backdrop(root, UiTheme.Backdrop.WithA(1f));
         var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(900f, 1240f), new Vector2(0f, 40f), UiTheme.Panel, 70f).Object;
-        var ribbon = UiFactory.Panel(card, "Title Ribbon", new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -10f), UiTheme.Accent, 75f);
+        var ribbon = UiFactory.Panel(card, "Title Ribbon", new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, 40f), UiTheme.Accent, 75f);
         ribbon.RaycastTarget = false;
-        UiFactory.Label(ribbon.Object, "Title", title, UiTheme.TitleSize, UiTheme.OnButton, UiFactory.Middle, new Vector2(700f, 130f));
+        UiFactory.Fit(UiFactory.Label(ribbon.Object, "Title", title, UiTheme.TitleSize, UiTheme.OnButton, UiFactory.Middle, new Vector2(700f, 130f)),
+            40f, UiTheme.TitleSize, wrap: false);
         var ad = UiFactory.Button(card, "Ad Button", adLabel, new Vector2(0.5f, 0f), new Vector2(640f, 170f), new Vector2(0f, 250f), UiTheme.BarGreen);
         var badge = UiFactory.Panel(ad.Object, "AD Badge", new Vector2(0f, 1f), new Vector2(120f, 76f), new Vector2(40f, -10f), UiTheme.AdBadge, 22f);
         badge.RaycastTarget = false;
         UiFactory.Label(badge.Object, "AD", "AD", 46f, UiTheme.Ink, UiFactory.Middle, new Vector2(110f, 70f));
         var skip = UiFactory.Button(card, "Skip Button", skipLabel, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 90f),
-            UiTheme.LiveIdle);
+            UiTheme.Shadow.WithA(0.55f));
         return (root, card, ad, skip);
     }
 }

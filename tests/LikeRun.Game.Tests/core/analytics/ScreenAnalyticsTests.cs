@@ -1,3 +1,4 @@
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Store;
@@ -34,6 +35,10 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         { "tab", () => ShopBrumalonEvents.BrumOnShopTabChanged(RarityType.Cute, (RarityType)7), "shop_change_tab previous=Cute next=7" },
         { "duel shown", DuelMakeupBrumalonEvents.BrumOnQueenShown, "duel_shown" },
         { "restart", GameBrumalonEvents.BrumOnLevelRestart, "level_restart" },
+        { "ad watched", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.Restart), "rw_ad_finished reward_type=Restart" },
+        { "item ad watched", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.LevelComplete3x, "2/3"), "rw_ad_finished reward_type=LevelComplete3x reward_count=2/3" },
+        { "offer shown", () => RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.DayComplete5x, null), "ingame_rewarded_shown type=DayComplete5x" },
+        { "offer shown with its parameter", () => RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.DayComplete5x, "VipLevel3"), "ingame_rewarded_shown type=DayComplete5x param=VipLevel3" },
     };
 
     [Theory]
@@ -62,6 +67,9 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         GeneralUIBrumalonEvents.BrumOnLeaderboardOpened();
         Step(1, 2f);
         ShopBrumalonEvents.BrumOnShopClosed();
+        RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.Restart, null);
+        Step(1, 3.5f);
+        RewardedAdBrumalonEvents.BrumOnRewardedResponded(false, RewardType.Restart, -1);
         DuelMakeupBrumalonEvents.BrumOnQueenShown();
         Step(1, 1.25f);
         DuelMakeupBrumalonEvents.BrumOnQueenResponded(true);
@@ -72,6 +80,7 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         [
             "leaderboard_opened", "leaderboard_closed d:time=2", "store_opened", "store_closed d:time=4",
             "shop_opened is_landed=no", "leaderboard_opened", "shop_closed d:time=2",
+            "ingame_rewarded_shown type=Restart", "rewarded_ad_response type=Restart response=no Level_id=-1 d:response_time=4",
             "duel_shown",
         ], events.SkipLast(1).Select(AnalyticsTestSupport.Describe));
         // The duel's own timer keeps the fraction (in single precision).

@@ -5,6 +5,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Character.Art;
+using LikeRun.Game.Levels.Obstacles.Art;
 
 namespace LikeRun.Game.Minigames.Unboxing;
 
@@ -129,22 +130,8 @@ public static class UnboxingArt
         });
     }
 
-    /// <summary>A soft, endless glint around an item on show.</summary>
-    public static ParticleSystem Glint(SceneObject parent)
-    {
-        var obj = Holder(parent, "Glint", Vector3.Zero);
-        return obj.AddComponent<ParticleSystem>(p =>
-        {
-            p.Looping = true;
-            p.Burst = 2;
-            p.RatePerSecond = 7f;
-            p.Lifetime = new Vector2(0.5f, 1f);
-            p.Speed = new Vector2(0.02f, 0.08f);
-            p.Size = new Vector2(0.03f, 0.07f);
-            p.Radius = 0.16f;
-            p.Colors = [CharacterPalette.White, CharacterPalette.Gold];
-        });
-    }
+    /// <summary>The soft, endless glint around an item on show, as the race's make-up items have it.</summary>
+    public static ParticleSystem Glint(SceneObject parent) => ItemFactory.Glint(parent);
 
     /// <summary>Makes <paramref name="obj"/> turn about its up axis for as long as it is shown.</summary>
     public static void Spin(SceneObject obj, float secondsPerTurn) =>

@@ -32,7 +32,7 @@ public sealed class UnboxingRewardCanvasController : UnboxingRewardScreen<Unboxi
         rect.Place(new Vector2(0.5f, 0f), new Vector2(860f, 470f), new Vector2(0f, 275f));
         // The backdrop would hide the box: the offer leaves the table in view.
         root.FindChild("Backdrop")!.SetActive(false);
-        UiFactory.Picture(card, "Gift Icon", GameSprites.Gift, new Vector2(0.5f, 1f), new Vector2(130f, 130f), new Vector2(-330f, 40f));
+        UiFactory.Picture(card, "Gift Icon", GameSprites.Gift, new Vector2(0.5f, 1f), new Vector2(120f, 120f), new Vector2(-400f, 40f));
         return root.AddComponent<UnboxingRewardCanvasController>(c =>
         {
             c.AdButton = ad;

@@ -56,8 +56,8 @@ public abstract class MiniGameTemplate : MiniGameManager
     /// <summary>The bar score of the score-bar pattern.</summary>
     public float UiScore => _uiScore;
 
-    /// <summary>The view the end steps switch to; a mode whose last view depends on the play overrides it.</summary>
-    protected virtual VirtualCamera? EndCamera => FinishCamera;
+    /// <summary>The view the end steps switch to (<paramref name="won"/>: the complete's or the fail's); a mode whose last view depends on the play overrides it.</summary>
+    protected virtual VirtualCamera? EndCamera(bool won) => FinishCamera;
 
     /// <inheritdoc />
     public sealed override void LoadMiniGame()
@@ -116,12 +116,12 @@ public abstract class MiniGameTemplate : MiniGameManager
         if (delay <= 0f)
         {
             ShowComplete();
-            SwitchToEndCamera();
+            SwitchToEndCamera(true);
             InvokeGameEnded();
             InvokeGameCompleted();
             return;
         }
-        SwitchToEndCamera();
+        SwitchToEndCamera(true);
         Scene.Timing.Tweens.DelayedCall(delay, () =>
         {
             ShowComplete();
@@ -140,7 +140,7 @@ public abstract class MiniGameTemplate : MiniGameManager
         var settings = Settings;
         if (settings.HasFailScreen)
             LoopScreens.LevelFail.Show(OnRetry, OnSkip);
-        SwitchToEndCamera();
+        SwitchToEndCamera(false);
         if (settings.HasFailScreen && settings.ShowsBar)
             LoopScreens.LikeBar.Hide();
         InvokeGameEnded();
@@ -223,9 +223,9 @@ public abstract class MiniGameTemplate : MiniGameManager
         LoopScreens.LevelComplete.Show(OnFinish);
     }
 
-    private void SwitchToEndCamera()
+    private void SwitchToEndCamera(bool won)
     {
-        if (EndCamera is { IsAlive: true } camera)
+        if (EndCamera(won) is { IsAlive: true } camera)
             CameraManager.SetCamera(camera);
     }
 }

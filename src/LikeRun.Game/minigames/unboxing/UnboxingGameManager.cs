@@ -67,9 +67,9 @@ public sealed class UnboxingGameManager : MiniGameTemplate
         HidesScreensOnUnload = false,
     };
 
-    /// <summary>The gift box's view when its ad succeeded, the normal one otherwise.</summary>
-    protected override VirtualCamera? EndCamera =>
-        UnboxingPackageManager.Instance?.CurrentBoxIsGiftBox == true ? GiftItemCamera : NormalItemCamera;
+    /// <summary>A won level ends on the gift box's view when its ad succeeded, on the normal one otherwise; a lost one on the normal one.</summary>
+    protected override VirtualCamera? EndCamera(bool won) =>
+        won && UnboxingPackageManager.Instance?.CurrentBoxIsGiftBox == true ? GiftItemCamera : NormalItemCamera;
 
     /// <summary>Plays both celebration effects.</summary>
     public void PlayParticles()
@@ -85,12 +85,8 @@ public sealed class UnboxingGameManager : MiniGameTemplate
         InvokeGameCompleted();
     }
 
-    /// <summary>The gift level hides the follower bar while it loads.</summary>
-    protected override void OnLoadMiniGame()
-    {
-        if (IsGiftMode)
-            LoopScreens.FollowerBar.Hide();
-    }
+    /// <summary>The follower bar goes while the level loads.</summary>
+    protected override void OnLoadMiniGame() => LoopScreens.FollowerBar.Hide();
 
     /// <summary>The packages take the finger; the bar's display stays off until the gift box.</summary>
     protected override void OnStartMiniGame()

@@ -123,6 +123,9 @@ public static class GameScene
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         IntroCanvasController.Build(scene);
         HintCanvasController.Build(scene);
+        LevelCompleteCanvasController.Build(scene);
+        LevelFailCanvasController.Build(scene);
+        ChooseOneRewardController.Build(scene);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

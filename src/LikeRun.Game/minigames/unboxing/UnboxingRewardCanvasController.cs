@@ -37,6 +37,7 @@ public sealed class UnboxingRewardCanvasController : UnboxingRewardScreen<Unboxi
         {
             c.AdButton = ad;
             c.SkipButton = skip;
+            c.Buttons = card.GetComponent<Engine.UI.CanvasGroup>()!;
         });
     }
 }

@@ -69,6 +69,7 @@ public sealed class UnboxingRewardClaimCanvasController : UnboxingRewardScreen<U
         {
             c.AdButton = ad;
             c.SkipButton = skip;
+            c.Buttons = card.GetComponent<Engine.UI.CanvasGroup>()!;
             c.ItemView = image;
         });
     }

@@ -15,7 +15,8 @@ namespace LikeRun.Game.Minigames.Unboxing;
 /// rewarded ad at <see cref="RewardType.GiftBox_Unboxing"/> and on its success runs the ad action and hides; the skip
 /// button, shown only after <see cref="GameConstants.NonRewardedButtonDelay"/> s, runs the skip action and hides. While
 /// the ad runs the player is in <see cref="GameManager.GameStates.InGameRw"/>; an ad that is not ready, fails or is
-/// skipped gives the buttons back. How the buttons are guarded is each screen's own.
+/// skipped gives the buttons back. How the buttons are guarded is each screen's own; a showing takes one choice (the
+/// ad's success or the skip), held by its <see cref="ClaimLatch"/>, so buttons given back while it closes do nothing.
 /// </summary>
 public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : UnboxingRewardScreen<T>
 {
@@ -26,12 +27,18 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
     public Button SkipButton = null!;
 
     private Tween? _skipDelay;
+    private ClaimLatch? _latch;
+
+    /// <summary>The group over both buttons, which the screen's one-choice latch holds.</summary>
+    public CanvasGroup Buttons = null!;
 
     /// <summary>Opens the screen with the two actions; returns its fade.</summary>
     public Tween Show(Action adButton, Action skipButton)
     {
         ArgumentNullException.ThrowIfNull(adButton);
         ArgumentNullException.ThrowIfNull(skipButton);
+        _latch ??= new ClaimLatch(Buttons);
+        _latch.Open();
         SetButtonInteractables(true);
         AdButton.OnClick.RemoveAllListeners();
         AdButton.OnClick.AddListener(() => Rewarded(adButton));
@@ -60,6 +67,8 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
             () => SetButtonInteractables(true),
             () =>
             {
+                if (_latch?.Take() == false)
+                    return;
                 manager?.SetState(state);
                 adButton();
                 Hide();
@@ -68,6 +77,8 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
 
     private void Skip(Action skipButton)
     {
+        if (_latch?.Take() == false)
+            return;
         SetButtonInteractables(false);
         skipButton();
         Hide();
@@ -84,6 +95,7 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
         var root = UiFactory.Screen(scene, name, UnboxingGameManager.RewardSortOrder);
         UiFactory.Backdrop(root, UiTheme.Backdrop.WithA(1f));
         var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(900f, 1240f), new Vector2(0f, 40f), UiTheme.Panel, 70f).Object;
+        card.AddComponent<CanvasGroup>();
         var ribbon = UiFactory.Panel(card, "Title Ribbon", new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, 40f), UiTheme.Accent, 75f);
         ribbon.RaycastTarget = false;
         UiFactory.Fit(UiFactory.Label(ribbon.Object, "Title", title, UiTheme.TitleSize, UiTheme.OnButton, UiFactory.Middle, new Vector2(700f, 130f)),

@@ -118,8 +118,13 @@ public sealed class MiniGameTemplateTests
         MiniGameManager.OnMiniGameLoaded += () => log.Add("loaded");
     });
 
-    private static RecordingScreens AddScreens(GameDriver game, List<string> log) =>
-        game.Scene.CreateObject("Result Screens").AddComponent<RecordingScreens>(s => s.Log = log);
+    // Recording result screens in place of the game's own, which step aside.
+    private static RecordingScreens AddScreens(GameDriver game, List<string> log)
+    {
+        game.Scene.FindFirst<LevelCompleteCanvasController>()!.Object.SetActive(false);
+        game.Scene.FindFirst<LevelFailCanvasController>()!.Object.SetActive(false);
+        return game.Scene.CreateObject("Result Screens").AddComponent<RecordingScreens>(s => s.Log = log);
+    }
 
     private sealed class RecordingMode : MiniGameTemplate
     {

@@ -44,7 +44,7 @@ public sealed class UnboxingLevelTests
         Assert.All(packages.LevelPackages, p => Assert.True(p.IsFinished));
         Assert.InRange(Singleton<BarCanvasController>.Instance!.CurrentBarValue, 0.95f, 1f);
         Assert.Equal("Necklace1", DeviceStorage.Store.GetString("SelectedNecklace", "Empty"));
-        Assert.True(game.StepUntil(() => GameModeManager.Current != mode && GameModeManager.HasCurrent, 120));
+        ClaimAndGoOn(game);
         Assert.Equal(2, GameManager.Instance!.GetLevel());
     }
 
@@ -85,7 +85,7 @@ public sealed class UnboxingLevelTests
         // Level 5 is won; the gift level follows it.
         var first = StartLevel(game);
         first.CompleteMiniGame();
-        Assert.True(game.StepUntil(() => GameModeManager.Current != first && GameModeManager.HasCurrent, 200));
+        ClaimAndGoOn(game);
         var mode = Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
         Assert.True(mode.IsGiftMode);
         Assert.Contains("5, gift box level", game.LevelRoutes());

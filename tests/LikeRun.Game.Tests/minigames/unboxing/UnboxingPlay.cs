@@ -79,6 +79,15 @@ internal static class UnboxingPlay
         Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardCanvasController.Title), 400));
     }
 
+    // Waits for the level-complete screen's plain claim, takes it, and waits for the next level.
+    public static void ClaimAndGoOn(GameDriver game)
+    {
+        var played = GameModeManager.Current;
+        Assert.True(game.StepUntil(() => game.TryFind("Claim Button") is { ActiveInHierarchy: true }, 400));
+        game.StepSeconds(0.6f).Press("Claim Button");
+        Assert.True(game.StepUntil(() => GameModeManager.Current != played && GameModeManager.HasCurrent, 400));
+    }
+
     public static void Circle(GameDriver game, Vector2 centre, float radius, bool clockwise, float turns)
     {
         var steps = (int)(48 * turns);

@@ -1,3 +1,4 @@
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Minigames.Common;
@@ -25,6 +26,15 @@ public sealed class MiniGameSettings
 
     /// <summary>The gesture hint shown when play starts, or null for none.</summary>
     public GestureTypes? Hint { get; init; }
+
+    /// <summary>
+    /// The choose-one variant: when set, the start first offers the choose-one screen for a rewarded ad of this
+    /// placement, and play begins with <see cref="MiniGameTemplate.StartPlaying"/> once the player has chosen.
+    /// </summary>
+    public RewardType? ChooseOneReward { get; init; }
+
+    /// <summary>With the choose-one variant, which start steps wait for the choice.</summary>
+    public ChooseOneSplit ChooseOneSplit { get; init; } = ChooseOneSplit.HintAndPlay;
 
     /// <summary>Whether the like bar shows while the player plays (and hides when the level ends).</summary>
     public bool ShowsBar { get; init; } = true;

@@ -17,7 +17,10 @@ namespace LikeRun.Game.Minigames.Common;
 /// <item>Load: the intro gets <see cref="MiniGameManager.StartMiniGame"/> as its start and the caption; the cameras'
 /// objects go off (unless the settings keep them); a cut to the intro camera; <see cref="OnLoadMiniGame"/>; loaded.</item>
 /// <item>Start: playing; the intro hides (the level start); the hint; the like bar at 0 of the level's target; a blend
-/// to the gameplay camera; <see cref="OnStartMiniGame"/>; started.</item>
+/// to the gameplay camera; <see cref="OnStartMiniGame"/>; started. A choose-one mode
+/// (<see cref="MiniGameSettings.ChooseOneReward"/>) first opens the choose-one offer with its two pictures; the steps its
+/// <see cref="MiniGameSettings.ChooseOneSplit"/> names wait for <see cref="StartPlaying"/>, which the choice runs (after
+/// <see cref="MiniGameManager.UnlockRewarded"/> when the ad was watched).</item>
 /// <item>Complete: not playing; <see cref="OnEndMiniGame"/>; the bar hides (handing its likes to the level-complete screen,
 /// so it comes first); the level-complete screen with <see cref="MiniGameManager.OnFinish"/>; the finish camera;
 /// ended; completed. With <see cref="MiniGameSettings.CompleteDelay"/> the camera is set at once and the rest follows
@@ -33,6 +36,7 @@ namespace LikeRun.Game.Minigames.Common;
 public abstract class MiniGameTemplate : MiniGameManager
 {
     private bool _started;
+    private bool _playing;
     private bool _ended;
     private float _uiScore;
     private float _lastScore;
@@ -50,6 +54,12 @@ public abstract class MiniGameTemplate : MiniGameManager
     /// <summary>The view of the end screens (none: the view stays).</summary>
     public VirtualCamera? FinishCamera;
 
+    /// <summary>The choose-one offer's picture of the special item (choose-one modes).</summary>
+    public Sprite? rewardedImage;
+
+    /// <summary>The choose-one offer's picture of the ordinary item (choose-one modes).</summary>
+    public Sprite? casualImage;
+
     /// <summary>Whether the level has ended (completed or failed) since it was loaded.</summary>
     public bool HasEnded => _ended;
 
@@ -63,6 +73,7 @@ public abstract class MiniGameTemplate : MiniGameManager
     public sealed override void LoadMiniGame()
     {
         _started = false;
+        _playing = false;
         _ended = false;
         var settings = Settings;
         LoopScreens.Intro.SetIntroAction(StartMiniGame);
@@ -93,17 +104,48 @@ public abstract class MiniGameTemplate : MiniGameManager
         }
         _started = true;
         var settings = Settings;
-        IsPlaying = true;
+        if (settings.ChooseOneReward is not { } reward)
+        {
+            IsPlaying = true;
+            LoopScreens.Intro.Hide();
+            ShowHint();
+            ShowBar();
+            BlendToGameplay();
+            _playing = true;
+            OnStartMiniGame();
+            InvokeGameStarted();
+            return;
+        }
+        Singleton<ChooseOneRewardController>.Instance?.Show(rewardedImage, casualImage, reward, UnlockRewarded, StartPlaying);
         LoopScreens.Intro.Hide();
-        if (settings.Hint is { } hint)
-            LoopScreens.Hint.Show(hint);
-        if (settings.ShowsBar)
-            Singleton<BarCanvasController>.Instance?.Show(null, settings.BarLikeMultiplier, settings.BarAutoWarn);
-        if (settings.BlendsToGameplayOnStart && GameplayCamera != null)
-            CameraManager.SetCamera(GameplayCamera);
-        OnStartMiniGame();
-        InvokeGameStarted();
+        if (settings.ChooseOneSplit == ChooseOneSplit.HintAndPlay)
+            ShowBar();
+        BlendToGameplay();
+        if (settings.ChooseOneSplit == ChooseOneSplit.HintAndPlay)
+            InvokeGameStarted();
     }
+
+    /// <summary>
+    /// The real start of play of a choose-one mode, once the player has chosen: playing, the hint and (as the split
+    /// says) the bar and started, then <see cref="OnStartMiniGame"/>. Once per level; nothing for a mode without the offer.
+    /// </summary>
+    public void StartPlaying()
+    {
+        if (!_started || _playing || _ended || Settings.ChooseOneReward == null)
+            return;
+        _playing = true;
+        IsPlaying = true;
+        ShowHint();
+        var waitsForBar = Settings.ChooseOneSplit == ChooseOneSplit.BarHintAndPlay;
+        if (waitsForBar)
+            ShowBar();
+        OnStartMiniGame();
+        if (waitsForBar)
+            InvokeGameStarted();
+    }
+
+    /// <summary>The choose-one offer's other way on: the real start of play.</summary>
+    public override void NextAction() => StartPlaying();
 
     /// <inheritdoc />
     public sealed override void CompleteMiniGame()
@@ -180,7 +222,7 @@ public abstract class MiniGameTemplate : MiniGameManager
     {
     }
 
-    /// <summary>The mode's own start of play, at the end of the start step (before started is raised).</summary>
+    /// <summary>The mode's own start of play: at the end of the start step (before started is raised), or in <see cref="StartPlaying"/>.</summary>
     protected virtual void OnStartMiniGame()
     {
     }
@@ -203,6 +245,24 @@ public abstract class MiniGameTemplate : MiniGameManager
         _scoreHandler = OnScoreChanged;
         SubscribeWhileEnabled(() => CharacterObstacleController.OnScoreChanged += _scoreHandler,
             () => CharacterObstacleController.OnScoreChanged -= _scoreHandler);
+    }
+
+    private void ShowHint()
+    {
+        if (Settings.Hint is { } hint)
+            LoopScreens.Hint.Show(hint);
+    }
+
+    private void ShowBar()
+    {
+        if (Settings.ShowsBar)
+            Singleton<BarCanvasController>.Instance?.Show(null, Settings.BarLikeMultiplier, Settings.BarAutoWarn);
+    }
+
+    private void BlendToGameplay()
+    {
+        if (Settings.BlendsToGameplayOnStart && GameplayCamera != null)
+            CameraManager.SetCamera(GameplayCamera);
     }
 
     private bool TakeEnd(string outcome)

@@ -1,6 +1,7 @@
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Cameras;
@@ -75,6 +76,32 @@ public sealed class MiniGameTemplateTests
         Assert.Same(mode.FinishCamera, CameraManager.Current);
     }
 
+    [Theory]
+    [InlineData("Casual Unlock", ChooseOneSplit.HintAndPlay, new[] { "loaded", "started", "own start, playing True, level started" })]
+    [InlineData("Reward Unlock", ChooseOneSplit.HintAndPlay, new[] { "loaded", "started", "unlocked", "own start, playing True, level started" })]
+    [InlineData("Casual Unlock", ChooseOneSplit.BarHintAndPlay, new[] { "loaded", "own start, playing True, level started", "started" })]
+    public void A_choose_one_mode_offers_its_choice_first_and_plays_once_the_player_has_chosen(string button, ChooseOneSplit split, string[] expected)
+    {
+        using var game = Start(new MiniGameSettings { ChooseOneReward = RewardType.ChooseOne_FaceMask, ChooseOneSplit = split, Hint = GestureTypes.Tap },
+            out var log);
+        var mode = Mode;
+        game.StepSeconds(4.2f); // the ad network has a rewarded ad ready
+
+        mode.StartMiniGame();
+        game.Step();
+        Assert.False(mode.IsPlaying);
+        Assert.Null(Singleton<HintCanvasController>.Instance!.ActiveHint);
+        Assert.Same(mode.GameplayCamera, CameraManager.Current);
+
+        Assert.True(game.StepUntil(() => game.TryFind(button) is { } o && GameDriver.IsClickable(o), 200));
+        game.Press(button);
+        Assert.True(game.StepUntil(() => mode.IsPlaying, 600));
+        mode.StartPlaying();
+
+        Assert.Equal(expected, log);
+        Assert.Same(Singleton<HintCanvasController>.Instance!.Tap, Singleton<HintCanvasController>.Instance!.ActiveHint);
+    }
+
     [Fact]
     public void The_score_bar_follows_the_characters_score_and_never_drops_below_zero()
     {
@@ -96,7 +123,7 @@ public sealed class MiniGameTemplateTests
     {
         var events = new List<string>();
         log = events;
-        var game = GameDriver.Start(new GameDriverOptions { Modes = _ => Template(settings, events) });
+        var game = GameDriver.Start(new GameDriverOptions { Modes = _ => Template(settings, events), AdNetwork = new ScriptedAdNetwork() });
         MiniGameManager.OnMiniGameStarted += () => events.Add("started");
         MiniGameManager.OnMiniGameEnded += () => events.Add("ended");
         MiniGameManager.OnMiniGameCompleted += () => events.Add("completed");
@@ -138,6 +165,8 @@ public sealed class MiniGameTemplateTests
         protected override void OnStartMiniGame() => Log.Add($"own start, playing {IsPlaying}, level {(_levelStarted ? "started" : "waiting")}");
 
         protected override void OnEndMiniGame(bool won) => Log.Add($"own end, won {won}, playing {IsPlaying}");
+
+        public override void UnlockRewarded() => Log.Add("unlocked");
     }
 
     // A complete and a fail screen that note when they open and when the bar hands them its likes.

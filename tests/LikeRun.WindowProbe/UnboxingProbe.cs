@@ -3,6 +3,8 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Core.UI;
+using LikeRun.Game.Screens;
 using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.WindowProbe;
@@ -12,7 +14,7 @@ namespace LikeRun.WindowProbe;
 /// intro; with <see cref="OpenFirst"/> it then does each live gesture of the first package at once (a tap on the parts
 /// to tap, a full drag on the parts to drag) until the package is open. "unboxing" leaves the package closed;
 /// "unboxing-open" opens it, logging "[PROBE] package open" when its reveal is done. "unboxing-gift" starts at level 5
-/// and wins it at once, so that the gift level follows (run it with a remote value "reward_level_display_v1.0" of 1),
+/// and wins it at once, taking the level-complete screen's claim, so that the gift level follows (run it with a remote value "reward_level_display_v1.0" of 1),
 /// then opens the gift there up to its claim screen.
 /// </summary>
 public sealed class UnboxingProbe : SceneComponent
@@ -22,6 +24,8 @@ public sealed class UnboxingProbe : SceneComponent
 
     private bool _started;
     private bool _reported;
+    private bool _claimed;
+    private double _endedAt;
 
     /// <summary>Whether the hand opens the first package.</summary>
     public bool OpenFirst { get; set; }
@@ -46,10 +50,20 @@ public sealed class UnboxingProbe : SceneComponent
             return;
         if (Gift && !mode.IsGiftMode)
         {
-            if (mode.IsPlaying || mode.HasEnded || Scene.Clock.Time < 0.5)
+            if (Scene.Clock.Time < 0.5)
                 return;
-            mode.StartMiniGame();
-            mode.CompleteMiniGame();
+            if (!mode.HasEnded)
+            {
+                mode.StartMiniGame();
+                mode.CompleteMiniGame();
+                _endedAt = Scene.Clock.Time;
+            }
+            // The complete screen opens a second after the win and shows its claim two seconds later.
+            else if (!_claimed && Scene.Clock.Time > _endedAt + 3.5 && Singleton<LevelCompleteCanvasController>.Instance is { } complete)
+            {
+                _claimed = true;
+                complete.ClaimButton.OnClick.Invoke();
+            }
             return;
         }
         if (!_started)

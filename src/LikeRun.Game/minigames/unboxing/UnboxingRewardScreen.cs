@@ -56,6 +56,8 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
 
     private void Rewarded(Action adButton)
     {
+        if (_latch?.IsTaken == true)
+            return;
         var manager = GameManager.Instance;
         var state = manager?.CurrentState ?? GameManager.GameStates.InGame;
         AdUtility.Instance?.DisplayRewarded(RewardType.GiftBox_Unboxing,
@@ -64,9 +66,14 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
                 manager?.SetState(GameManager.GameStates.InGameRw);
                 SetButtonInteractables(false);
             },
-            () => SetButtonInteractables(true),
             () =>
             {
+                if (_latch?.IsTaken != true)
+                    SetButtonInteractables(true);
+            },
+            () =>
+            {
+                // A skip taken while the ad ran has gone on already.
                 if (_latch?.Take() == false)
                     return;
                 manager?.SetState(state);

@@ -76,25 +76,8 @@ public sealed class UnboxingLevelTests
     [InlineData("Skip Button", null)]
     public void The_gift_level_ends_through_its_claim_screen_and_only_its_rewarded_claim_stores_the_accessory(string button, string? stored)
     {
-        using var game = GameDriver.Start(new GameDriverOptions
-        {
-            AdNetwork = new ScriptedAdNetwork(),
-            RemoteValues = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" },
-            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
-        });
-        // Level 5 is won; the gift level follows it.
-        var first = StartLevel(game);
-        first.CompleteMiniGame();
-        ClaimAndGoOn(game);
-        var mode = Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
-        Assert.True(mode.IsGiftMode);
-        Assert.Contains("5, gift box level", game.LevelRoutes());
-
-        StartLevel(game);
-        var gift = Package("Gift Box");
-        Assert.True(gift.IsGift);
-        OpenLidBox(game, gift);
-        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardClaimCanvasController.Title), 900));
+        using var game = GiftLevel(new ScriptedAdNetwork());
+        var mode = ReachClaim(game);
         Assert.Single(mode.ContentParent!.Object.Children);
         Assert.Same(mode.UnboxingRenderTexture, CameraManager.GetCamera()!.TargetTexture);
 
@@ -109,6 +92,48 @@ public sealed class UnboxingLevelTests
         Assert.Equal(stored ?? "Empty", DeviceStorage.Store.GetString("SelectedNecklace", "Empty"));
         Assert.Equal(["ended True", "completed True"], events);
         Assert.Null(CameraManager.GetCamera()!.TargetTexture);
+    }
+
+    [Fact]
+    public void While_the_claims_ad_runs_its_buttons_come_back_after_the_unlock_delay_of_game_time()
+    {
+        using var game = GiftLevel(new ScriptedAdNetwork { RewardedPlay = ScriptedAdNetwork.RewardedScript.Stay });
+        ReachClaim(game);
+        var claim = Singleton<UnboxingRewardClaimCanvasController>.Instance!;
+
+        game.StepSeconds(2.1f).Press("Ad Button");
+        Assert.False(claim.AdButton.Interactable);
+        Assert.False(claim.SkipButton.Interactable);
+        game.StepSeconds(3.8f);
+        Assert.False(claim.AdButton.Interactable);
+        game.StepSeconds(0.3f);
+        Assert.True(claim.AdButton.Interactable);
+        Assert.True(claim.SkipButton.Interactable);
+    }
+
+    // Level 5 with gift mode 1: winning it leads to the gift level.
+    private static GameDriver GiftLevel(ScriptedAdNetwork network) => GameDriver.Start(new GameDriverOptions
+    {
+        AdNetwork = network,
+        RemoteValues = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" },
+        Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
+    });
+
+    // Wins level 5, opens the gift level's gift and waits for its claim screen.
+    private static UnboxingGameManager ReachClaim(GameDriver game)
+    {
+        var first = StartLevel(game);
+        first.CompleteMiniGame();
+        ClaimAndGoOn(game);
+        var mode = Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
+        Assert.True(mode.IsGiftMode);
+        Assert.Contains("5, gift box level", game.LevelRoutes());
+        StartLevel(game);
+        var gift = Package("Gift Box");
+        Assert.True(gift.IsGift);
+        OpenLidBox(game, gift);
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardClaimCanvasController.Title), 900));
+        return mode;
     }
 
     private static List<string> Record()

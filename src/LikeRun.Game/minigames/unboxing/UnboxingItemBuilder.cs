@@ -39,8 +39,11 @@ public static class UnboxingItemBuilder
     /// <summary>Builds the item lists, the nested boxes and the clips.</summary>
     public static UnboxingItems Create()
     {
-        var meshes = new Dictionary<Collectable, Mesh>();
-        Mesh ProductMesh(Collectable type) => meshes.TryGetValue(type, out var m) ? m : meshes[type] = ItemMeshes.Build(type);
+        // The meshes are built when an item is first placed, once each.
+        var products = new Dictionary<Collectable, Mesh>();
+        var accessories = new Dictionary<AccessoriesId, Mesh>();
+        Func<Mesh> ProductMesh(Collectable type) => () => products.TryGetValue(type, out var m) ? m : products[type] = ItemMeshes.Build(type);
+        Func<Mesh> AccessoryMeshOf(AccessoriesId id) => () => accessories.TryGetValue(id, out var m) ? m : accessories[id] = AccessoryMesh.Build(id);
         var normal = new List<UnboxingItem>();
         for (var i = 0; i < Products.Length; i++)
         {
@@ -52,7 +55,7 @@ public static class UnboxingItemBuilder
         var gift = new List<UnboxingItem>();
         foreach (var id in GiftAccessories)
         {
-            var mesh = AccessoryMesh.Build(id);
+            var mesh = AccessoryMeshOf(id);
             var box = id is AccessoriesId.Piercing or AccessoriesId.Earring or AccessoriesId.Bracelet ? UnboxingBoxes.AccessoryBox
                 : id == AccessoriesId.DavuDCrown ? UnboxingBoxes.SurpriseBox : UnboxingBoxes.None;
             gift.Add(new UnboxingItem(Accessory(id, mesh), RawAccessory(id, mesh), box));
@@ -80,17 +83,17 @@ public static class UnboxingItemBuilder
         .Turn(UnboxingPackageBuilder.ContentName, (0f, Vector3.Zero), (1.2f, new Vector3(0f, 360f, 0f)));
 
     // A product on show: its model turning with a glint.
-    private static SceneTemplate Product(Collectable type, Mesh mesh) => new("Item " + type, root =>
+    private static SceneTemplate Product(Collectable type, Func<Mesh> mesh) => new("Item " + type, root =>
     {
-        var model = UnboxingArt.Model(root, "Model", mesh, ItemSize, 0.7f);
+        var model = UnboxingArt.Model(root, "Model", mesh(), ItemSize, 0.7f);
         UnboxingArt.Spin(model, 4f);
         UnboxingArt.Glint(root);
     });
 
     // A gift accessory on show, carrying the accessory it gives.
-    private static SceneTemplate Accessory(AccessoriesId id, Mesh mesh) => new("Gift " + id, root =>
+    private static SceneTemplate Accessory(AccessoriesId id, Func<Mesh> mesh) => new("Gift " + id, root =>
     {
-        var model = UnboxingArt.Model(root, "Model", mesh, ItemSize, 0.8f);
+        var model = UnboxingArt.Model(root, "Model", mesh(), ItemSize, 0.8f);
         UnboxingArt.Spin(model, 4f);
         UnboxingArt.Glint(root);
         root.AddComponent<UnboxingGiftAccessory>(a =>
@@ -101,9 +104,9 @@ public static class UnboxingItemBuilder
     });
 
     // The claim screen's accessory: large, turning by the claim screen's own turner.
-    private static SceneTemplate RawAccessory(AccessoriesId id, Mesh mesh) => new("Raw " + id, root =>
+    private static SceneTemplate RawAccessory(AccessoriesId id, Func<Mesh> mesh) => new("Raw " + id, root =>
     {
-        var model = UnboxingArt.Model(root, "Model", mesh, 0.6f, 0.8f);
+        var model = UnboxingArt.Model(root, "Model", mesh(), 0.6f, 0.8f);
         model.AddComponent<UnboxingRawItemTransformer>();
         UnboxingArt.Glint(root).Transform.LocalScale = new Vector3(2f);
     });

@@ -24,6 +24,8 @@ namespace LikeRun.WindowProbe;
 /// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>); "race" and "race-jury" the game
 /// scene on its first race level, played by the probe (<see cref="RaceLevelProbe"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
+/// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
+/// of test code (<see cref="UnboxingProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene.
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
@@ -35,6 +37,9 @@ public static class ProbeScenes
         ["character-presets"] = () => Look("ugly;beauty"),
         ["level-photo"] = LevelPhotoScene.Build,
         ["rewarded-ad"] = AdProbe.Build,
+        ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
+        ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
+        ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),

@@ -5,6 +5,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Screens;
 
@@ -24,7 +25,7 @@ public sealed class GameManagerTests : GameFixture
     }
 
     [Fact]
-    public void The_game_scene_holds_one_game_manager_and_one_event_system_and_plays_only_the_levels_of_built_modes()
+    public void The_game_scene_holds_one_game_manager_and_one_event_system_and_plays_only_the_levels_whose_mode_is_built()
     {
         var manager = StartGame();
 
@@ -32,8 +33,8 @@ public sealed class GameManagerTests : GameFixture
         Assert.Single(Scene.FindAll<EventSystem>());
         Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
         Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
-        // The six race records play; every other mode is not built yet.
-        Assert.Equal(31, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        // The race's six records and the unboxing level play; every other mode is not built yet. The order opens on a race.
+        Assert.Equal(30, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
         Assert.False(LogSink.Contains(LogLevel.Warning, "No level can be played"));
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.Equal([true], _loads);

@@ -2,6 +2,8 @@ using System.Collections.Immutable;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
@@ -78,11 +80,22 @@ public sealed class LevelCatalogue
     {
         var modes = GameModeCatalogue.Create(templates);
         var environment = DefaultEnvironment.Create();
-        Level LevelOf(ModeId mode) => new() { Manager = modes[mode], Environment = environment };
+        UnboxingItems? unboxingItems = null;
+        UnboxingItems Items() => unboxingItems ??= UnboxingItemBuilder.Create();
+        // A mode's own level scene goes with its own template only: a test's stand-in mode builds what it needs.
+        SceneTemplate? SceneOf(ModeId mode, bool boxOpening) =>
+            templates?.Invoke(mode) != null ? null : GameModeCatalogue.BuiltLevelScene(mode, boxOpening, Items);
+        var scenes = new Dictionary<ModeId, SceneTemplate?>();
+        Level LevelOf(ModeId mode)
+        {
+            if (!scenes.TryGetValue(mode, out var scene))
+                scenes[mode] = scene = SceneOf(mode, false);
+            return new Level { Manager = modes[mode], Environment = environment, LevelScene = scene };
+        }
 
-        // Each race record has a track of its own, in level order.
+        // Each race record has a track of its own, in level order (with the race's own template only).
         var races = 0;
-        Level RecordOf(ModeId mode) => mode == ModeId.RunnerRace
+        Level RecordOf(ModeId mode) => mode == ModeId.RunnerRace && templates?.Invoke(mode) == null
             ? new Level { Manager = modes[mode], Environment = environment, LevelScene = RaceTrack.Template(races++ % RaceLayouts.All.Length) }
             : LevelOf(mode);
         var levels = new LevelList { Levels = LevelModes.Select(RecordOf).ToArray() };
@@ -96,7 +109,13 @@ public sealed class LevelCatalogue
                 new BonusLevel { Level = LevelOf(ModeId.PhotoEdit), LevelName = "Star Shoot", LevelExplanation = "Retouch the star's photo before it goes live!" },
             ],
         };
-        var boxOpening = new BonusLevel { Level = LevelOf(ModeId.Unboxing), LevelName = "Gift Box", LevelExplanation = "Open your gift and wear it!" };
+        var giftMode = new GameMode
+        {
+            LevelName = GameModeCatalogue.DisplayName(ModeId.Unboxing),
+            Manager = templates?.Invoke(ModeId.Unboxing) ?? GameModeCatalogue.BoxOpeningTemplate(),
+        };
+        var giftLevel = new Level { Manager = giftMode, Environment = environment, LevelScene = SceneOf(ModeId.Unboxing, true) };
+        var boxOpening = new BonusLevel { Level = giftLevel, LevelName = "Gift Box", LevelExplanation = "Open your gift and wear it!" };
         return new LevelCatalogue(levels, bonus, boxOpening);
     }
 }

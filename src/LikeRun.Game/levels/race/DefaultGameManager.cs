@@ -2,24 +2,25 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Jury;
 using LikeRun.Game.Levels.Lights;
+using LikeRun.Game.Minigames.Common;
 using LikeRun.Game.Screens;
 using PellunaLightManager = LikeRun.Game.Levels.Lights.Pelluna.LightManager;
 
 namespace LikeRun.Game.Levels.Race;
 
 /// <summary>
-/// The runner race as a mini-game. Load: the two girls, the intro's start and its "Make her pretty!" caption, a cut
-/// to the intro camera. Start: the intro goes (the level starts), the tap hint and the wide like bar at 0.5 come, the
-/// view blends to the gameplay camera and both girls walk. A head at the finish ends play (<see cref="OnLevelEnd"/>:
-/// the catwalk camera, the bar gone a second later); the rival's finish walk calls <see cref="OnJury"/>, whose
-/// jurors end the level as won or lost about 8.75 s after the finish.
+/// The runner race as a mini-game, on the mini-game template (which owns the order of the intro, the hint, the bar,
+/// the cameras and the result screens, and ends a level once). Load: the two girls, whom the gameplay, catwalk and
+/// jury views follow, and the intro's "Make her pretty!" caption. Start: the tap hint, the wide like bar moved to 0.5,
+/// the gameplay view; both girls walk. A head at the finish ends play (<see cref="OnLevelEnd"/>: the catwalk view, the
+/// bar gone a second later); the rival's finish walk calls <see cref="OnJury"/>, whose jurors end the level as won or
+/// lost about 8.75 s after the finish.
 /// </summary>
-public sealed class DefaultGameManager : MiniGameManager
+public sealed class DefaultGameManager : MiniGameTemplate
 {
     /// <summary>The like bar's slider width at a full bar in the race.</summary>
     public const float BarMaxSize = 738f;
@@ -35,12 +36,6 @@ public sealed class DefaultGameManager : MiniGameManager
     /// <summary>The like bar.</summary>
     public BarCanvasController? BarCanvasController;
 
-    /// <summary>The view of the girls before the start.</summary>
-    public VirtualCamera? _introCamera;
-
-    /// <summary>The view behind the player while she walks.</summary>
-    public VirtualCamera? _gameplayCamera;
-
     /// <summary>The view of the finish walk.</summary>
     public VirtualCamera? _catwalkCamera;
 
@@ -50,55 +45,29 @@ public sealed class DefaultGameManager : MiniGameManager
     /// <summary>The light of the jury's moment, or null to keep the light.</summary>
     public LightSettings? _juryLightSettings;
 
-    /// <summary>The level was won (acts once).</summary>
+    /// <summary>The level was won.</summary>
     public bool _isCompleted;
 
-    /// <summary>The level was lost (acts once).</summary>
+    /// <summary>The level was lost.</summary>
     public bool _isFailed;
+
+    /// <summary>The race's values for the template: the "Make her pretty!" caption, the tap hint, a bar with no like target.</summary>
+    public DefaultGameManager() => Settings = new MiniGameSettings
+    {
+        EmphaticText = IntroCanvasController.PrettyText,
+        NormalText = IntroCanvasController.MakeHerText,
+        Emoji = Emojis.Angel,
+        IsEmphaticFirst = false,
+        TextColor = Colors.Yellow,
+        Hint = GestureTypes.Tap,
+        BarLikeMultiplier = 0,
+        BarAutoWarn = false,
+    };
 
     /// <summary>The race created last, or null.</summary>
     public static DefaultGameManager? Instance => Single.Instance;
 
-    /// <inheritdoc />
-    public override void LoadMiniGame()
-    {
-        BarCanvasController ??= BarCanvasController.Instance;
-        var characters = CharacterManager.Instance ?? throw new InvalidOperationException("The race needs a character manager.");
-        characters.GameManager = this;
-        characters.Initialize();
-        LoopScreens.Intro.SetIntroAction(StartMiniGame);
-        IntroCanvasController.Instance?.ActivateIntroText(true);
-        var player = characters.CurrentCharacter!.Transform;
-        foreach (var camera in (ReadOnlySpan<VirtualCamera?>)[_gameplayCamera, _catwalkCamera, _juryCamera])
-            if (camera != null)
-                camera.Follow = player;
-        if (_introCamera != null)
-            CameraManager.ForceSetCamera(_introCamera);
-        InvokeGameLoaded();
-    }
-
-    /// <inheritdoc />
-    public override void StartMiniGame()
-    {
-        LoopScreens.Intro.Hide();
-        LoopScreens.Hint.Show(GestureTypes.Tap);
-        if (BarCanvasController is { } bar)
-        {
-            bar._maxSize = BarMaxSize;
-            // The bar's open resets it to empty, so it opens first and then moves to the middle.
-            Scene.Timing.Tweens.DelayedCall(0.1f, () =>
-            {
-                bar.Show(null, 0, false);
-                bar.SetSliderValue(0.5f, false, 0.2f);
-            }).SetLink(Object);
-        }
-        if (_gameplayCamera != null)
-            CameraManager.SetCamera(_gameplayCamera);
-        IsPlaying = true;
-        InvokeGameStarted();
-    }
-
-    /// <summary>A head reached the finish: play stops, the catwalk camera takes over and the bar goes a second later.</summary>
+    /// <summary>A head reached the finish: play stops, the catwalk view takes over and the bar goes a second later.</summary>
     public void OnLevelEnd()
     {
         IsPlaying = false;
@@ -108,7 +77,7 @@ public sealed class DefaultGameManager : MiniGameManager
             Scene.Timing.Tweens.DelayedCall(BarHideDelay, bar.Hide).SetLink(Object);
     }
 
-    /// <summary>The jury's turn: its camera and light, then, 1.25 s later, its boards with the race's verdict.</summary>
+    /// <summary>The jury's turn: its view and light, then, 1.25 s later, its boards with the race's verdict.</summary>
     public void OnJury()
     {
         if (_juryCamera != null)
@@ -125,37 +94,42 @@ public sealed class DefaultGameManager : MiniGameManager
     }
 
     /// <inheritdoc />
-    public override void CompleteMiniGame()
+    protected override void OnLoadMiniGame()
     {
-        if (_isCompleted || _isFailed)
+        BarCanvasController ??= BarCanvasController.Instance;
+        var characters = CharacterManager.Instance ?? throw new InvalidOperationException("The race needs a character manager.");
+        characters.GameManager = this;
+        characters.Initialize();
+        var player = characters.CurrentCharacter!.Transform;
+        foreach (var camera in (ReadOnlySpan<VirtualCamera?>)[GameplayCamera, _catwalkCamera, _juryCamera])
+            if (camera != null)
+                camera.Follow = player;
+    }
+
+    /// <inheritdoc />
+    protected override void OnStartMiniGame()
+    {
+        // The template opened the bar (which starts it empty); the race's bar is wider and starts in the middle.
+        if (BarCanvasController is not { } bar)
             return;
-        _isCompleted = true;
-        IsPlaying = false;
-        // Announced before the screen opens: a screen that passes on at once would carry them into the next level.
-        InvokeGameEnded();
-        InvokeGameCompleted();
-        LoopScreens.LevelComplete.Show(OnFinish);
+        bar._maxSize = BarMaxSize;
+        bar.SetSliderValue(0.5f, false, 0.2f);
     }
 
     /// <inheritdoc />
-    public override void FailMiniGame()
+    protected override void OnEndMiniGame(bool won)
     {
-        if (_isFailed || _isCompleted)
-            return;
-        _isFailed = true;
-        IsPlaying = false;
-        InvokeGameEnded();
-        InvokeGameFailed();
-        LoopScreens.LevelFail.Show(OnRetry, OnSkip);
+        _isCompleted = won;
+        _isFailed = !won;
     }
 
     /// <inheritdoc />
-    public override void UnloadMiniGame()
+    protected override void OnUnloadMiniGame() => CharacterManager.Instance?.DestroyCharacters();
+
+    /// <inheritdoc />
+    protected override void OnCreate()
     {
-        CharacterManager.Instance?.DestroyCharacters();
-        InvokeGameUnloaded();
+        Single.Register(this);
+        base.OnCreate();
     }
-
-    /// <inheritdoc />
-    protected override void OnCreate() => Single.Register(this);
 }

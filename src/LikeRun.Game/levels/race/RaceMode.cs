@@ -36,7 +36,7 @@ public static class RaceMode
 
         var rig = scene.CreateObject("Camera Rig", root);
         rig.AddComponent<CameraController>();
-        manager._introCamera = View(rig, "Intro Camera", new Vector3(3.3f, 1.8f, 1.9f), new Vector3(-0.6f, 1.1f, -0.1f), 52f);
+        manager.IntroCamera = View(rig, "Intro Camera", new Vector3(3.3f, 1.8f, 1.9f), new Vector3(-0.6f, 1.1f, -0.1f), 52f);
         var cameras = new VirtualCamera[Views.Length];
         for (var i = 0; i < Views.Length; i++)
         {
@@ -44,7 +44,7 @@ public static class RaceMode
             cameras[i] = View(root, name, CharacterManager.PlayerStart + offset, CharacterManager.PlayerStart + look, fov);
             cameras[i].FollowOffset = offset;
         }
-        manager._gameplayCamera = cameras[0];
+        manager.GameplayCamera = cameras[0];
         manager._catwalkCamera = cameras[1];
         manager._juryCamera = cameras[2];
     }

@@ -14,9 +14,15 @@ using States = LikeRun.Game.Levels.Character.CharacterStateController.States;
 
 namespace LikeRun.Game.Tests.Levels.Race;
 
-/// <summary>The runner race played headless through the whole game, as the player meets it.</summary>
+/// <summary>
+/// The runner race played headless through the whole game, as the player meets it. Whole races are long runs of
+/// frames, so these tests run on their own, after the others, and never crowd the tests that wait on a real clock.
+/// </summary>
+[Collection(Collection)]
 public sealed class RaceTests
 {
+    public const string Collection = "Whole races";
+
     private static readonly Vector2 Finger = new(270f, 500f);
 
     private sealed class Race(GameDriver game)
@@ -328,3 +334,6 @@ public sealed class RaceTests
         Assert.Single(game.Scene.FindAll<LevelCompleteTrigger>());
     }
 }
+
+[CollectionDefinition(RaceTests.Collection, DisableParallelization = true)]
+public sealed class WholeRaces;

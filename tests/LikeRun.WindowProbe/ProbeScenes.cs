@@ -22,6 +22,7 @@ namespace LikeRun.WindowProbe;
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
 /// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
+/// "prize-wheel" and "prize-wheel-golden" show the prize wheel's two forms (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
@@ -34,6 +35,8 @@ public static class ProbeScenes
         ["rewarded-ad"] = AdProbe.Build,
         ["level-intro"] = LevelIntro,
         ["gesture-hints"] = GestureHints,
+        ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
+        ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),

@@ -8,7 +8,6 @@ using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
-using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -23,7 +22,7 @@ namespace LikeRun.Game.Screens;
 /// level-complete screen is kept in the run): one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
+    IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IShopScreen, IShopManager,
     IDayLeaderboard, IInterstitialDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";

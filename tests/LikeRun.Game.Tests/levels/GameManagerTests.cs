@@ -3,6 +3,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Screens;
@@ -80,6 +81,7 @@ public sealed class GameManagerTests : GameFixture
         IntroCanvasController.Build(Scene);
         HintCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
+        WheelCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

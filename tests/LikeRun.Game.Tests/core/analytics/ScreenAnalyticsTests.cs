@@ -1,3 +1,4 @@
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Store;
@@ -34,6 +35,8 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         { "tab", () => ShopBrumalonEvents.BrumOnShopTabChanged(RarityType.Cute, (RarityType)7), "shop_change_tab previous=Cute next=7" },
         { "duel shown", DuelMakeupBrumalonEvents.BrumOnQueenShown, "duel_shown" },
         { "restart", GameBrumalonEvents.BrumOnLevelRestart, "level_restart" },
+        { "ad paid", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.Bonus_WheelCanvas), "rw_ad_finished reward_type=Bonus_WheelCanvas" },
+        { "ad counted", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.ShopItem, "2"), "rw_ad_finished reward_type=ShopItem reward_count=2" },
     };
 
     [Theory]
@@ -78,6 +81,26 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         var duel = events[^1];
         Assert.Equal(("duel_response", "response", "yes", "response_time"), (duel.type, duel.key_string1, duel.value_string1, duel.key_double1));
         Assert.Equal(1.25, duel.value_double1, 1e-5);
+    }
+
+    [Fact]
+    public void A_rewarded_offer_starts_the_timer_after_its_event_and_each_answer_reports_the_seconds_since()
+    {
+        RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.Bonus_WheelCanvas, "gold");
+        Step(1, 3.5f);
+        RewardedAdBrumalonEvents.BrumOnRewardedResponded(true, RewardType.Bonus_WheelCanvas, -1);
+        RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.VIPGame);
+        Step(1, 1.25f);
+        RewardedAdBrumalonEvents.BrumOnRewardedResponded(false, RewardType.VIPGame, 7);
+        Step();
+
+        Assert.Equal(
+        [
+            "ingame_rewarded_shown type=Bonus_WheelCanvas param=gold",
+            "rewarded_ad_response type=Bonus_WheelCanvas response=yes Level_id=-1 d:response_time=4",
+            "ingame_rewarded_shown type=VIPGame param=",
+            "rewarded_ad_response type=VIPGame response=no Level_id=7 d:response_time=1",
+        ], _native.Events().Select(AnalyticsTestSupport.Describe));
     }
 
     public static TheoryData<Action<long, long>, string, string> Transactions => new()

@@ -1,4 +1,6 @@
 using System.Numerics;
+using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.GameModes;
 using LikeRun.Testing;
 using LikeRun.WindowProbe;
 
@@ -83,5 +85,47 @@ public sealed class AdWindowTests : IDisposable
         Assert.True(image.Count(362, 110, 482, 160, 0x4A2261, 30) > 1500, "the Close button is missing");
         Assert.True(image.Count(185, 655, 355, 820, 0xFF5FA2, 40) > 1500, "the countdown ring is missing");
         Assert.True(image.Count(235, 700, 305, 775, 0x4A2261, 40) > 300, "the countdown's seconds are missing");
+    }
+
+    [XvfbTheory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_banner_strip_is_drawn_at_the_bottom_centre_of_the_window_from_level_2_on(int level, bool drawn)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var saved = KeyValueStore.Open(Path.Combine(data, DeviceStorage.StoreFileName));
+        saved.SetInt(VexoGameManager.LevelSaveString, level - 1);
+        saved.Save();
+        var remote = Path.Combine(_folder, "remote.json");
+        File.WriteAllText(remote, """{"enable_banner": "true"}""");
+        var shot = Path.Combine(_folder, "banner.png");
+        using var display = XvfbDisplay.Open();
+        using var host = HostProcess.Start(display.Name, "--data-dir", data, "--remote-config", remote, "--screenshot", shot);
+
+        // A banner is asked for 1.5 s after the start, made 2 s later and drawn 1 s after that; the first rewarded ad
+        // loads a second later, at either level.
+        Assert.True(host.WaitForLog(Loaded, Limit), host.ToString());
+        host.Signal(15);
+        var result = host.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(shot);
+        // The strip is 1040x150 units standing 10 units above the bottom: pixels 10 to 530 across, 880 to 955 down.
+        var white = image.Count(10, 880, 530, 955, 0xFFFFFF, 4);
+        var badge = image.Count(22, 902, 67, 932, 0xFFD166, 30);
+        var get = image.Count(427, 892, 517, 942, 0xFF5FA2, 30);
+        var outside = image.Count(0, 870, 8, 960, 0xFFFFFF, 4) + image.Count(0, 957, 540, 960, 0xFFFFFF, 4);
+        Assert.True(outside == 0, $"{outside} white pixels beside or below the strip");
+        if (drawn)
+        {
+            Assert.True(white > 24000, $"the strip is missing: {white} white pixels");
+            Assert.True(badge > 700, $"the AD badge is missing: {badge} pixels");
+            Assert.True(get > 2400, $"the GET button is missing: {get} pixels");
+        }
+        else
+        {
+            Assert.True(white + badge + get < 100, $"a strip is drawn at level {level}: {white} white, {badge} badge, {get} button pixels");
+        }
     }
 }

@@ -209,15 +209,15 @@ public sealed partial class ProgressBarCanvasController : CanvasController<Progr
 
     private static int Followers => FollowerManager.Instance?.CurrentFollowers ?? 0;
 
-    // The remote list; an empty one, or one with an entry that is not a whole number, would leave levels without a
-    // target, so the default list stands in for it.
+    // The remote list; an empty one, or one with an entry that is not a positive whole number, would leave levels
+    // without a target (or divide the fill by zero), so the default list stands in for it.
     private static string[] ReadTargets()
     {
         var text = RemoteConfigUtility.GetInstance().GetRemoteText(RemoteKey.PROGRESS_BAR_REQUIRED_LIKES);
         var entries = text.Split(';');
-        if (entries.All(e => int.TryParse(e, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)))
+        if (entries.All(e => int.TryParse(e, NumberStyles.Integer, CultureInfo.InvariantCulture, out var target) && target > 0))
             return entries;
-        Log.Warning($"[PROGRESS_BAR] The follower targets \"{text}\" are not a list of whole numbers; the default list is used");
+        Log.Warning($"[PROGRESS_BAR] The follower targets \"{text}\" are not a list of positive whole numbers; the default list is used");
         return RemoteKeyTable.Get(RemoteKey.PROGRESS_BAR_REQUIRED_LIKES).Default.Split(';');
     }
 

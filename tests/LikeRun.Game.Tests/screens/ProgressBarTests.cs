@@ -31,13 +31,15 @@ public sealed class ProgressBarTests
     [InlineData("1000;2500;5000;10000;15000;25000;50000")]
     [InlineData("1000;lots;5000")]
     [InlineData("1000;2500;")]
+    [InlineData("1000;0")] // a target of 0 would divide the fill by zero
+    [InlineData("-5;2500")]
     public void The_targets_follow_the_remote_list_then_grow_by_a_thousand_and_a_bad_list_gives_the_default(string list)
     {
         using var game = Start(remote: new Dictionary<string, string> { ["progress_bar_required_likes_v1.0"] = list });
 
         Assert.Equal([1000, 2500, 5000, 10000, 15000, 25000, 50000, 51000, 52000, 53000], Enumerable.Range(0, 10).Select(Bar.GetTarget));
         var bad = list != "1000;2500;5000;10000;15000;25000;50000";
-        Assert.Equal(bad, game.Log.Contains(LogLevel.Warning, $"[PROGRESS_BAR] The follower targets \"{list}\" are not a list of whole numbers"));
+        Assert.Equal(bad, game.Log.Contains(LogLevel.Warning, $"[PROGRESS_BAR] The follower targets \"{list}\" are not a list of positive whole numbers"));
     }
 
     [Theory]

@@ -126,7 +126,7 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
         }
         else
         {
-            RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.Bonus_WheelCanvas);
+            RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.Bonus_WheelCanvas, null);
             AdSpinButton.OnClick.RemoveAllListeners();
             AdSpinButton.OnClick.AddListener(OnAdSpin);
             NoThanksButton.OnClick.RemoveAllListeners();

@@ -35,8 +35,10 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         { "tab", () => ShopBrumalonEvents.BrumOnShopTabChanged(RarityType.Cute, (RarityType)7), "shop_change_tab previous=Cute next=7" },
         { "duel shown", DuelMakeupBrumalonEvents.BrumOnQueenShown, "duel_shown" },
         { "restart", GameBrumalonEvents.BrumOnLevelRestart, "level_restart" },
-        { "ad paid", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.Bonus_WheelCanvas), "rw_ad_finished reward_type=Bonus_WheelCanvas" },
-        { "ad counted", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.ShopItem, "2"), "rw_ad_finished reward_type=ShopItem reward_count=2" },
+        { "ad watched", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.Restart), "rw_ad_finished reward_type=Restart" },
+        { "item ad watched", () => RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.LevelComplete3x, "2/3"), "rw_ad_finished reward_type=LevelComplete3x reward_count=2/3" },
+        { "offer shown", () => RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.DayComplete5x, null), "ingame_rewarded_shown type=DayComplete5x" },
+        { "offer shown with its parameter", () => RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.DayComplete5x, "VipLevel3"), "ingame_rewarded_shown type=DayComplete5x param=VipLevel3" },
     };
 
     [Theory]
@@ -65,6 +67,9 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         GeneralUIBrumalonEvents.BrumOnLeaderboardOpened();
         Step(1, 2f);
         ShopBrumalonEvents.BrumOnShopClosed();
+        RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.Restart, null);
+        Step(1, 3.5f);
+        RewardedAdBrumalonEvents.BrumOnRewardedResponded(false, RewardType.Restart, -1);
         DuelMakeupBrumalonEvents.BrumOnQueenShown();
         Step(1, 1.25f);
         DuelMakeupBrumalonEvents.BrumOnQueenResponded(true);
@@ -75,32 +80,13 @@ public sealed class ScreenAnalyticsTests : PublisherFixture
         [
             "leaderboard_opened", "leaderboard_closed d:time=2", "store_opened", "store_closed d:time=4",
             "shop_opened is_landed=no", "leaderboard_opened", "shop_closed d:time=2",
+            "ingame_rewarded_shown type=Restart", "rewarded_ad_response type=Restart response=no Level_id=-1 d:response_time=4",
             "duel_shown",
         ], events.SkipLast(1).Select(AnalyticsTestSupport.Describe));
         // The duel's own timer keeps the fraction (in single precision).
         var duel = events[^1];
         Assert.Equal(("duel_response", "response", "yes", "response_time"), (duel.type, duel.key_string1, duel.value_string1, duel.key_double1));
         Assert.Equal(1.25, duel.value_double1, 1e-5);
-    }
-
-    [Fact]
-    public void A_rewarded_offer_starts_the_timer_after_its_event_and_each_answer_reports_the_seconds_since()
-    {
-        RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.Bonus_WheelCanvas, "gold");
-        Step(1, 3.5f);
-        RewardedAdBrumalonEvents.BrumOnRewardedResponded(true, RewardType.Bonus_WheelCanvas, -1);
-        RewardedAdBrumalonEvents.BrumOnRewardedCanvasShown(RewardType.VIPGame);
-        Step(1, 1.25f);
-        RewardedAdBrumalonEvents.BrumOnRewardedResponded(false, RewardType.VIPGame, 7);
-        Step();
-
-        Assert.Equal(
-        [
-            "ingame_rewarded_shown type=Bonus_WheelCanvas param=gold",
-            "rewarded_ad_response type=Bonus_WheelCanvas response=yes Level_id=-1 d:response_time=4",
-            "ingame_rewarded_shown type=VIPGame param=",
-            "rewarded_ad_response type=VIPGame response=no Level_id=7 d:response_time=1",
-        ], _native.Events().Select(AnalyticsTestSupport.Describe));
     }
 
     public static TheoryData<Action<long, long>, string, string> Transactions => new()

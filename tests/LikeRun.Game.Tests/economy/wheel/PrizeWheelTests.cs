@@ -77,4 +77,158 @@ public sealed class PrizeWheelTests : AdsFixture
             Assert.True(off < 1f, $"piece {i} stops {off} degrees off the pointer");
         }
     }
+
+    [Fact]
+    public void The_free_spin_pays_the_piece_under_the_pointer_then_the_golden_wheel_triples_and_its_ad_spin_pays_and_completes_once()
+    {
+        ShowWheel(golden: false);
+        Assert.Equal(Enumerable.Repeat("100", 8), PieceTexts());
+        Assert.True(Shown("Spin Button"));
+        Assert.False(Shown("No Thanks Button"));
+        Assert.Equal("000", Wheel.TotalScoreHolder.ScoreText.Value);
+
+        Game.Press("Spin Button");
+        Assert.False(Shown("Spin Button"));
+        Game.StepSeconds(3.6f); // the turn and the half second after it
+        Assert.Equal((Wheel.LastPiece, true), (UnderPointer().Piece, UnderPointer().Degrees < 1f));
+        Assert.Equal(100, Likes);
+        Game.StepSeconds(3.8f); // 3 s later the free wheel fades out and the golden one fades in
+        Assert.True(Wheel.IsGolden);
+        Assert.Equal(Enumerable.Repeat("400", 8), PieceTexts());
+        Assert.True(Shown("Ad Spin Button"));
+        Assert.False(Shown("Spin Button"));
+        Assert.Equal("100", Wheel.TotalScoreHolder.ScoreText.Value);
+        var shown = Game.Frames;
+
+        Game.Press("Ad Spin Button").Step(); // the ad plays and pays in the next frames
+        Assert.False(Shown("Ad Spin Button"));
+        Game.StepSeconds(3.6f);
+        Assert.Equal(Wheel.LastPiece, UnderPointer().Piece);
+        Assert.Equal(500, Likes);
+        Assert.Equal(0, _completed);
+        Game.StepSeconds(3.5f);
+        Assert.Equal(1, _completed);
+        Assert.False(Wheel.GetComponent<Canvas>()!.Enabled);
+        Game.StepSeconds(6f);
+        Assert.Equal(1, _completed);
+        Assert.Equal(500, Likes);
+
+        Assert.Equal([("wheel_get_like", 100L, 100L), ("gold_wheel_get_like", 400L, 500L)],
+            Native.Transactions().Select(t => (t.type, t.amount, t.final_amount)));
+        Assert.Equal(["ingame_rewarded_shown", "rewarded_ad_response", "rw_ad_finished"],
+            Events.Where(e => e is "ingame_rewarded_shown" or "rewarded_ad_response" || e == "rw_ad_finished").Distinct());
+        Assert.True(Game.Frames > shown);
+    }
+
+    [Theory]
+    [InlineData(LoadAnswer.None, RewardedScript.RewardThenHide)]
+    [InlineData(LoadAnswer.Succeed, RewardedScript.DisplayFails)]
+    [InlineData(LoadAnswer.Succeed, RewardedScript.HideThenReward)]
+    public void A_golden_spin_whose_ad_is_not_ready_fails_or_is_skipped_pays_nothing_and_leaves_the_golden_wheel_usable(
+        LoadAnswer loads, RewardedScript play)
+    {
+        Network.RewardedLoads = loads;
+        Network.RewardedPlay = play;
+        ShowWheel(golden: true);
+        Game.StepSeconds(2.2f);
+
+        Game.Press("Ad Spin Button");
+        Game.StepSeconds(1f);
+
+        Assert.Equal(0, Likes);
+        Assert.True(Wheel.AdSpinButton.IsInteractable);
+        Assert.True(Wheel.NoThanksButton.IsInteractable);
+        Assert.True(Shown("No Thanks Button"));
+        Assert.Equal(-1, Wheel.LastPiece);
+        if (loads == LoadAnswer.None)
+            Assert.Equal(HoveringTextCanvasController.AdNotReadyMessage, HoveringTextCanvasController.Instance!.HoveringText.Value);
+        Game.StepSeconds(5f);
+        Assert.Equal(0, _completed);
+
+        // The decline still leads on, once.
+        Game.Press("No Thanks Button");
+        Game.Press("No Thanks Button");
+        Assert.Equal(1, _completed);
+    }
+
+    [Fact]
+    public void No_thanks_shows_2_s_of_real_time_after_the_golden_wheel_and_never_while_a_spin_runs_then_declines_once()
+    {
+        ShowWheel(golden: true);
+        Game.Scene.Clock.TimeScale = 0.5f; // the reveal runs on real time
+        Game.StepSeconds(1.5f);
+        Assert.False(Shown("No Thanks Button"));
+        Game.StepSeconds(0.2f);
+        Assert.True(Shown("No Thanks Button"));
+        Game.Scene.Clock.TimeScale = 1f;
+        Game.StepSeconds(0.6f);
+        Assert.Equal(1f, Wheel.NoThanksButton.GetComponent<CanvasGroup>()!.Alpha);
+
+        Game.Press("No Thanks Button");
+        Assert.Equal(1, _completed);
+        Game.StepSeconds(0.4f);
+        Assert.Equal("rewarded_ad_response", Events[^1]);
+        Assert.False(Wheel.GetComponent<Canvas>()!.Enabled);
+
+        // A golden spin started before the reveal cancels it.
+        Wheel.Show(() => _completed++, true);
+        Game.StepSeconds(0.5f);
+        Game.Press("Ad Spin Button");
+        Game.StepSeconds(2.5f);
+        Assert.False(Wheel.NoThanksButton.Object.ActiveSelf);
+        Game.StepSeconds(5f);
+        Assert.Equal(2, _completed);
+        Assert.False(Wheel.NoThanksButton.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_golden_bulbs_run_a_dark_spot_over_all_but_the_last_every_tenth_of_a_second_and_flash_together_while_it_spins()
+    {
+        StartGameWithAdsLoaded();
+        Wheel.Show(() => _completed++, true);
+        var ring = Wheel._wheelCanvasAdAnimationController;
+        var count = ring._bulbs.Count;
+        var dark = new List<int>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Game.Step();
+            var off = Enumerable.Range(0, count).Where(i => !ring.IsLit(i)).ToList();
+            Assert.True(off.Count <= 1, $"bulbs {string.Join(", ", off)} are dark together");
+            Assert.True(ring.IsLit(count - 1));
+            if (off.Count == 1 && (dark.Count == 0 || dark[^1] != off[0]))
+                dark.Add(off[0]);
+        }
+        // Two seconds of steps: the spot goes over bulbs 0 to 14 and starts again.
+        Assert.Equal(Enumerable.Range(0, count - 1).Concat(Enumerable.Range(0, 5)).Take(dark.Count), dark);
+        Assert.InRange(dark.Count, 18, 21);
+
+        Game.Press("Ad Spin Button").Step();
+        var lit = new List<int>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Game.Step();
+            var on = Enumerable.Range(0, count).Count(ring.IsLit);
+            Assert.True(on == 0 || on == count, $"{on} bulbs lit while they flash");
+            if (lit.Count == 0 || lit[^1] != on)
+                lit.Add(on);
+        }
+        Assert.Equal([count, 0, count, 0], lit.Take(4));
+    }
+
+    [Fact]
+    public void The_counter_counts_up_to_the_like_total_in_2_s_with_at_least_three_digits()
+    {
+        StartGame();
+        var counter = Wheel.TotalScoreHolder;
+        Game.Step();
+        Assert.Equal("000", counter.ScoreText.Value);
+
+        LevelLikeManager.Instance!.AddUserPoint(5);
+        counter.UpdateScore();
+        Game.StepSeconds(1f);
+        Assert.InRange(counter.ShownScore, 1f, 4.99f);
+        Game.StepSeconds(1.1f);
+        Assert.Equal("005", counter.ScoreText.Value);
+        Assert.Equal("1234", WheelCanvasTotalScore.Format(1234.4f));
+    }
 }

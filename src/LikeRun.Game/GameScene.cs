@@ -124,6 +124,9 @@ public static class GameScene
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         IntroCanvasController.Build(scene);
         HintCanvasController.Build(scene);
+        LevelCompleteCanvasController.Build(scene);
+        LevelFailCanvasController.Build(scene);
+        ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
     }
 

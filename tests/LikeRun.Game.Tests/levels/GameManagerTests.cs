@@ -80,6 +80,8 @@ public sealed class GameManagerTests : GameFixture
         DeviceStorage.Store.SetInt("level", 3);
         IntroCanvasController.Build(Scene);
         HintCanvasController.Build(Scene);
+        LevelCompleteCanvasController.Build(Scene);
+        LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
         WheelCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);

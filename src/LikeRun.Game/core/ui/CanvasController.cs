@@ -150,6 +150,20 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
         }, realTime: true).SetLink(Object);
     }
 
+    /// <summary>
+    /// Hides <paramref name="button"/> now (its object off, its own canvas group clear) and fades it in after
+    /// <paramref name="delay"/> seconds of real time (<see cref="OpenButtonWithFade"/>): the plain ways on that a
+    /// screen offers only a moment after it opens.
+    /// </summary>
+    protected void ShowButtonLater(Button button, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.Object.SetActive(false);
+        if (button.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = 0f;
+        OpenButtonWithFade(button, true, delay);
+    }
+
     /// <summary>The number converter's integer form.</summary>
     public string ConvertToKMB_Format(int n) => NumberConverter.ConvertToKMB_Format(n);
 

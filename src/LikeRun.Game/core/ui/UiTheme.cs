@@ -111,6 +111,36 @@ public static class UiTheme
     /// <summary>Seconds of one beat of the pulsing hints (a grow and a shrink).</summary>
     public const float PulseSeconds = 0.9f;
 
+    /// <summary>Sort order of the result screens (level complete, level fail): over the level and its panels, under the follower bar.</summary>
+    public const int ResultSortOrder = 25;
+
+    /// <summary>Sort order of pop-up offers during play (the choose-one offer): over the level's intro and panels.</summary>
+    public const int OfferSortOrder = 24;
+
+    /// <summary>Fresh mint of rewarded buttons: the one colour a player learns means "watch an ad for more".</summary>
+    public static readonly Color Rewarded = Color.FromHex("#2ED47A");
+
+    /// <summary>Deep green under rewarded buttons.</summary>
+    public static readonly Color RewardedDeep = Color.FromHex("#159A55");
+
+    /// <summary>The multiplier zones, from the outer x2 to the middle x5: lilac, violet, pink, gold.</summary>
+    public static readonly Color ZoneX2 = Color.FromHex("#B79CF2");
+
+    /// <summary>The x3 zones.</summary>
+    public static readonly Color ZoneX3 = Color.FromHex("#9B5DE5");
+
+    /// <summary>The x4 zones.</summary>
+    public static readonly Color ZoneX4 = Color.FromHex("#FF5FA2");
+
+    /// <summary>The x5 zone in the middle.</summary>
+    public static readonly Color ZoneX5 = Color.FromHex("#FFB020");
+
+    /// <summary>Soft grey-lilac of secondary text on white cards (names, small captions).</summary>
+    public static readonly Color SoftInk = Color.FromHex("#8A6FA3");
+
+    /// <summary>The gentle blue-lilac veil of the level-fail screen.</summary>
+    public static readonly Color FailBackdrop = Color.FromHex("#D9D2F5E6");
+
     /// <summary>The eight bright sectors of the prize wheel, in the order they go round.</summary>
     public static readonly ImmutableArray<Color> WheelSectors =
     [

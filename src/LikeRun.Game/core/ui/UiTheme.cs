@@ -173,5 +173,5 @@ public static class UiTheme
     public static readonly Color Pointer = Color.FromHex("#E8173F");
 
     /// <summary>The golden glaze laid over the wheel in its golden form.</summary>
-    public static readonly Color GoldGlaze = Color.FromHex("#FFD23F38");
+    public static readonly Color GoldGlaze = Color.FromHex("#FFD23F4A");
 }

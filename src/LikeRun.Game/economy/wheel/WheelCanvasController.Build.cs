@@ -68,11 +68,12 @@ public sealed partial class WheelCanvasController
         var glazeAt = UiFactory.Rect(adLayer, "Golden Wheel", UiFactory.Middle, new Vector2(1080f, 1080f), WheelCentre);
         Disc(glazeAt, "Gold Glaze", WheelRadius * 2f, UiTheme.GoldGlaze);
         Sparkles(glazeAt);
-        var adSpin = SpinButtonOf(adLayer, "Ad Spin Button", UiTheme.Gold, UiTheme.GoldDeep, UiTheme.Ink, true);
+        var adSpin = UiFactory.RewardedButton(adLayer, "Ad Spin Button", "Spin", new Vector2(0.5f, 0f), SpinSize, new Vector2(0f, SpinHeight));
+        BigWord(adSpin.Object.FindChild("Label")!.GetComponent<Text>()!);
         var noThanks = NoThanks(adLayer);
 
         var counter = Counter(root);
-        var spin = SpinButtonOf(root, "Spin Button", UiTheme.Accent, UiTheme.Shadow, UiTheme.OnButton, false);
+        var spin = FreeSpinButton(root);
 
         var ring = bulbs.Object.AddComponent<WheelCanvasAdAnimationController>(c => c._bulbs = bulbs.Lights);
         ring.SetBulbStatus(false);
@@ -219,29 +220,31 @@ public sealed partial class WheelCanvasController
             .SetLoops(-1, LoopType.Restart);
     }
 
-    // A big rounded Spin button: the button is its drop shadow, with its face, gloss and word over it, breathing on a
-    // holder so that the button's own press animation stays its own; the golden one carries the "AD" badge.
-    private static Button SpinButtonOf(SceneObject parent, string name, Color face, Color shadow, Color label, bool ad)
+    private static readonly Vector2 SpinSize = new(620f, 190f);
+    private const float SpinHeight = 320f;
+
+    // The free Spin button, big, pink and glossy: the button is its drop shadow, with its face and word over it,
+    // breathing on a holder so that the button's own press animation stays its own.
+    private static Button FreeSpinButton(SceneObject parent)
     {
-        var size = new Vector2(620f, 190f);
         const float radius = UiTheme.ButtonRadius + 20f;
-        var holder = UiFactory.Rect(parent, name + " Holder", new Vector2(0.5f, 0f), size, new Vector2(0f, 320f));
+        var holder = UiFactory.Rect(parent, "Spin Button Holder", new Vector2(0.5f, 0f), SpinSize, new Vector2(0f, SpinHeight));
         holder.AddComponent<LoopingTween>(l => l.Build = Breathe);
-        var drop = UiFactory.Panel(holder, name, UiFactory.Middle, size, new Vector2(0f, -8f), shadow, radius);
+        var drop = UiFactory.Panel(holder, "Spin Button", UiFactory.Middle, SpinSize, new Vector2(0f, -8f), UiTheme.Shadow, radius);
         var button = drop.Object.AddComponent<Button>();
-        var top = UiFactory.Panel(drop.Object, "Face", UiFactory.Middle, size, new Vector2(0f, 16f), face, radius);
+        var top = UiFactory.Panel(drop.Object, "Face", UiFactory.Middle, SpinSize, new Vector2(0f, 16f), UiTheme.Accent, radius);
         top.RaycastTarget = false;
         UiFactory.Gloss(top.Object, new Vector2(14f, 6f), new Vector2(-14f, -12f), UiTheme.ButtonRadius, 0.06f);
-        var text = UiFactory.Label(top.Object, "Label", "Spin", 96f, label, UiFactory.Middle, size - new Vector2(40f, 10f));
-        UiFactory.Fit(text, 40f, 96f, wrap: false);
+        BigWord(UiFactory.Label(top.Object, "Label", "Spin", 96f, UiTheme.OnButton, UiFactory.Middle, SpinSize - new Vector2(40f, 10f)));
         drop.Object.AddComponent<ButtonAnimator>();
-        if (ad)
-        {
-            var badge = UiFactory.Panel(top.Object, "Ad Badge", new Vector2(0f, 1f), new Vector2(120f, 70f), new Vector2(70f, -6f), UiTheme.Ink, 35f);
-            badge.RaycastTarget = false;
-            UiFactory.Label(badge.Object, "Ad Mark", "AD", 44f, UiTheme.AdBadge, UiFactory.Middle, new Vector2(110f, 64f));
-        }
         return button;
+    }
+
+    // "Spin" as big as the button lets it be.
+    private static void BigWord(Text word)
+    {
+        word.FontSize = 96f;
+        UiFactory.Fit(word, 40f, 96f, wrap: false);
     }
 
     private static Tween Breathe(SceneObject holder)
@@ -272,10 +275,7 @@ public sealed partial class WheelCanvasController
         pill.RaycastTarget = false;
         var heart = UiFactory.Picture(pill.Object, "Like Image", GameSprites.Heart, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(86f, 0f));
         var score = UiFactory.Label(pill.Object, "Score Text", "000", 78f, UiTheme.OnButton, UiFactory.Middle, new Vector2(300f, 110f), new Vector2(50f, 0f));
-        return pill.Object.AddComponent<WheelCanvasTotalScore>(t =>
-        {
-            t.LikeImage = heart;
-            t.ScoreText = score;
-        });
+        pill.Object.AddComponent<CashVisualController>(c => c.scoreText = score);
+        return pill.Object.AddComponent<WheelCanvasTotalScore>(t => t.LikeImage = heart);
     }
 }

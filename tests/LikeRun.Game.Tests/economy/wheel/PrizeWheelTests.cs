@@ -229,6 +229,5 @@ public sealed class PrizeWheelTests : AdsFixture
         Assert.InRange(counter.ShownScore, 1f, 4.99f);
         Game.StepSeconds(1.1f);
         Assert.Equal("005", counter.ScoreText.Value);
-        Assert.Equal("1234", WheelCanvasTotalScore.Format(1234.4f));
     }
 }

@@ -23,6 +23,8 @@ namespace LikeRun.WindowProbe;
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
 /// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
+/// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
+/// of test code (<see cref="UnboxingProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene.
 /// "prize-wheel" and "prize-wheel-golden" show the prize wheel's two forms (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
@@ -35,6 +37,9 @@ public static class ProbeScenes
         ["character-presets"] = () => Look("ugly;beauty"),
         ["level-photo"] = LevelPhotoScene.Build,
         ["rewarded-ad"] = AdProbe.Build,
+        ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
+        ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
+        ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),

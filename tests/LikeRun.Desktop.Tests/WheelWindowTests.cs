@@ -12,13 +12,15 @@ public sealed class WheelWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [XvfbFact]
-    public void The_wheel_is_drawn_with_its_eight_coloured_pieces_their_prizes_the_pointer_the_gold_rim_and_the_spin_button()
+    public void The_wheel_level_opens_on_its_eight_coloured_pieces_their_prizes_the_pointer_the_gold_rim_and_the_spin_button()
     {
         var screenshot = Path.Combine(_folder, "wheel.png");
+        var remote = Path.Combine(_folder, "remote.json");
+        File.WriteAllText(remote, """{"level_order_v1.0": "24"}""");
         using var display = XvfbDisplay.Open();
 
-        // 40 frames: the wheel's 0.35 s fade-in is over.
-        var result = HostProcess.RunProbe(display.Name, "prize-wheel", "--frames", "40", "--screenshot", screenshot,
+        // The game itself, every level the wheel's; 90 frames: past the loader and the wheel's 0.35 s fade-in.
+        var result = HostProcess.Run(display.Name, "--frames", "90", "--screenshot", screenshot, "--remote-config", remote,
             "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(result.ExitCode == 0, result.ToString());

@@ -1,6 +1,9 @@
 using System.Numerics;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
+using LikeRun.Testing;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Wheel;
@@ -21,10 +24,16 @@ public sealed class PrizeWheelTests : AdsFixture
 
     private List<string> PieceTexts() => Wheel.WheelPieces.Select(p => p.LikeText._lightText.Value).ToList();
 
-    // The wheel shown in one of its forms on the first level (150 likes), its completion counted.
+    // Every level is the wheel's; the first has 150 likes, the second 250.
+    private static readonly (string, string) WheelLevels = ("level_order_v1.0", "24;24;24");
+
+    // The game on the first wheel level, its ads loaded.
+    private void StartWheelLevel() => StartGameWithAdsLoaded(1, WheelLevels);
+
+    // The wheel shown again in one of its forms on the first level, with a completion of the test's own, counted.
     private void ShowWheel(bool golden)
     {
-        StartGameWithAdsLoaded();
+        StartWheelLevel();
         Wheel.Show(() => _completed++, golden);
         Game.StepSeconds(0.4f);
     }
@@ -66,7 +75,7 @@ public sealed class PrizeWheelTests : AdsFixture
     [Fact]
     public void Each_piece_is_laid_out_so_that_the_turn_onto_it_brings_it_under_the_pointer()
     {
-        StartGame();
+        StartGame(1, WheelLevels);
         var wheel = Wheel.Wheel.RectTransform;
         Assert.Equal(WheelCanvasController.PieceCount, Wheel.WheelPieces.Count);
         for (var i = 0; i < WheelCanvasController.PieceCount; i++)
@@ -79,9 +88,15 @@ public sealed class PrizeWheelTests : AdsFixture
     }
 
     [Fact]
-    public void The_free_spin_pays_the_piece_under_the_pointer_then_the_golden_wheel_triples_and_its_ad_spin_pays_and_completes_once()
+    public void The_wheel_level_plays_its_free_spin_then_the_golden_one_for_an_ad_paying_what_stops_under_the_pointer_and_goes_on_to_the_next_level()
     {
-        ShowWheel(golden: false);
+        StartWheelLevel();
+        var completed = 0;
+        MiniGameManager.OnMiniGameCompleted += () => completed++;
+        // The level opens straight on the free wheel: the intro has gone and play has started.
+        Assert.IsType<WheelCanvasManager>(GameModeManager.Current);
+        Assert.Equal(GameManager.GameStates.InGame, GameManager.Instance!.CurrentState);
+        Assert.Null(Game.TryFind("Start Button"));
         Assert.Equal(Enumerable.Repeat("100", 8), PieceTexts());
         Assert.True(Shown("Spin Button"));
         Assert.False(Shown("No Thanks Button"));
@@ -98,26 +113,32 @@ public sealed class PrizeWheelTests : AdsFixture
         Assert.True(Shown("Ad Spin Button"));
         Assert.False(Shown("Spin Button"));
         Assert.Equal("100", Wheel.TotalScoreHolder.ScoreText.Value);
-        var shown = Game.Frames;
 
         Game.Press("Ad Spin Button").Step(); // the ad plays and pays in the next frames
         Assert.False(Shown("Ad Spin Button"));
         Game.StepSeconds(3.6f);
         Assert.Equal(Wheel.LastPiece, UnderPointer().Piece);
         Assert.Equal(500, Likes);
-        Assert.Equal(0, _completed);
+        Assert.Equal(0, completed);
         Game.StepSeconds(3.5f);
-        Assert.Equal(1, _completed);
+        Assert.Equal(1, completed);
         Assert.False(Wheel.GetComponent<Canvas>()!.Enabled);
-        Game.StepSeconds(6f);
-        Assert.Equal(1, _completed);
-        Assert.Equal(500, Likes);
 
         Assert.Equal([("wheel_get_like", 100L, 100L), ("gold_wheel_get_like", 400L, 500L)],
-            Native.Transactions().Select(t => (t.type, t.amount, t.final_amount)));
+            Native.Transactions().Where(t => t.type.Contains("wheel", StringComparison.Ordinal)).Select(t => (t.type, t.amount, t.final_amount)));
         Assert.Equal(["ingame_rewarded_shown", "rewarded_ad_response", "rw_ad_finished"],
-            Events.Where(e => e is "ingame_rewarded_shown" or "rewarded_ad_response" || e == "rw_ad_finished").Distinct());
-        Assert.True(Game.Frames > shown);
+            Events.Where(e => e is "ingame_rewarded_shown" or "rewarded_ad_response" or "rw_ad_finished").Distinct());
+
+        // The level-complete screen opens; its claim leads on to the next level: the wheel again, at 250 likes.
+        Assert.True(Game.StepUntil(() => Game.TryFind("Claim Button") is { } claim && GameDriver.IsClickable(claim), 600));
+        Assert.True(Game.PressUntilNextLevel("Claim Button", 600));
+        Assert.Equal(1, completed);
+        Assert.Equal(1, GameManager.Instance.GetLevelIndex());
+        Assert.IsType<WheelCanvasManager>(GameModeManager.Current);
+        Game.StepSeconds(0.4f);
+        Assert.False(Wheel.IsGolden);
+        Assert.True(Shown("Spin Button"));
+        Assert.Equal(Enumerable.Repeat("200", 8), PieceTexts());
     }
 
     [Theory]
@@ -184,7 +205,7 @@ public sealed class PrizeWheelTests : AdsFixture
     [Fact]
     public void The_golden_bulbs_run_a_dark_spot_over_all_but_the_last_every_tenth_of_a_second_and_flash_together_while_it_spins()
     {
-        StartGameWithAdsLoaded();
+        StartWheelLevel();
         Wheel.Show(() => _completed++, true);
         var ring = Wheel._wheelCanvasAdAnimationController;
         var count = ring._bulbs.Count;
@@ -218,7 +239,7 @@ public sealed class PrizeWheelTests : AdsFixture
     [Fact]
     public void The_counter_counts_up_to_the_like_total_in_2_s_with_at_least_three_digits()
     {
-        StartGame();
+        StartGame(1, WheelLevels);
         var counter = Wheel.TotalScoreHolder;
         Game.Step();
         Assert.Equal("000", counter.ScoreText.Value);

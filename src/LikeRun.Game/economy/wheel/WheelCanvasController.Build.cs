@@ -59,6 +59,15 @@ public sealed partial class WheelCanvasController
         var pieces = new List<PieceTextSetter>();
         for (var i = 0; i < PieceCount; i++)
             pieces.Add(Piece(wheel.Object, i));
+        // A soft sheen over the upper part of the face, fixed while the wheel turns under it: the gloss of the wheel.
+        var sheen = UiFactory.Rect(stage, "Wheel Sheen", UiFactory.Middle, new Vector2(700f, 330f), new Vector2(-40f, 190f));
+        sheen.AddComponent<Image>(i =>
+        {
+            i.Ellipse = true;
+            i.Color = UiTheme.OnButton.WithA(0.12f);
+            i.RaycastTarget = false;
+        });
+        RectTransform.Of(sheen).Rotation = 12f;
         Hub(stage);
         Pointer(stage);
 

@@ -3,6 +3,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Levels.Catalogue;
@@ -32,8 +33,8 @@ public sealed class GameManagerTests : GameFixture
         Assert.Single(Scene.FindAll<EventSystem>());
         Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
         Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
-        // The unboxing mode is built: its one level (id 1) is the whole order.
-        Assert.Equal(36, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        // The unboxing and prize-wheel modes are built: their levels (ids 1 and 24) are the whole order, the unboxing first.
+        Assert.Equal(35, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
         Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
         Assert.Equal([true], _loads);
         Assert.Equal((1, 0, "0"), (manager.GetLevel(), manager.GetLevelIndex(), manager.GetLevelString()));
@@ -83,6 +84,7 @@ public sealed class GameManagerTests : GameFixture
         LevelCompleteCanvasController.Build(Scene);
         LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
+        WheelCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

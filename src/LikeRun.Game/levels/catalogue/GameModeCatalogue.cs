@@ -1,5 +1,6 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
@@ -27,6 +28,7 @@ public static class GameModeCatalogue
     public static SceneTemplate? BuiltTemplate(ModeId id) => id switch
     {
         ModeId.Unboxing => UnboxingBuilder.Manager(gift: false),
+        ModeId.PrizeWheel => WheelCanvasManager.Template(),
         _ => null,
     };
 

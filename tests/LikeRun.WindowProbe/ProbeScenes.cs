@@ -27,6 +27,7 @@ namespace LikeRun.WindowProbe;
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene.
+/// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
@@ -45,6 +46,8 @@ public static class ProbeScenes
         ["level-fail"] = () => LevelIntro(false),
         ["choose-one"] = ChooseOne,
         ["gesture-hints"] = GestureHints,
+        ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
+        ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),

@@ -7,7 +7,6 @@ using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
-using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -20,7 +19,7 @@ namespace LikeRun.Game.Screens;
 /// itself: one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IScreenTransition, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
+    IScreenTransition, ILikeBar, IShopScreen, IShopManager,
     IDayLeaderboard, IInterstitialDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";

@@ -3,6 +3,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.Unboxing;
@@ -33,8 +34,9 @@ public sealed class GameManagerTests : GameFixture
         Assert.Single(Scene.FindAll<EventSystem>());
         Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
         Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
-        // The race's six records and the unboxing level play; every other mode is not built yet. The order opens on a race.
-        Assert.Equal(30, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        // The race's six records, the unboxing level and the prize wheel play; every other mode is not built yet. The
+        // order opens on a race.
+        Assert.Equal(29, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
         Assert.False(LogSink.Contains(LogLevel.Warning, "No level can be played"));
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.Equal([true], _loads);
@@ -85,6 +87,7 @@ public sealed class GameManagerTests : GameFixture
         LevelCompleteCanvasController.Build(Scene);
         LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
+        WheelCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

@@ -127,14 +127,15 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
 
     /// <summary>
     /// With <paramref name="isOpen"/>, after <paramref name="buttonDelay"/> seconds of real time, activates the button's
-    /// object and fades its own canvas group in over 0.5 s.
+    /// object and fades its own canvas group in over 0.5 s. Returns the pending reveal (killing it cancels it), or null
+    /// when nothing is revealed.
     /// </summary>
-    protected void OpenButtonWithFade(Button button, bool isOpen, float buttonDelay)
+    protected Tween? OpenButtonWithFade(Button button, bool isOpen, float buttonDelay)
     {
         ArgumentNullException.ThrowIfNull(button);
         if (!isOpen)
-            return;
-        Scene.Timing.Tweens.DelayedCall(buttonDelay, () =>
+            return null;
+        return Scene.Timing.Tweens.DelayedCall(buttonDelay, () =>
         {
             if (!button.IsAlive)
                 return;

@@ -1,5 +1,6 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.Unboxing;
 
@@ -29,6 +30,7 @@ public static class GameModeCatalogue
     {
         ModeId.RunnerRace => RaceMode.Template,
         ModeId.Unboxing => UnboxingBuilder.Manager(gift: false),
+        ModeId.PrizeWheel => WheelCanvasManager.Template(),
         _ => null,
     };
 

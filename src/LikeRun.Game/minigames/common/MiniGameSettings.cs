@@ -28,6 +28,15 @@ public sealed class MiniGameSettings
     public GestureTypes? Hint { get; init; }
 
     /// <summary>
+    /// Whether the load step goes straight on into the start, without the player's tap: the intro gets a start that does
+    /// nothing and hides at once (a mode that has no play in the scene, like the prize wheel).
+    /// </summary>
+    public bool StartsOnLoad { get; init; }
+
+    /// <summary>Seconds of game time between the start of play and the started notification (0: at once).</summary>
+    public float StartedDelay { get; init; }
+
+    /// <summary>
     /// The choose-one variant: when set, the start first offers the choose-one screen for a rewarded ad of this
     /// placement, and play begins with <see cref="MiniGameTemplate.StartPlaying"/> once the player has chosen.
     /// </summary>

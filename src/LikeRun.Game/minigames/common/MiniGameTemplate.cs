@@ -15,9 +15,10 @@ namespace LikeRun.Game.Minigames.Common;
 /// own play through the hooks.
 /// <list type="number">
 /// <item>Load: the intro gets <see cref="MiniGameManager.StartMiniGame"/> as its start and the caption; the cameras'
-/// objects go off (unless the settings keep them); a cut to the intro camera; <see cref="OnLoadMiniGame"/>; loaded.</item>
+/// objects go off (unless the settings keep them); a cut to the intro camera; <see cref="OnLoadMiniGame"/>; loaded. A
+/// mode that <see cref="MiniGameSettings.StartsOnLoad"/> gives the intro no start and goes on into the start at once.</item>
 /// <item>Start: playing; the intro hides (the level start); the hint; the like bar at 0 of the level's target; a blend
-/// to the gameplay camera; <see cref="OnStartMiniGame"/>; started. A choose-one mode
+/// to the gameplay camera; <see cref="OnStartMiniGame"/>; started (after <see cref="MiniGameSettings.StartedDelay"/>). A choose-one mode
 /// (<see cref="MiniGameSettings.ChooseOneReward"/>) first opens the choose-one offer with its two pictures; the steps its
 /// <see cref="MiniGameSettings.ChooseOneSplit"/> names wait for <see cref="StartPlaying"/>, which the choice runs (after
 /// <see cref="MiniGameManager.UnlockRewarded"/> when the ad was watched).</item>
@@ -76,7 +77,7 @@ public abstract class MiniGameTemplate : MiniGameManager
         _playing = false;
         _ended = false;
         var settings = Settings;
-        LoopScreens.Intro.SetIntroAction(StartMiniGame);
+        LoopScreens.Intro.SetIntroAction(settings.StartsOnLoad ? null : StartMiniGame);
         var intro = Singleton<IntroCanvasController>.Instance;
         if (settings.EmphaticText != null)
             intro?.SetIntroText(settings.EmphaticText, settings.NormalText, settings.Emoji, settings.IsEmphaticFirst);
@@ -92,6 +93,8 @@ public abstract class MiniGameTemplate : MiniGameManager
             CameraManager.ForceSetCamera(IntroCamera);
         OnLoadMiniGame();
         InvokeGameLoaded();
+        if (settings.StartsOnLoad)
+            StartMiniGame();
     }
 
     /// <inheritdoc />
@@ -113,7 +116,7 @@ public abstract class MiniGameTemplate : MiniGameManager
             BlendToGameplay();
             _playing = true;
             OnStartMiniGame();
-            InvokeGameStarted();
+            RaiseStarted();
             return;
         }
         Singleton<ChooseOneRewardController>.Instance?.Show(rewardedImage, casualImage, reward, UnlockRewarded, StartPlaying);
@@ -122,7 +125,7 @@ public abstract class MiniGameTemplate : MiniGameManager
             ShowBar();
         BlendToGameplay();
         if (settings.ChooseOneSplit == ChooseOneSplit.HintAndPlay)
-            InvokeGameStarted();
+            RaiseStarted();
     }
 
     /// <summary>
@@ -141,7 +144,7 @@ public abstract class MiniGameTemplate : MiniGameManager
             ShowBar();
         OnStartMiniGame();
         if (waitsForBar)
-            InvokeGameStarted();
+            RaiseStarted();
     }
 
     /// <summary>The choose-one offer's other way on: the real start of play.</summary>
@@ -263,6 +266,16 @@ public abstract class MiniGameTemplate : MiniGameManager
     {
         if (Settings.BlendsToGameplayOnStart && GameplayCamera != null)
             CameraManager.SetCamera(GameplayCamera);
+    }
+
+    // Started, at once or after the mode's delay (which a level left before it ends cancels).
+    private void RaiseStarted()
+    {
+        var delay = Settings.StartedDelay;
+        if (delay <= 0f)
+            InvokeGameStarted();
+        else
+            Scene.Timing.Tweens.DelayedCall(delay, InvokeGameStarted).SetLink(Object);
     }
 
     private bool TakeEnd(string outcome)

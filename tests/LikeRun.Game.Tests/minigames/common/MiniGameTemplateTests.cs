@@ -103,6 +103,20 @@ public sealed class MiniGameTemplateTests
     }
 
     [Fact]
+    public void A_mode_that_starts_on_load_hides_the_intro_at_once_and_announces_its_start_after_its_delay()
+    {
+        using var game = Start(new MiniGameSettings { StartsOnLoad = true, StartedDelay = 0.5f, ShowsBar = false }, out var log);
+
+        Assert.Equal(["loaded", "own start, playing True, level started"], log);
+        game.StepSeconds(0.4f);
+        Assert.Null(game.TryFind("Start Button"));
+        Assert.False(Singleton<BarCanvasController>.Instance!.GetComponent<Engine.UI.Canvas>()!.Enabled);
+        Assert.DoesNotContain("started", log);
+        game.StepSeconds(0.15f);
+        Assert.Equal(["loaded", "own start, playing True, level started", "started"], log);
+    }
+
+    [Fact]
     public void The_score_bar_follows_the_characters_score_and_never_drops_below_zero()
     {
         using var game = Start(new MiniGameSettings { ScoreBarDivisor = 20f }, out _);

@@ -45,6 +45,36 @@ public class TransformCacheTests : IDisposable
         Assert.True(Vector3.Distance(leaf.Transform.Position, middle.Transform.TransformPoint(new Vector3(2f, 0f, 0f))) < Tolerance);
     }
 
+    [Fact]
+    public void A_move_keeps_the_world_rotations_below_and_a_later_turn_still_reaches_the_positions_below()
+    {
+        var scene = new Scene("Cache");
+        var root = scene.CreateObject("Root");
+        var middle = scene.CreateObject("Middle", root);
+        var leaf = scene.CreateObject("Leaf", middle);
+        middle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+        leaf.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        AssertMatchesScratch(leaf.Transform);
+        var rotation = leaf.Transform.Rotation;
+
+        // Moves mark positions only: the rotation read in between works out nothing and leaves the marks of the moves.
+        root.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        middle.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Assert.Equal(rotation, leaf.Transform.Rotation);
+        root.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        AssertMatchesScratch(leaf.Transform);
+
+        // A turn after a read of rotations alone must still reach the positions and matrices below.
+        _ = leaf.Transform.Rotation;
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
+        _ = middle.Transform.LossyScale;
+        root.Transform.LocalScale = new Vector3(2f);
+        AssertMatchesScratch(leaf.Transform);
+        middle.Transform.LocalPosition = new Vector3(0f, -1f, 2f);
+        AssertMatchesScratch(leaf.Transform);
+        AssertMatchesScratch(middle.Transform);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -67,8 +67,10 @@ public sealed class GameWindow
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The interface's glyphs are rasterised on another thread while the window opens and the game starts.
+        // The interface's glyphs are rasterised, and the mouse button callback is looked up, on other threads while the
+        // window opens and the game starts.
         _canvas.Prepare();
+        MouseButtonEvents.Prepare();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())

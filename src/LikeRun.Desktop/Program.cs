@@ -36,12 +36,14 @@ public static class Program
         }
 
         StartJitProfile();
+        var window = new GameWindow(options);
+        // The OpenGL driver loads on another thread while the run starts.
+        window.PrepareDisplay();
 
         // The one run of this process: every piece of state the game reaches without a reference lives in it.
         using var run = RunState.Start();
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
-        var window = new GameWindow(options);
         return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile }), DeviceStorage.Close);
     }
 

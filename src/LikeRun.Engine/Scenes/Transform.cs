@@ -295,13 +295,11 @@ public sealed class Transform
     {
         if (_rotationMarked && _positionMarked)
             return;
-        _rotationMarked = true;
         _positionMarked = true;
-        _rotationStale = true;
         _matrixStale = true;
-        _basisStale = true;
-        for (var child = _firstChild; child != null; child = child._nextSibling)
-            child.MarkDirty();
+        // The rest as for a turn; without the rotation mark, the turn's marking goes on below.
+        _rotationMarked = false;
+        MarkTurned();
     }
 
     // The world rotation and scale of a transform below the root.

@@ -8,6 +8,7 @@ using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Core.UI;
@@ -123,6 +124,10 @@ public static class GameScene
         scene.CreateObject("Canvas Container Resizer Manager").AddComponent<CanvasContainerResizerManager>();
         IntroCanvasController.Build(scene);
         HintCanvasController.Build(scene);
+        LevelCompleteCanvasController.Build(scene);
+        LevelFailCanvasController.Build(scene);
+        ChooseOneRewardController.Build(scene);
+        WheelCanvasController.Build(scene);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

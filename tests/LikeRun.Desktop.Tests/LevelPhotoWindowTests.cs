@@ -1,4 +1,3 @@
-using System.Globalization;
 using LikeRun.Testing;
 
 namespace LikeRun.Desktop.Tests;
@@ -26,7 +25,7 @@ public sealed class LevelPhotoWindowTests : IDisposable
         Assert.True(photo.ColourCount() > 200, $"the photo holds only {photo.ColourCount()} colours");
 
         var shot = PngImage.Read(screenshot);
-        var (track, fill, card) = (Box(result.Output, "Track"), Box(result.Output, "Fill"), Box(result.Output, "Photo"));
+        var (track, fill, card) = (ProbeOutput.DrawnBox(result.Output, "Track"), ProbeOutput.DrawnBox(result.Output, "Fill"), ProbeOutput.DrawnBox(result.Output, "Photo"));
         // 1,200 followers of the 2,500 of bar level 1: the fill covers 48 % of the track, pink, the rest stays white.
         Assert.Equal(0.48f, (fill.Right - fill.Left) / (track.Right - track.Left), 2);
         var row = (int)((track.Top + track.Bottom) / 2f);
@@ -34,22 +33,6 @@ public sealed class LevelPhotoWindowTests : IDisposable
         Assert.True(shot.IsNear(inFill, row, 0xFF5FA2, 12), $"the fill is {shot[inFill, row]:X8}");
         Assert.True(shot.IsNear(inTrack, row, 0xFFFFFF, 12), $"the empty track is {shot[inTrack, row]:X8}");
         // The post card shows the photo read back from its file, not a flat panel.
-        Assert.True(Colours(shot, card) > 200, "the post card shows no photo");
-    }
-
-    private static (float Left, float Top, float Right, float Bottom) Box(string output, string name)
-    {
-        var line = output.Split('\n', StringSplitOptions.TrimEntries).Single(l => l.StartsWith($"box {name} ", StringComparison.Ordinal));
-        var v = line.Split(' ')[2..].Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-        return (v[0], v[1], v[2], v[3]);
-    }
-
-    private static int Colours(PngImage image, (float Left, float Top, float Right, float Bottom) box)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = (int)box.Top + 2; y < (int)box.Bottom - 2; y++)
-            for (var x = (int)box.Left + 2; x < (int)box.Right - 2; x++)
-                colours.Add(image[x, y]);
-        return colours.Count;
+        Assert.True(ProbeOutput.Colours(shot, card) > 200, "the post card shows no photo");
     }
 }

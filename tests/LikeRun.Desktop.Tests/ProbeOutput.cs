@@ -15,6 +15,27 @@ public static class ProbeOutput
             .Select(parts => new Vector2(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture)))
             .ToList();
 
+    /// <summary>
+    /// Where the probe says the first interface element called <paramref name="name"/> was drawn ("box NAME LEFT TOP
+    /// RIGHT BOTTOM", window pixels from the top left).
+    /// </summary>
+    public static (float Left, float Top, float Right, float Bottom) DrawnBox(string output, string name)
+    {
+        var line = output.Split('\n', StringSplitOptions.TrimEntries).First(l => l.StartsWith($"box {name} ", StringComparison.Ordinal));
+        var v = line[$"box {name} ".Length..].Split(' ').Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+        return (v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>The number of different colours inside <paramref name="box"/>, 2 pixels in from its edges.</summary>
+    public static int Colours(PngImage image, (float Left, float Top, float Right, float Bottom) box)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = (int)box.Top + 2; y < (int)box.Bottom - 2; y++)
+            for (var x = (int)box.Left + 2; x < (int)box.Right - 2; x++)
+                colours.Add(image[x, y]);
+        return colours.Count;
+    }
+
     /// <summary>A box of pixels from one corner to the other.</summary>
     public static (Vector2 From, Vector2 To) Box(Vector2 from, Vector2 to) => (from, to);
 

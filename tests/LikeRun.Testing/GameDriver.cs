@@ -202,6 +202,74 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
+    /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
+    /// screen's Claim, the level-fail screen's Skip.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button"];
+
+    /// <summary>
+    /// Presses <paramref name="nameOrText"/> (a probe's "Win" or "Lose") and plays on as a player who takes the plain
+    /// way out of the screens that end the level (<see cref="PlainWaysOn"/>) as soon as each can be pressed, until
+    /// another mini-game than the one played before is loaded; at most <paramref name="maxFrames"/> frames, false when
+    /// none came.
+    /// </summary>
+    public bool PressAndPlayOn(string nameOrText, int maxFrames = 900)
+    {
+        var played = GameModeManager.Current;
+        Press(nameOrText);
+        return StepUntil(() =>
+        {
+            if (GameModeManager.Current != played && GameModeManager.HasCurrent)
+                return true;
+            PressPlainWayOn();
+            return false;
+        }, maxFrames);
+    }
+
+    /// <summary>
+    /// Steps until a result screen's plain way on (<see cref="PlainWaysOn"/>, an interstitial's Close aside) can be
+    /// pressed and presses it, closing interstitials on the way; at most <paramref name="maxFrames"/> frames, false
+    /// when none could be pressed.
+    /// </summary>
+    public bool TakePlainWayOn(int maxFrames = 600)
+    {
+        string? pressed = null;
+        StepUntil(() => (pressed = PressPlainWayOn()) is "Claim Button" or "Skip Level Button", maxFrames);
+        return pressed != null;
+    }
+
+    // Presses the first plain way on that can be pressed now; its name, or null.
+    private string? PressPlainWayOn()
+    {
+        foreach (var way in PlainWaysOn)
+        {
+            if (TryFind(way) is { } button && IsClickable(button))
+            {
+                Press(way);
+                return way;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a press on <paramref name="obj"/> would click it: it is drawn, its button is interactable, and every
+    /// canvas group over it takes clicks and is fully faded in.
+    /// </summary>
+    public static bool IsClickable(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (!IsDrawn(obj) || obj.GetComponent<Button>() is not { IsInteractable: true })
+            return false;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<CanvasGroup>() is { } group && (!group.Interactable || group.Alpha < 0.999f))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// The game manager's routing decisions so far, one per finished level, as it logs them after "index ": for example
     /// "4, VIP offer of bonus level 0 (Star Shoot)" or "5, next level".
     /// </summary>

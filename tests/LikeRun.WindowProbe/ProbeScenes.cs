@@ -17,11 +17,16 @@ namespace LikeRun.WindowProbe;
 /// The scenes the probe can show, by name. "character-presets": the character in her ugly preset (left) and her
 /// beautiful one (right), side by side, full length. "level-intro": the game scene with every level played by
 /// <see cref="LevelProbeMode"/> and the character standing in it, so the first level opens on its intro screen and
-/// a click starts it. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
+/// a click starts it; in "level-complete" and "level-fail" every level of it is won or lost by itself half a second
+/// after it loads, so that the result screen opens and its buttons lead on. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
 /// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
 /// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
+/// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
+/// of test code (<see cref="UnboxingProbe"/>).
+/// "choose-one": the choose-one offer open over the game scene.
+/// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// </summary>
 public static class ProbeScenes
@@ -32,8 +37,16 @@ public static class ProbeScenes
         ["character-presets"] = () => Look("ugly;beauty"),
         ["level-photo"] = LevelPhotoScene.Build,
         ["rewarded-ad"] = AdProbe.Build,
-        ["level-intro"] = LevelIntro,
+        ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
+        ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
+        ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
+        ["level-intro"] = () => LevelIntro(null),
+        ["level-complete"] = () => LevelIntro(true),
+        ["level-fail"] = () => LevelIntro(false),
+        ["choose-one"] = ChooseOne,
         ["gesture-hints"] = GestureHints,
+        ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
+        ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
@@ -82,13 +95,35 @@ public static class ProbeScenes
         return scene;
     }
 
-    /// <summary>The game scene (on the open storage) whose levels all play the level probe, with the character in it.</summary>
-    public static Scene LevelIntro()
+    /// <summary>
+    /// The game scene (on the open storage) whose levels all play the level probe, with the character in it; each
+    /// level ends by itself as <paramref name="outcome"/> says (won, lost, or never).
+    /// </summary>
+    public static Scene LevelIntro(bool? outcome)
     {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => LevelProbeMode.Template });
+        var template = LevelProbeMode.Ending(outcome);
+        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => template });
         var character = CharacterFactory.Template(new CharacterArt());
         scene.Build(() => character.Instantiate(scene, new Vector3(0f, 0f, 1f), MathUtil.FromEulerDegrees(0f, 180f, 0f)));
         return scene;
+    }
+
+    /// <summary>
+    /// The game scene of "level-intro" with the choose-one offer open over it as a mode opens it when play starts: the
+    /// gift as the special item for an ad, the big heart as the free one; a choice logs "[PROBE] chose ...".
+    /// </summary>
+    public static Scene ChooseOne()
+    {
+        var scene = LevelIntro(null);
+        scene.Build(() => scene.CreateObject("Offer Opener").AddComponent<OfferOpener>());
+        return scene;
+    }
+
+    private sealed class OfferOpener : SceneComponent
+    {
+        protected override void OnStart() => Singleton<ChooseOneRewardController>.Instance?.Show(SpriteLibrary.Get(GameSprites.Gift),
+            SpriteLibrary.Get(GameSprites.BigHeart), Game.Core.Ads.RewardType.ChooseOne_WhackEmAll,
+            () => Engine.Diagnostics.Log.Info("[PROBE] chose the special item"), () => Engine.Diagnostics.Log.Info("[PROBE] chose on"));
     }
 
     /// <summary>The tap, hold, swerve and joystick hands in a grid over the pastel backdrop.</summary>

@@ -1,3 +1,4 @@
+using LikeRun.Engine.Scenes;
 using System.Numerics;
 
 namespace LikeRun.Engine.Animation;
@@ -31,6 +32,13 @@ public sealed class AnimationClip
 
     /// <summary>The tracks in the order they were added.</summary>
     public IReadOnlyList<PoseTrack> Tracks => _tracks;
+
+    /// <summary>Binds the clip to the objects under <paramref name="root"/> that its tracks name, to be sampled without an animator.</summary>
+    public AnimationClipBinding Bind(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        return new AnimationClipBinding(this, root);
+    }
 
     /// <summary>Moves the part at <paramref name="path"/> by the keyed offsets.</summary>
     public AnimationClip Move(string path, params (float Time, Vector3 Value)[] keys) => Add(path, PoseProperty.Position, keys);

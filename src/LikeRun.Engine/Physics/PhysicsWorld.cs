@@ -69,6 +69,37 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         return a.Shape != null && b.Shape != null && Overlap(a, b);
     }
 
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length; the ray has none) and
+    /// finds the nearest collider it meets where the objects are now, triggers included. False when it meets none.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit)
+    {
+        hit = default;
+        if (direction == Vector3.Zero)
+            return false;
+        var dir = Vector3.Normalize(direction);
+        var from = new JVector(origin.X, origin.Y, origin.Z);
+        var along = new JVector(dir.X, dir.Y, dir.Z);
+        Collider? nearest = null;
+        var best = float.PositiveInfinity;
+        var bestNormal = JVector.Zero;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var candidate = _colliders[i];
+            Sync(candidate);
+            if (candidate.Shape is not { } shape || !shape.RayCast(from, along, out var normal, out var lambda) || lambda >= best)
+                continue;
+            nearest = candidate;
+            best = lambda;
+            bestNormal = normal;
+        }
+        if (nearest == null)
+            return false;
+        hit = new RaycastHit(nearest, origin + dir * best, new Vector3(bestNormal.X, bestNormal.Y, bestNormal.Z), best);
+        return true;
+    }
+
     /// <summary>The simulated bodies in the world, in the order they joined it.</summary>
     public IReadOnlyList<RigidBody> SimulatedBodies => _simulated;
 

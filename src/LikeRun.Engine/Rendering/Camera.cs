@@ -44,6 +44,19 @@ public sealed class Camera : SceneComponent
         return new Vector3((local.X / halfWidth + 1f) * 0.5f * width, (local.Y / halfHeight + 1f) * 0.5f * height, local.Z);
     }
 
+    /// <summary>
+    /// The ray through window pixel <paramref name="screenPoint"/> (origin at the lower left) of a window of
+    /// <paramref name="width"/> x <paramref name="height"/> pixels: from the camera's position, along a unit direction.
+    /// </summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint, float width, float height)
+    {
+        var transform = Transform;
+        var halfHeight = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
+        var halfWidth = halfHeight * (width / height);
+        var local = new Vector3((screenPoint.X / width * 2f - 1f) * halfWidth, (screenPoint.Y / height * 2f - 1f) * halfHeight, 1f);
+        return (transform.Position, Vector3.Normalize(Vector3.Transform(local, transform.Rotation)));
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => Scene.Render.Cameras.Add(this);
 

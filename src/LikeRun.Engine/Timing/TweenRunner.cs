@@ -75,6 +75,19 @@ public sealed class TweenRunner
         return Register(new DelayedCallTween(delay, callback, realTime));
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> every <paramref name="interval"/> seconds of game time (or real time), the first
+    /// time one interval from now, until the returned tween is killed. A frame longer than the interval makes each call
+    /// it passes, in order.
+    /// </summary>
+    public Tween RepeatingCall(float interval, Action callback, bool realTime = false)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (!(interval > 0f))
+            throw new ArgumentOutOfRangeException(nameof(interval), interval, "A repeating call needs an interval above 0.");
+        return Register(new RepeatingCallTween(interval, callback, realTime));
+    }
+
     /// <summary>Kills every tween whose id or target is <paramref name="idOrTarget"/>; returns how many.</summary>
     public int Kill(object idOrTarget, bool complete = false)
     {

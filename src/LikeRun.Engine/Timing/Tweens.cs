@@ -39,6 +39,10 @@ public static class Tweens
     public static Tween DelayedCall(float delay, Action callback, bool realTime = false) =>
         Runner.DelayedCall(delay, callback, realTime);
 
+    /// <summary>Calls <paramref name="callback"/> every <paramref name="interval"/> seconds until the tween is killed.</summary>
+    public static Tween RepeatingCall(float interval, Action callback, bool realTime = false) =>
+        Runner.RepeatingCall(interval, callback, realTime);
+
     /// <summary>Kills every tween whose id or target is <paramref name="idOrTarget"/>; returns how many.</summary>
     public static int Kill(object idOrTarget, bool complete = false) => Runner.Kill(idOrTarget, complete);
 

@@ -2,7 +2,10 @@ using LikeRun.Engine.Rendering;
 
 namespace LikeRun.Engine.UI;
 
-/// <summary>A picture (a sprite) or a plain colour over its rectangle, optionally with rounded corners or partly filled.</summary>
+/// <summary>
+/// A picture (a sprite) or a plain colour over its rectangle, optionally with rounded corners, as the ellipse inscribed
+/// in it, or partly filled (a radial fill of an ellipse is a pie slice).
+/// </summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
@@ -38,6 +41,12 @@ public sealed class Image : Graphic
 
     /// <summary>Radius of the rounded corners in canvas units; 0 for square corners.</summary>
     public float CornerRadius { get; set; }
+
+    /// <summary>
+    /// Draws the ellipse inscribed in the rectangle (a circle in a square one) as a fine polygon instead of the
+    /// rectangle, so that a round shape keeps a smooth edge at any size; corner radius is then ignored.
+    /// </summary>
+    public bool Ellipse { get; set; }
 
     /// <summary>Keeps the picture's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }

@@ -67,7 +67,10 @@ public sealed class UIDrawList
         if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f)
             return;
         var sprite = image.Sprite;
-        UIGeometry.Outline(rect, sprite == null ? image.CornerRadius : 0f, _outline);
+        if (image.Ellipse)
+            UIGeometry.Ellipse(rect, _outline);
+        else
+            UIGeometry.Outline(rect, sprite == null ? image.CornerRadius : 0f, _outline);
         if (image.Type == ImageType.Filled)
         {
             var amount = image.FillAmount;

@@ -43,6 +43,24 @@ internal static class UIGeometry
         Corner(new Vector2(rect.X + radius, rect.Y + radius), radius, 180f, into);
     }
 
+    /// <summary>
+    /// Writes the ellipse inscribed in <paramref name="rect"/> counter-clockwise, starting at its rightmost point, with
+    /// about one point per 6 units of its larger radius (16 to 96 points, a multiple of 4 so that it is symmetric).
+    /// </summary>
+    public static void Ellipse(in UIRect rect, List<Vector2> into)
+    {
+        into.Clear();
+        var rx = rect.Width * 0.5f;
+        var ry = rect.Height * 0.5f;
+        var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 16, 96) / 4 * 4;
+        var center = rect.Center;
+        for (var i = 0; i < segments; i++)
+        {
+            var angle = i * (2f * MathF.PI / segments);
+            into.Add(center + new Vector2(MathF.Cos(angle) * rx, MathF.Sin(angle) * ry));
+        }
+    }
+
     /// <summary>Keeps the part of a convex polygon where dot(point, normal) is at most <paramref name="limit"/>.</summary>
     public static void ClipHalfPlane(List<Vector2> polygon, Vector2 normal, float limit, List<Vector2> scratch)
     {

@@ -6,7 +6,7 @@ namespace LikeRun.Engine.UI;
 
 /// <summary>
 /// Tweens of interface components: a group's alpha, a graphic's colour and alpha, a rectangle's anchored position,
-/// canvas position and size, an image's fill amount. Made through <see cref="TweenBinding"/>: each runs in the scene of
+/// canvas position, size and turn about z, an image's fill amount. Made through <see cref="TweenBinding"/>: each runs in the scene of
 /// the component, has the component as its target (so killing by the component stops it) and the component's object
 /// as its owner (so destroying the object stops it).
 /// </summary>
@@ -46,6 +46,15 @@ public static class UITweens
     /// <summary>Changes a rectangle's size delta to <paramref name="size"/>.</summary>
     public static Tweener<Vector2> SizeTo(this RectTransform rect, Vector2 size, float duration) =>
         TweenBinding.Bind(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, size, duration);
+
+    /// <summary>
+    /// Turns a rectangle about its pivot to <paramref name="degrees"/> counter-clockwise (its z rotation), starting from
+    /// its current turn as its rotation gives it and passing every angle on the way, so that a turn of more than a full
+    /// circle spins round. Relative, the degrees are added to the current turn: <c>RotateTo(360f, 6f).SetRelative()</c>
+    /// with endless linear loops spins for ever, and a relative 3757 spins ten times and stops 157 degrees on.
+    /// </summary>
+    public static Tweener<float> RotateTo(this RectTransform rect, float degrees, float duration) =>
+        TweenBinding.Bind(rect, () => rect.Rotation, v => rect.Rotation = v, degrees, duration);
 
     /// <summary>Changes an image's fill amount to <paramref name="amount"/>.</summary>
     public static Tweener<float> FillTo(this Image image, float amount, float duration) =>

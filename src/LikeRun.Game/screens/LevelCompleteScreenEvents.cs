@@ -3,7 +3,10 @@ using LikeRun.Game.Core.GameModes;
 
 namespace LikeRun.Game.Screens;
 
-/// <summary>The level-complete screen's notification, which the game manager and the sound listen to.</summary>
+/// <summary>
+/// The level-complete screen's notification, which the game manager and the sound listen to; the screen raises it when
+/// it opens (<see cref="LevelCompleteCanvasController.OnLevelComplete"/> is the same event).
+/// </summary>
 public static class LevelCompleteScreenEvents
 {
     private static readonly RunEvent<GameModeEvent> LevelComplete = new();

@@ -59,7 +59,7 @@ public sealed partial class ProgressBarCanvasController
             c._separator2 = second;
             c.FollowerImage = FollowerIcon();
             c.DefaultPos = defaultPos;
-            c.TargetPos = new Vector2(0f, -700f);
+            c.TargetPos = new Vector2(0f, -440f);
             c.GiftRankText = rank;
         });
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
@@ -8,7 +7,6 @@ using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
-using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -17,19 +15,14 @@ namespace LikeRun.Game.Screens;
 /// <summary>
 /// Answers for every screen of the level loop that is not in the scene yet, so that no step of the loop is left out.
 /// It shows nothing: where a screen would wait for the player, it passes on at once (in the frame's tween step, after
-/// the caller's own step has finished) as the player leaving it at once would, with one log line. The level saves and
-/// the notifications that the complete and fail screens raise are raised as they would, and the complete and fail
-/// screens take the level's photo first, as the real ones do. It holds nothing itself (the like reward handed to the
-/// level-complete screen is kept in the run): one instance serves every run.
+/// the caller's own step has finished) as the player leaving it at once would, with one log line. It holds nothing
+/// itself: one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IScreenTransition, ILevelCompleteScreen, ILevelFailScreen, ILikeBar, IPrizeWheel, IShopScreen, IShopManager,
+    IScreenTransition, ILikeBar, IShopScreen, IShopManager,
     IDayLeaderboard, IInterstitialDisplay
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
-
-    private static readonly RunSlot<int> HandedLikes = new();
-    private static readonly RunSlot<float> HandedRatio = new();
 
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
@@ -102,45 +95,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
             PassOn("transition", "the change happens at once", onComplete);
     }
 
-    /// <summary>What the like bar handed over at its last hide, kept for the run.</summary>
-    public int LikeAmount
-    {
-        get => HandedLikes.Value;
-        set => HandedLikes.Value = value;
-    }
-
-    /// <summary>The bar's fraction handed over at its last hide, kept for the run.</summary>
-    public float SuccessRatio
-    {
-        get => HandedRatio.Value;
-        set => HandedRatio.Value = value;
-    }
-
-    /// <summary>Saves the next level, announces the complete screen, takes the photo and goes on as when the reward is taken.</summary>
-    void ILevelCompleteScreen.Show(Action nextAction)
-    {
-        GameManager.Instance?.LevelCompleteSave();
-        LevelCompleteScreenEvents.RaiseLevelComplete();
-        AfterPhoto(true, () => PassOn("level-complete", "the level is won", nextAction));
-    }
-
-    /// <summary>
-    /// Saves the next level, raises the fail, takes the photo (unless LEVEL_FAIL_SCREENSHOT_ENABLED is off) and skips
-    /// on as when the fail screen's ring runs out.
-    /// </summary>
-    public void Show(Action restartAction, Action skipAction)
-    {
-        var manager = GameManager.Instance;
-        manager?.LevelCompleteSave();
-        manager?.SetState(GameManager.GameStates.Fail);
-        manager?.LevelFailEvent();
-        void Skip() => PassOn("level-fail", "the level is skipped", skipAction);
-        if (RemoteConfigUtility.GetInstance().GetRemoteBool(RemoteKey.LEVEL_FAIL_SCREENSHOT_ENABLED))
-            AfterPhoto(false, Skip);
-        else
-            Skip();
-    }
-
     /// <summary>Opens nothing; a landing plays on at once.</summary>
     public Tween? Show(Action? nextAction, bool isLanding)
     {
@@ -183,26 +137,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>Nothing to show.</summary>
     public void ShowUIAgain()
     {
-    }
-
-    // The level's photo as the complete and fail screens take it, then the next step; at once without a photo handler.
-    private static void AfterPhoto(bool won, Action then)
-    {
-        var handler = ScreenshotHandler.Instance;
-        var manager = GameManager.Instance;
-        if (handler == null || manager == null)
-        {
-            then();
-            return;
-        }
-        var info = manager.SpawnedLevel?.LevelScreenshotInfo ?? new LevelScreenshotInfos();
-        handler.StartRoutine(PhotoThen(handler.TakeScreenshot(info, !manager.IsCurrentLevelNormal, won), then));
-    }
-
-    private static IEnumerator PhotoThen(IEnumerator photo, Action then)
-    {
-        yield return photo;
-        then();
     }
 
     private static void PassOn(string screen, string outcome, Action action)

@@ -263,4 +263,27 @@ public sealed class TriggerTests : IDisposable
         _scene.Step(Step);
         Assert.Equal(overlaps, log.Events.Contains("enter solid"));
     }
+
+    [Fact]
+    public void A_ray_finds_the_nearest_collider_where_its_object_is_now_and_misses_past_the_rest()
+    {
+        var near = _scene.CreateObject("near");
+        near.Transform.Position = new Vector3(0f, 0f, 3f);
+        near.AddComponent<BoxCollider>();
+        var far = _scene.CreateObject("far");
+        far.Transform.Position = new Vector3(0f, 0f, 8f);
+        far.AddComponent<SphereCollider>(s => { s.Radius = 0.5f; s.IsTrigger = true; });
+        var world = PhysicsWorld.For(_scene);
+
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ * 5f, out var hit));
+        Assert.Same(near, hit.Collider.Object);
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 2.5f), hit.Point);
+
+        near.Transform.Position = new Vector3(4f, 0f, 3f); // moved since the last step
+        Assert.True(world.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Same(far, hit.Collider.Object);
+        Assert.False(world.Raycast(Vector3.Zero, -Vector3.UnitZ, out _));
+        Assert.False(world.Raycast(Vector3.Zero, Vector3.Zero, out _));
+    }
 }

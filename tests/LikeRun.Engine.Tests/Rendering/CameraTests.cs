@@ -12,6 +12,24 @@ public sealed class CameraTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
+    public void The_ray_through_a_pixel_passes_through_every_point_drawn_at_that_pixel()
+    {
+        var obj = new Scene().CreateObject("Camera");
+        obj.Transform.Position = new Vector3(1f, 4f, -6f);
+        obj.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(30f, -20f, 0f));
+        var camera = obj.AddComponent<Camera>(c => c.FieldOfView = 50f);
+
+        foreach (var pixel in (Vector2[])[new(270f, 480f), new(10f, 900f), new(530f, 40f)])
+        {
+            var (origin, direction) = camera.ScreenPointToRay(pixel, 540f, 960f);
+            Assert.Equal(1f, direction.Length(), 4);
+            var seen = camera.WorldToScreenPoint(origin + direction * 7f, 540f, 960f);
+            Assert.Equal(pixel.X, seen.X, 2);
+            Assert.Equal(pixel.Y, seen.Y, 2);
+        }
+    }
+
+    [Fact]
     public void A_world_point_lands_on_the_window_pixel_the_view_shows_it_at()
     {
         var obj = new Scene().CreateObject("Camera");

@@ -71,6 +71,42 @@ public class TweenTests : IDisposable
         Assert.Equal(new[] { "real wait", "real call", "game wait", "game call" }, calls);
     }
 
+    [Fact]
+    public void A_repeating_call_calls_once_per_interval_of_its_clock_every_one_a_long_frame_passes_and_stops_when_killed()
+    {
+        var scene = new Scene();
+        var tweens = scene.Timing.Tweens;
+        var real = new List<int>();
+        var game = new List<int>();
+        var step = 0;
+        var realCall = tweens.RepeatingCall(0.1f, () => real.Add(step), realTime: true);
+        tweens.RepeatingCall(0.5f, () => game.Add(step));
+
+        for (step = 1; step <= 8; step++)
+            scene.Step(0.03f);
+        // 0.24 s: calls at 0.1 and 0.2 s, in the frames that reach them; none yet of the half-second one.
+        Assert.Equal([4, 7], real);
+        Assert.Empty(game);
+
+        scene.Clock.TimeScale = 0f;
+        step = 9;
+        scene.Step(0.37f); // to 0.61 s of real time: 0.3, 0.4, 0.5 and 0.6 s, all in this frame
+        Assert.Equal([4, 7, 9, 9, 9, 9], real);
+        Assert.Empty(game);
+
+        scene.Clock.TimeScale = 1f;
+        step = 10;
+        scene.Step(0.3f);
+        Assert.Equal([4, 7, 9, 9, 9, 9, 10, 10, 10], real);
+        Assert.Equal([10], game);
+        realCall.Kill();
+        step = 11;
+        scene.Step(1f);
+        Assert.Equal(9, real.Count);
+        Assert.Equal([10, 11, 11], game);
+        Assert.Throws<ArgumentOutOfRangeException>(() => tweens.RepeatingCall(0f, () => { }));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -134,6 +134,48 @@ public sealed class DrawListTests
         Assert.All(points, p => Assert.True(p.X >= -0.01f && p.Y >= -0.01f, $"{p} is outside the upper right quarter"));
     }
 
+    [Fact]
+    public void A_round_image_is_a_fine_polygon_on_its_ellipse_and_its_radial_fill_is_a_pie_slice_turned_with_the_image()
+    {
+        using var ui = new UiScene();
+        var canvas = ui.Canvas("Screen");
+        var oval = ui.Rect(canvas, "Oval", Center, new Vector2(400f, 200f));
+        oval.AddComponent<Image>(i => { i.Ellipse = true; i.CornerRadius = 50f; });
+        var slice = ui.Rect(canvas, "Slice", Center, new Vector2(800f, 800f));
+        RectTransform.Of(slice).Rotation = -30f;
+        slice.AddComponent<Image>(i =>
+        {
+            i.Ellipse = true;
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Radial360;
+            i.FillOrigin = 2;
+            i.FillAmount = 0.125f;
+        });
+
+        var list = ui.Draw();
+        Assert.Equal(2, list.Items.Count);
+        var centre = new Vector2(540f, 960f);
+        Vector2[] Points(UIDrawItem item) =>
+            Enumerable.Range(item.VertexStart, item.VertexCount).Select(i => list.Vertices[i].Position - centre).ToArray();
+        var ovalPoints = Points(list.Items[0]);
+        Assert.True(ovalPoints.Length >= 32, $"{ovalPoints.Length} points make a coarse edge");
+        Assert.All(ovalPoints, p => Assert.Equal(1f, p.X * p.X / (200f * 200f) + p.Y * p.Y / (100f * 100f), 3));
+
+        // An eighth from the top, clockwise, turned 30 degrees clockwise: the slice from 60 down to 15 degrees.
+        var slicePoints = Points(list.Items[1]);
+        Assert.Equal(Vector2.Zero, slicePoints[0]);
+        foreach (var p in slicePoints.Skip(1))
+        {
+            Assert.Equal(400f, p.Length(), 1);
+            var angle = MathF.Atan2(p.Y, p.X) * 180f / MathF.PI;
+            Assert.InRange(angle, 15f - 0.01f, 60f + 0.01f);
+        }
+        var area = 0f;
+        for (var i = 1; i + 1 < slicePoints.Length; i++)
+            area += MathF.Abs(slicePoints[i].X * slicePoints[i + 1].Y - slicePoints[i].Y * slicePoints[i + 1].X) * 0.5f;
+        Assert.Equal(MathF.PI * 400f * 400f / 8f, area, MathF.PI * 400f * 400f / 8f * 0.01f);
+    }
+
     private static float RadialArea(float w, float h, int origin, float amount)
     {
         // Numerically integrate the sector of the rectangle by fine angle steps.

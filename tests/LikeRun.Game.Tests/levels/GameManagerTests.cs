@@ -3,7 +3,9 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Screens;
 
@@ -23,7 +25,7 @@ public sealed class GameManagerTests : GameFixture
     }
 
     [Fact]
-    public void The_game_scene_holds_one_game_manager_and_one_event_system_and_plays_nothing_while_no_mode_is_built()
+    public void The_game_scene_holds_one_game_manager_and_one_event_system_and_plays_only_the_levels_whose_mode_is_built()
     {
         var manager = StartGame();
 
@@ -31,10 +33,10 @@ public sealed class GameManagerTests : GameFixture
         Assert.Single(Scene.FindAll<EventSystem>());
         Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
         Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
-        Assert.Equal(37, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
-        Assert.True(LogSink.Contains(LogLevel.Warning, "No level can be played"));
-        Assert.False(GameModeManager.HasCurrent);
-        Assert.Empty(_loads);
+        // The unboxing and prize-wheel modes are built: their levels (ids 1 and 24) are the whole order, the unboxing first.
+        Assert.Equal(35, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
+        Assert.Equal([true], _loads);
         Assert.Equal((1, 0, "0"), (manager.GetLevel(), manager.GetLevelIndex(), manager.GetLevelString()));
     }
 
@@ -79,7 +81,10 @@ public sealed class GameManagerTests : GameFixture
         DeviceStorage.Store.SetInt("level", 3);
         IntroCanvasController.Build(Scene);
         HintCanvasController.Build(Scene);
+        LevelCompleteCanvasController.Build(Scene);
+        LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
+        WheelCanvasController.Build(Scene);
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

@@ -18,7 +18,7 @@ public sealed class LevelLoopTests
     private static GameDriver Play(int savedIndex = 0, Dictionary<string, string>? remote = null, Action? device = null) =>
         ProbeMode.StartGame(savedIndex, remote, device);
 
-    private static void PlayOn(GameDriver game, string button) => Assert.True(game.PressUntilNextLevel(button));
+    private static void PlayOn(GameDriver game, string button) => Assert.True(game.PressAndPlayOn(button));
 
     private static ProbeMode Probe => (ProbeMode)GameModeManager.Current!;
 
@@ -227,7 +227,9 @@ public sealed class LevelLoopTests
         var selection = game.Scene.CreateObject("Level Selection").AddComponent<PickingLevelSelection>();
 
         // The fail screen stores no next index while level selection is on; the next level waits for the pick.
-        game.Press("Lose").Step(3);
+        game.Press("Lose");
+        Assert.True(game.TakePlainWayOn());
+        game.Step(3);
         Assert.Equal(2, DeviceStorage.Store.GetInt("level"));
         Assert.Equal([3], selection.Shown);
         Assert.False(GameModeManager.HasCurrent);
@@ -236,7 +238,9 @@ public sealed class LevelLoopTests
         selection.Pick(Manager, 20);
         Assert.Equal(ModeId.MakeupBag, Probe.Mode);
         Assert.Equal((3, 3), (Manager.GetLevelIndex(), DeviceStorage.Store.GetInt("level")));
-        game.Press("Win").Step(3);
+        game.Press("Win");
+        Assert.True(game.TakePlainWayOn());
+        game.StepSeconds(3f);
         Assert.Equal([3, 4], selection.Shown); // index 4: a VIP offer would be due, but not with level selection
         Assert.Equal(-1, selection.GetSelectionPref());
         Assert.Equal(["3, next level", "4, next level"], game.LevelRoutes());

@@ -42,7 +42,7 @@ public sealed class LevelRoutingTests
 
         // Whatever came between, its stand-in passed on (the leaderboard's after the 1.3 s of the heart transition) and a
         // level is being played again.
-        Assert.True(game.PressUntilNextLevel("Win", maxFrames: 100));
+        Assert.True(game.PressAndPlayOn("Win"));
         Assert.Equal(expected, Assert.Single(game.LevelRoutes()));
     }
 }

@@ -66,8 +66,9 @@ public sealed class CanvasTransitionControllerTests
     {
         using var game = ProbeMode.StartGame(2, new Dictionary<string, string> { ["leaderboard_autoland_v1.0"] = "true" });
 
-        game.Press("Win").Step(10);
-        Assert.True(Drawn);
+        game.Press("Win");
+        Assert.True(game.TakePlainWayOn());
+        Assert.True(game.StepUntil(() => Drawn, 300));
         Assert.False(game.Logged("No leaderboard screen yet"));
         Assert.True(game.StepUntil(() => game.Logged("No leaderboard screen yet"), 90));
         Assert.True(Transition.HearthImage.Transform.LocalScale.X > 50f);

@@ -57,7 +57,7 @@ public sealed class IntroScreenTests
 
         game.Press("Start Button");
         Assert.Equal(1, starts);
-        Assert.True(game.PressUntilNextLevel("Win"));
+        Assert.True(game.PressAndPlayOn("Win"));
         Shown(game).Press("Start Button");
 
         Assert.Equal(2, starts);

@@ -78,8 +78,8 @@ public sealed class ProgressBarTests
         Assert.Equal(1f, Fill);
         Assert.Equal(1, Bar.CurrentBarLevel);
         Assert.Equal(1, DeviceStorage.Store.GetInt(ProgressBarCanvasController.ProgressBarPrefKey));
-        Assert.True(game.PressUntilNextLevel("Win"));
-        Assert.True(game.PressUntilNextLevel("Win"));
+        Assert.True(game.PressAndPlayOn("Win"));
+        Assert.True(game.PressAndPlayOn("Win"));
         Assert.Equal(["1, gift box level", "1, next level"], game.LevelRoutes());
         Assert.False(Bar.CheckUnboxing());
     }

@@ -134,20 +134,20 @@ public abstract class MiniGameManager : SceneComponent
     public void SetIsPlaying(bool isPlaying) => IsPlaying = isPlaying;
 
     /// <summary>Raises <see cref="OnMiniGameLoaded"/>.</summary>
-    protected static void InvokeGameLoaded() => MiniGameLoaded.Handlers?.Invoke();
+    public static void InvokeGameLoaded() => MiniGameLoaded.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameStarted"/>.</summary>
-    protected static void InvokeGameStarted() => MiniGameStarted.Handlers?.Invoke();
+    public static void InvokeGameStarted() => MiniGameStarted.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameEnded"/>.</summary>
-    protected static void InvokeGameEnded() => MiniGameEnded.Handlers?.Invoke();
+    public static void InvokeGameEnded() => MiniGameEnded.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameFailed"/>.</summary>
-    protected static void InvokeGameFailed() => MiniGameFailed.Handlers?.Invoke();
+    public static void InvokeGameFailed() => MiniGameFailed.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameCompleted"/>.</summary>
-    protected static void InvokeGameCompleted() => MiniGameCompleted.Handlers?.Invoke();
+    public static void InvokeGameCompleted() => MiniGameCompleted.Handlers?.Invoke();
 
     /// <summary>Raises <see cref="OnMiniGameUnloaded"/>.</summary>
-    protected static void InvokeGameUnloaded() => MiniGameUnloaded.Handlers?.Invoke();
+    public static void InvokeGameUnloaded() => MiniGameUnloaded.Handlers?.Invoke();
 }

@@ -127,14 +127,15 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
 
     /// <summary>
     /// With <paramref name="isOpen"/>, after <paramref name="buttonDelay"/> seconds of real time, activates the button's
-    /// object and fades its own canvas group in over 0.5 s.
+    /// object and fades its own canvas group in over 0.5 s. Returns the pending reveal (killing it cancels it), or null
+    /// when nothing is revealed.
     /// </summary>
-    protected void OpenButtonWithFade(Button button, bool isOpen, float buttonDelay)
+    protected Tween? OpenButtonWithFade(Button button, bool isOpen, float buttonDelay)
     {
         ArgumentNullException.ThrowIfNull(button);
         if (!isOpen)
-            return;
-        Scene.Timing.Tweens.DelayedCall(buttonDelay, () =>
+            return null;
+        return Scene.Timing.Tweens.DelayedCall(buttonDelay, () =>
         {
             if (!button.IsAlive)
                 return;
@@ -147,6 +148,20 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
             }
             group.FadeTo(1f, 0.5f);
         }, realTime: true).SetLink(Object);
+    }
+
+    /// <summary>
+    /// Hides <paramref name="button"/> now (its object off, its own canvas group clear) and fades it in after
+    /// <paramref name="delay"/> seconds of real time (<see cref="OpenButtonWithFade"/>): the plain ways on that a
+    /// screen offers only a moment after it opens.
+    /// </summary>
+    protected void ShowButtonLater(Button button, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.Object.SetActive(false);
+        if (button.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = 0f;
+        OpenButtonWithFade(button, true, delay);
     }
 
     /// <summary>The number converter's integer form.</summary>

@@ -8,7 +8,7 @@ namespace LikeRun.Game.Core.UI;
 /// <summary>
 /// The named interface pictures, drawn by code: the heart of likes, the turning shine, a disc and a ring, the soft dot,
 /// the big heart, the emojis of the like bar and of the intro's caption, the hand of the gesture hints and its arrows,
-/// the follower badge and the gift box. The larger ones are painted when first drawn.
+/// the follower badge and the gift box, a soft glow and a four-pointed sparkle. The larger ones are painted when first drawn.
 /// </summary>
 public static class GameSprites
 {
@@ -74,6 +74,12 @@ public static class GameSprites
     /// <summary>A white double arrow, left and right.</summary>
     public const string SideArrows = "side_arrows";
 
+    /// <summary>A soft round glow, white at its heart and fading to clear: a lit bulb, a sparkle's halo.</summary>
+    public const string Glow = "glow";
+
+    /// <summary>A white four-pointed sparkle with a bright heart: the glitter of golden things.</summary>
+    public const string Sparkle = "sparkle";
+
     /// <summary>The happy emojis thrown when something pleases the audience.</summary>
     public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
 
@@ -93,6 +99,10 @@ public static class GameSprites
             SpriteLibrary.Register(new Sprite(Follower, Paint(Follower, 96, FollowerAt)));
         if (!SpriteLibrary.Contains(Gift))
             SpriteLibrary.Register(new Sprite(Gift, Paint(Gift, 160, GiftAt)));
+        if (!SpriteLibrary.Contains(Glow))
+            SpriteLibrary.Register(new Sprite(Glow, Paint(Glow, 64, GlowAt)));
+        if (!SpriteLibrary.Contains(Sparkle))
+            SpriteLibrary.Register(new Sprite(Sparkle, Paint(Sparkle, 96, SparkleAt)));
         if (SpriteLibrary.Contains(Ring))
             return;
         SpriteLibrary.Register(new Sprite(Ring, DrawRing(64)));
@@ -234,6 +244,25 @@ public static class GameSprites
             return Color.Lerp(UiTheme.Accent, UiTheme.Shadow, 0.22f);
         // The body is a little lighter on its left side.
         return Color.Lerp(UiTheme.Accent, Color.White, p.X < -0.4f ? 0.25f : 0f);
+    }
+
+    // White, its alpha falling off with the square of the distance from the middle.
+    private static Color GlowAt(Vector2 p)
+    {
+        var fall = 1f - p.Length();
+        return fall <= 0f ? Color.Clear : Color.White.WithA(MathF.Min(1f, fall * fall * 1.6f));
+    }
+
+    // Two thin diamonds crossed (|x|^0.5 + |y|^0.5 ≤ 1 pinched into long points) over a small bright heart.
+    private static Color SparkleAt(Vector2 p)
+    {
+        var ax = MathF.Abs(p.X);
+        var ay = MathF.Abs(p.Y);
+        var star = MathF.Sqrt(ax) + MathF.Sqrt(ay);
+        if (star <= 0.92f)
+            return Color.White;
+        var heart = 1f - p.Length() / 0.45f;
+        return heart > 0f ? Color.White.WithA(heart * 0.7f) : Color.Clear;
     }
 
     private static Texture2D DrawRing(int size) => Paint(Ring, size, p =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 
 namespace LikeRun.Game.Core.UI;
@@ -142,5 +143,61 @@ public static class UiFactory
         text.MaxSize = maxSize;
         text.WordWrap = wrap;
         return text;
+    }
+
+    /// <summary>The yellow "AD" badge that marks what plays an ad.</summary>
+    public static SceneObject AdBadge(SceneObject parent, Vector2 anchor, Vector2 size, Vector2 position, float fontSize)
+    {
+        var badge = Panel(parent, "AD Badge", anchor, size, position, UiTheme.AdBadge, size.Y * 0.3f);
+        badge.RaycastTarget = false;
+        Label(badge.Object, "Label", "AD", fontSize, UiTheme.Ink, Middle, size);
+        return badge.Object;
+    }
+
+    /// <summary>
+    /// The big mint button of a rewarded offer: glossy, with the "AD" badge on its upper right corner and a
+    /// gentle pulse while shown. Its label is the <see cref="Text"/> named "Label" under it.
+    /// </summary>
+    public static Button RewardedButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var button = Button(parent, name, label, anchor, size, position, UiTheme.Rewarded);
+        var obj = button.Object;
+        var under = Panel(obj, "Rim", Middle, Vector2.Zero, Vector2.Zero, UiTheme.RewardedDeep, UiTheme.ButtonRadius);
+        RectTransform.Of(under.Object).Stretch(0f, -12f, 0f, 0f);
+        under.RaycastTarget = false;
+        under.Object.SiblingIndex = 0;
+        // The rim sits under the button's own face: the face is the object's image, drawn before its children.
+        var face = Panel(obj, "Face", Middle, Vector2.Zero, Vector2.Zero, UiTheme.Rewarded, UiTheme.ButtonRadius);
+        RectTransform.Of(face.Object).Stretch();
+        face.RaycastTarget = false;
+        face.Object.SiblingIndex = 1;
+        Gloss(face.Object, new Vector2(0f, 6f), new Vector2(0f, -14f), UiTheme.ButtonRadius * 0.45f, 0.08f);
+        obj.GetComponent<Image>()!.Color = Color.Clear;
+        AdBadge(obj, new Vector2(1f, 1f), new Vector2(110f, 64f), new Vector2(-40f, -6f), 40f);
+        obj.AddComponent<LoopingTween>(l => l.Build = Pulse);
+        return button;
+    }
+
+    // A slow, small grow and shrink that says "tap me".
+    private static Tween Pulse(SceneObject obj)
+    {
+        obj.Transform.LocalScale = Vector3.One;
+        return obj.Transform.ScaleTo(1.05f, UiTheme.PulseSeconds / 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>
+    /// A countdown ring of <paramref name="size"/> under <paramref name="parent"/>: a lavender track and over it a fill
+    /// of <paramref name="fill"/> that sweeps from the top; the fill is returned (its fill amount is the time left).
+    /// </summary>
+    public static Image CountdownRing(SceneObject parent, string name, Vector2 anchor, float size, Vector2 position, Color fill)
+    {
+        var ring = Rect(parent, name, anchor, new Vector2(size, size), position);
+        Picture(ring, "Track", GameSprites.Ring, Middle, new Vector2(size, size)).Color = UiTheme.Lavender;
+        var image = Picture(ring, "Fill", GameSprites.Ring, Middle, new Vector2(size, size));
+        image.Color = fill;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = 2;
+        return image;
     }
 }

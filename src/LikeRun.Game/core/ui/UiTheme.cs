@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LikeRun.Engine.Rendering;
 
 namespace LikeRun.Game.Core.UI;
@@ -109,4 +110,68 @@ public static class UiTheme
 
     /// <summary>Seconds of one beat of the pulsing hints (a grow and a shrink).</summary>
     public const float PulseSeconds = 0.9f;
+
+    /// <summary>Sort order of the result screens (level complete, level fail): over the level and its panels, under the follower bar.</summary>
+    public const int ResultSortOrder = 25;
+
+    /// <summary>Sort order of pop-up offers during play (the choose-one offer): over the level's intro and panels.</summary>
+    public const int OfferSortOrder = 24;
+
+    /// <summary>Fresh mint of rewarded buttons: the one colour a player learns means "watch an ad for more".</summary>
+    public static readonly Color Rewarded = Color.FromHex("#2ED47A");
+
+    /// <summary>Deep green under rewarded buttons.</summary>
+    public static readonly Color RewardedDeep = Color.FromHex("#159A55");
+
+    /// <summary>The multiplier zones, from the outer x2 to the middle x5: lilac, violet, pink, gold.</summary>
+    public static readonly Color ZoneX2 = Color.FromHex("#B79CF2");
+
+    /// <summary>The x3 zones.</summary>
+    public static readonly Color ZoneX3 = Color.FromHex("#9B5DE5");
+
+    /// <summary>The x4 zones.</summary>
+    public static readonly Color ZoneX4 = Color.FromHex("#FF5FA2");
+
+    /// <summary>The x5 zone in the middle.</summary>
+    public static readonly Color ZoneX5 = Color.FromHex("#FFB020");
+
+    /// <summary>Soft grey-lilac of secondary text on white cards (names, small captions).</summary>
+    public static readonly Color SoftInk = Color.FromHex("#8A6FA3");
+
+    /// <summary>The gentle blue-lilac veil of the level-fail screen.</summary>
+    public static readonly Color FailBackdrop = Color.FromHex("#D9D2F5E6");
+
+    /// <summary>The eight bright sectors of the prize wheel, in the order they go round.</summary>
+    public static readonly ImmutableArray<Color> WheelSectors =
+    [
+        Color.FromHex("#FF3D8E"), // hot pink
+        Color.FromHex("#FF9F1C"), // tangerine
+        Color.FromHex("#9B5DE5"), // purple
+        Color.FromHex("#2EC4F1"), // sky blue
+        Color.FromHex("#FF4D4D"), // cherry red
+        Color.FromHex("#FFC83D"), // sunflower
+        Color.FromHex("#3DDC84"), // mint green
+        Color.FromHex("#4D6BFE"), // royal blue
+    ];
+
+    /// <summary>Deep violet night behind the prize wheel, so its colours and lights glow.</summary>
+    public static readonly Color WheelNight = Color.FromHex("#2A0C4EF0");
+
+    /// <summary>Dark amber of the wheel's rim under its gold and its bulbs.</summary>
+    public static readonly Color WheelRimDark = Color.FromHex("#9A4A06");
+
+    /// <summary>Warm white of a lit bulb's core.</summary>
+    public static readonly Color BulbLit = Color.FromHex("#FFFFF2");
+
+    /// <summary>Warm yellow halo round a lit bulb.</summary>
+    public static readonly Color BulbGlow = Color.FromHex("#FFF6C0");
+
+    /// <summary>Dull brown of a bulb that is off.</summary>
+    public static readonly Color BulbOff = Color.FromHex("#6B3410");
+
+    /// <summary>Red of the wheel's pointer.</summary>
+    public static readonly Color Pointer = Color.FromHex("#E8173F");
+
+    /// <summary>The golden glaze laid over the wheel in its golden form.</summary>
+    public static readonly Color GoldGlaze = Color.FromHex("#FFD23F4A");
 }

@@ -1,5 +1,7 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
@@ -25,6 +27,21 @@ public static class GameModeCatalogue
     /// <summary>The template of a built mode's manager, or null while the mode is not built.</summary>
     public static SceneTemplate? BuiltTemplate(ModeId id) => id switch
     {
+        ModeId.Unboxing => UnboxingBuilder.Manager(gift: false),
+        ModeId.PrizeWheel => WheelCanvasManager.Template(),
+        _ => null,
+    };
+
+    /// <summary>The template of the box-opening gift level's manager (the unboxing mode in its gift form).</summary>
+    public static SceneTemplate BoxOpeningTemplate() => UnboxingBuilder.Manager(gift: true);
+
+    /// <summary>
+    /// The level scene a built mode plays on, or null for a mode that builds its own (or is not built).
+    /// <paramref name="unboxingItems"/> gives the unboxing levels' shared item lists, made on first use.
+    /// </summary>
+    public static SceneTemplate? BuiltLevelScene(ModeId id, bool boxOpening, Func<UnboxingItems> unboxingItems) => id switch
+    {
+        ModeId.Unboxing => UnboxingBuilder.Level(boxOpening, unboxingItems),
         _ => null,
     };
 

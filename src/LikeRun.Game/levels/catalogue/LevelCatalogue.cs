@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
@@ -77,7 +79,18 @@ public sealed class LevelCatalogue
     {
         var modes = GameModeCatalogue.Create(templates);
         var environment = DefaultEnvironment.Create();
-        Level LevelOf(ModeId mode) => new() { Manager = modes[mode], Environment = environment };
+        UnboxingItems? unboxingItems = null;
+        UnboxingItems Items() => unboxingItems ??= UnboxingItemBuilder.Create();
+        // A mode's own level scene goes with its own template only: a test's stand-in mode builds what it needs.
+        SceneTemplate? SceneOf(ModeId mode, bool boxOpening) =>
+            templates?.Invoke(mode) != null ? null : GameModeCatalogue.BuiltLevelScene(mode, boxOpening, Items);
+        var scenes = new Dictionary<ModeId, SceneTemplate?>();
+        Level LevelOf(ModeId mode)
+        {
+            if (!scenes.TryGetValue(mode, out var scene))
+                scenes[mode] = scene = SceneOf(mode, false);
+            return new Level { Manager = modes[mode], Environment = environment, LevelScene = scene };
+        }
 
         var levels = new LevelList { Levels = LevelModes.Select(LevelOf).ToArray() };
         var bonus = new BonusLevelList
@@ -90,7 +103,13 @@ public sealed class LevelCatalogue
                 new BonusLevel { Level = LevelOf(ModeId.PhotoEdit), LevelName = "Star Shoot", LevelExplanation = "Retouch the star's photo before it goes live!" },
             ],
         };
-        var boxOpening = new BonusLevel { Level = LevelOf(ModeId.Unboxing), LevelName = "Gift Box", LevelExplanation = "Open your gift and wear it!" };
+        var giftMode = new GameMode
+        {
+            LevelName = GameModeCatalogue.DisplayName(ModeId.Unboxing),
+            Manager = templates?.Invoke(ModeId.Unboxing) ?? GameModeCatalogue.BoxOpeningTemplate(),
+        };
+        var giftLevel = new Level { Manager = giftMode, Environment = environment, LevelScene = SceneOf(ModeId.Unboxing, true) };
+        var boxOpening = new BonusLevel { Level = giftLevel, LevelName = "Gift Box", LevelExplanation = "Open your gift and wear it!" };
         return new LevelCatalogue(levels, bonus, boxOpening);
     }
 }

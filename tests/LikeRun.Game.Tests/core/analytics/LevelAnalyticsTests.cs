@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Screens;
 using LikeRun.Testing;
 
 namespace LikeRun.Game.Tests.Core.Analytics;
@@ -18,6 +19,7 @@ public sealed class LevelAnalyticsTests
             Native = publisher,
             Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 3),
         });
+        game.Scene.FindFirst<LevelFailCanvasController>()!.Object.SetActive(false);
         var fail = game.Scene.CreateObject("Level Fail").AddComponent<StayingFailScreen>();
         game.Scene.CreateObject("VIP Offer").AddComponent<AcceptingVipOffer>();
 
@@ -51,9 +53,9 @@ public sealed class LevelAnalyticsTests
 
         // The intro's tap starts each level; the first is won 3.6 s after, the second 2.4 s after (and the press's frames).
         Probe.StartMiniGame();
-        Assert.True(game.StepSeconds(3.6f).PressUntilNextLevel("Win"));
+        Assert.True(game.StepSeconds(3.6f).PressAndPlayOn("Win"));
         Probe.StartMiniGame();
-        Assert.True(game.StepSeconds(2.4f).PressUntilNextLevel("Win"));
+        Assert.True(game.StepSeconds(2.4f).PressAndPlayOn("Win"));
 
         var fps = DeviceStorage.Store.GetFloat("AVG_FPS", -1f);
         Assert.InRange(fps, 55f, 61f);

@@ -17,6 +17,9 @@ public sealed class ScreenActionsTests
         string hidden)
     {
         using var game = ProbeMode.StartGame();
+        // The test's screens stand in place of the game's own.
+        game.Scene.FindFirst<LevelCompleteCanvasController>()!.Object.SetActive(false);
+        game.Scene.FindFirst<LevelFailCanvasController>()!.Object.SetActive(false);
         var screens = game.Scene.CreateObject("Result Screens").AddComponent<ChoosingResultScreens>(s => s.Choice = choice);
         var played = GameModeManager.Current;
 

@@ -108,7 +108,7 @@ public sealed class InputModuleTests : GameFixture
         Assert.Equal((new Vector2(100f, 100f), new Vector2(130f, 120f)), (module.DownPosition, module.LastPosition));
         Assert.Equal(new Vector2(0.3f, 0.2f), module.NormalizedOffset);
 
-        Assert.True(game.PressUntilNextLevel("Win"));
+        Assert.True(game.PressAndPlayOn("Win"));
         Assert.Same(module, InputManager.Module);
         var kept = (module.DownPosition, module.LastPosition);
         game.DragPixels(new Vector2(300f, 300f), new Vector2(200f, 250f), 2);

@@ -52,13 +52,8 @@ public sealed class DesktopAdPanel : CanvasController<DesktopAdPanel>
         UiFactory.Button(interstitial.Panel, "Get It Now", "GET IT NOW", new Vector2(0.5f, 0f), new Vector2(620f, 170f), new Vector2(0f, 190f), UiTheme.Accent)
             .Object.AddComponent<ButtonAnimator>();
         var rewarded = DesktopAdCard.Build(root, "Rewarded Ad", DesktopAdProduct.Rewarded, 0.72f);
-        var ring = UiFactory.Rect(rewarded.Panel, "Countdown", new Vector2(0.5f, 0.17f), new Vector2(330f, 330f));
-        UiFactory.Picture(ring, "Track", GameSprites.Ring, UiFactory.Middle, new Vector2(330f, 330f)).Color = UiTheme.Lavender;
-        var fill = UiFactory.Picture(ring, "Fill", GameSprites.Ring, UiFactory.Middle, new Vector2(330f, 330f));
-        fill.Color = UiTheme.Accent;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = 2;
+        var fill = UiFactory.CountdownRing(rewarded.Panel, "Countdown", new Vector2(0.5f, 0.17f), 330f, Vector2.Zero, UiTheme.Accent);
+        var ring = fill.Object.Parent!;
         var seconds = UiFactory.Label(ring, "Seconds", "", 150f, UiTheme.Ink, UiFactory.Middle, new Vector2(260f, 200f));
         var heart = UiFactory.Picture(ring, "Reward Heart", GameSprites.Heart, UiFactory.Middle, new Vector2(170f, 170f));
         var caption = UiFactory.Fit(UiFactory.Label(rewarded.Panel, "Caption", WatchCaption, 46f, UiTheme.Shadow, new Vector2(0.5f, 0.295f),

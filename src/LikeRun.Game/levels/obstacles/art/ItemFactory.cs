@@ -109,8 +109,8 @@ public static class ItemFactory
         });
     }
 
-    // The soft glint around a make-up item until it is used.
-    private static ParticleSystem Glint(SceneObject root)
+    /// <summary>The soft, endless glint around an item on show (a make-up item until it is used, an unboxed item).</summary>
+    public static ParticleSystem Glint(SceneObject root)
     {
         var glint = root.Scene.CreateObject("Glint", root);
         return glint.AddComponent<ParticleSystem>(p =>

@@ -1,0 +1,53 @@
+using LikeRun.Engine.Scenes;
+using LikeRun.Game.Minigames.Common;
+
+namespace LikeRun.Game.Economy.Wheel;
+
+/// <summary>
+/// The prize wheel's mode: no play in the scene, only the wheel screen. It starts by itself as soon as it is loaded
+/// (the intro hides at once, which counts as the level start), shows the free wheel with the level's completion as
+/// what runs when the wheel is done, and announces the start half a second later. The golden spin or the decline
+/// completes the level, which opens the level-complete screen. A fail, which nothing in the wheel asks for, and the
+/// unload hide the wheel.
+/// </summary>
+public sealed class WheelCanvasManager : MiniGameTemplate
+{
+    /// <summary>Seconds between the start and the started notification.</summary>
+    public const float StartedDelay = 0.5f;
+
+    private static readonly SingleInstance<WheelCanvasManager> Single = new(InstancePolicy.NewestWins);
+
+    /// <summary>The manager created last.</summary>
+    public static WheelCanvasManager? Instance => Single.Instance;
+
+    /// <summary>The mode's template: the manager alone, its settings the wheel's order.</summary>
+    public static SceneTemplate Template() => new("Wheel Canvas Manager", root => root.AddComponent<WheelCanvasManager>(m => m.Settings = new MiniGameSettings
+    {
+        ShowsBar = false,
+        HasFailScreen = false,
+        StartsOnLoad = true,
+        StartedDelay = StartedDelay,
+    }));
+
+    private static WheelCanvasController? Wheel => WheelCanvasController.Instance;
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        Single.Register(this);
+        base.OnCreate();
+    }
+
+    /// <summary>The free wheel, with the level's completion as what runs when the wheel is done.</summary>
+    protected override void OnStartMiniGame() => Wheel?.Show(CompleteMiniGame, false);
+
+    /// <summary>A lost level hides the wheel.</summary>
+    protected override void OnEndMiniGame(bool won)
+    {
+        if (!won)
+            Wheel?.Hide();
+    }
+
+    /// <summary>Leaving the level hides the wheel.</summary>
+    protected override void OnUnloadMiniGame() => Wheel?.Hide();
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Core.UI;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Screens;
+using LikeRun.Testing;
+using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
+
+namespace LikeRun.Game.Tests.Minigames.Unboxing;
+
+public sealed class UnboxingLevelTests
+{
+    private static readonly string[] AccessoryKeys = ["SelectedNecklace", "SelectedGlasses", "SelectedHat", "SelectedWrist"];
+
+    [Fact]
+    public void The_unboxing_level_plays_from_the_intro_through_both_packages_and_the_gift_box_to_the_next_level()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
+        Assert.Contains("Open", game.VisibleTexts());
+        var mode = StartLevel(game);
+        var events = Record();
+        var packages = UnboxingPackageManager.Instance!;
+        Assert.Same(Package("Ribbon Box"), packages.CurrentPackage); // the first opens by itself
+        Assert.Equal(3 + 2 + 2, packages.TotalActions); // the ribbon box, the jar and the gift box; their items come without a nested box
+
+        OpenOrdinaryPackages(game);
+
+        // The gift box slides in and is offered; its ad opens it to the finger.
+        var gift = Package("Gift Box");
+        Assert.Same(gift, packages.CurrentPackage);
+        Assert.False(InputHandler.CanPlay);
+        game.StepSeconds(0.5f).Press("Ad Button");
+        Assert.True(game.StepUntil(() => packages.CurrentBoxIsGiftBox, 600));
+        Assert.True(InputHandler.CanPlay);
+        game.StepSeconds(Blend);
+        OpenLidBox(game, gift);
+        Assert.True(game.StepUntil(() => events.Count > 0, 900));
+
+        Assert.Equal(["ended", "completed"], events);
+        Assert.Same(mode.GiftItemCamera, CameraManager.Current);
+        Assert.All(packages.LevelPackages, p => Assert.True(p.IsFinished));
+        Assert.InRange(Singleton<BarCanvasController>.Instance!.CurrentBarValue, 0.95f, 1f);
+        Assert.Equal("Necklace1", DeviceStorage.Store.GetString("SelectedNecklace", "Empty"));
+        ClaimAndGoOn(game);
+        Assert.Equal(2, GameManager.Instance!.GetLevel());
+    }
+
+    [Fact]
+    public void Skipping_the_gift_box_stores_nothing_and_completes_with_the_normal_view_after_the_skip_shows()
+    {
+        using var game = GameDriver.Start();
+        var mode = StartLevel(game);
+        var events = Record();
+        OpenOrdinaryPackages(game);
+
+        game.StepSeconds(1.8f);
+        Assert.DoesNotContain("No, thanks", game.VisibleTexts());
+        game.StepSeconds(0.3f).Press("Skip Button");
+
+        Assert.Same(mode.NormalItemCamera, CameraManager.Current);
+        Assert.False(mode.IsPlaying);
+        game.StepSeconds(0.6f);
+        Assert.Empty(events);
+        game.StepSeconds(0.1f);
+        Assert.Equal(["ended", "completed"], events);
+        Assert.All(AccessoryKeys, key => Assert.False(DeviceStorage.Store.HasKey(key)));
+        Assert.False(Package("Gift Box").IsFinished);
+        Assert.InRange(Singleton<BarCanvasController>.Instance!.CurrentBarValue, 0f, 0.9f); // the gift box's actions count
+    }
+
+    [Theory]
+    [InlineData("Ad Button", "Necklace1")]
+    [InlineData("Skip Button", null)]
+    public void The_gift_level_ends_through_its_claim_screen_and_only_its_rewarded_claim_stores_the_accessory(string button, string? stored)
+    {
+        using var game = GiftLevel(new ScriptedAdNetwork());
+        var mode = ReachClaim(game);
+        Assert.Single(mode.ContentParent!.Object.Children);
+        Assert.Same(mode.UnboxingRenderTexture, CameraManager.GetCamera()!.TargetTexture);
+
+        // The end is raised while the gift level is still the one played, before the game moves on.
+        var events = new List<string>();
+        MiniGameManager.OnMiniGameEnded += () => events.Add("ended " + (GameModeManager.Current == mode));
+        MiniGameManager.OnMiniGameCompleted += () => events.Add("completed " + (GameModeManager.Current == mode));
+        game.StepSeconds(2.1f).Press(button);
+        Assert.True(game.StepUntil(() => GameModeManager.Current != mode && GameModeManager.HasCurrent, 600));
+
+        // Gift mode 1 at level 5: index 0, the first gift, the pearl necklace.
+        Assert.Equal(stored ?? "Empty", DeviceStorage.Store.GetString("SelectedNecklace", "Empty"));
+        Assert.Equal(["ended True", "completed True"], events);
+        Assert.Null(CameraManager.GetCamera()!.TargetTexture);
+    }
+
+    [Fact]
+    public void While_the_claims_ad_runs_its_buttons_come_back_after_the_unlock_delay_of_game_time()
+    {
+        using var game = GiftLevel(new ScriptedAdNetwork { RewardedPlay = ScriptedAdNetwork.RewardedScript.Stay });
+        ReachClaim(game);
+        var claim = Singleton<UnboxingRewardClaimCanvasController>.Instance!;
+
+        game.StepSeconds(2.1f).Press("Ad Button");
+        Assert.False(claim.AdButton.Interactable);
+        Assert.False(claim.SkipButton.Interactable);
+        game.StepSeconds(3.8f);
+        Assert.False(claim.AdButton.Interactable);
+        game.StepSeconds(0.3f);
+        Assert.True(claim.AdButton.Interactable);
+        Assert.True(claim.SkipButton.Interactable);
+    }
+
+    // Level 5 with gift mode 1: winning it leads to the gift level.
+    private static GameDriver GiftLevel(ScriptedAdNetwork network) => GameDriver.Start(new GameDriverOptions
+    {
+        AdNetwork = network,
+        RemoteValues = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" },
+        Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
+    });
+
+    // Wins level 5, opens the gift level's gift and waits for its claim screen.
+    private static UnboxingGameManager ReachClaim(GameDriver game)
+    {
+        var first = StartLevel(game);
+        first.CompleteMiniGame();
+        ClaimAndGoOn(game);
+        var mode = Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
+        Assert.True(mode.IsGiftMode);
+        Assert.Contains("5, gift box level", game.LevelRoutes());
+        StartLevel(game);
+        var gift = Package("Gift Box");
+        Assert.True(gift.IsGift);
+        OpenLidBox(game, gift);
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardClaimCanvasController.Title), 900));
+        return mode;
+    }
+
+    private static List<string> Record()
+    {
+        var events = new List<string>();
+        MiniGameManager.OnMiniGameEnded += () => events.Add("ended");
+        MiniGameManager.OnMiniGameCompleted += () => events.Add("completed");
+        return events;
+    }
+}

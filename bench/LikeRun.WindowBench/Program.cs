@@ -8,6 +8,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
+using LikeRun.Game.Levels.Race;
 using Raylib_cs;
 using Camera = LikeRun.Engine.Rendering.Camera;
 using Color = LikeRun.Engine.Rendering.Color;
@@ -74,6 +75,10 @@ public static class Program
 
             var director = GameApplication.Start(new GameOptions { DataFolder = data.FullName });
             Compare("game scene", director, host, bare, frames);
+
+            // The first level is a race: its play started as the intro's tap would, both girls walking past the items.
+            DefaultGameManager.Instance?.StartMiniGame();
+            Compare("race level, playing", director, host, bare, frames);
         }
         finally
         {

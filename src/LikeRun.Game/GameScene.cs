@@ -33,6 +33,12 @@ public static class GameScene
     public const string Name = "Game";
 
     /// <summary>
+    /// The game's fixed physics step: 60 steps a second, one per frame drawn at 60 fps, so the race's walk of 0.01
+    /// units per step is 0.6 units a second and moves by the same amount in every frame.
+    /// </summary>
+    public const float PhysicsStep = 1f / 60f;
+
+    /// <summary>
     /// Opens the device storage in the options' data folder, gives the store the local remote values when the options
     /// name a file (before anything reads them), and builds the game scene.
     /// </summary>
@@ -52,6 +58,7 @@ public static class GameScene
         SettingsManager.InitializeValue();
         UseAdNetwork(options);
         var scene = new Scene(Name);
+        scene.Clock.FixedDeltaTime = PhysicsStep;
         var environment = scene.Build(() =>
         {
             var light = BuildCameraAndLight(scene);

@@ -12,10 +12,14 @@ public sealed class RaceWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, params string[] marks)
+    private (PngImage Image, HostProcess.Result Result) Shot(XvfbDisplay display, string scene, int frames, params string[] marks) =>
+        ShotAt(display, scene, frames, Step, marks);
+
+    // A shot with frames of another length of game time.
+    private (PngImage Image, HostProcess.Result Result) ShotAt(XvfbDisplay display, string scene, int frames, string step, params string[] marks)
     {
         var screenshot = Path.Combine(_folder, $"{scene}-{frames}.png");
-        var args = new List<string> { "--step", Step, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot,
+        var args = new List<string> { "--step", step, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot,
             "--data-dir", Path.Combine(_folder, "data") };
         foreach (var mark in marks)
             args.AddRange(["--mark", mark]);
@@ -65,5 +69,43 @@ public sealed class RaceWindowTests : IDisposable
         var around = ProbeOutput.Box(at + new Vector2(30f, -120f), at + new Vector2(110f, 40f));
         var sparkles = ProbeOutput.Changed(untouched, polished, around, Vector2.Zero);
         Assert.True(sparkles > 0.05f, $"no sparkles beside the lipstick ({sparkles:P1} changed)");
+    }
+
+    [XvfbFact]
+    public void A_race_level_shows_both_girls_and_the_items_mid_way_and_its_jury_raises_boards_with_their_scores()
+    {
+        using var display = XvfbDisplay.Open();
+        // The first level played is the second race track (its player lane "LF.ab.EH.sL.W").
+        string[] marks = ["Player", "Opponent", "Eyeshadow Player 6", "Hair Player 7", "Lipstick Player 10"];
+        // In thirtieths of a second: about 3.3 s into the race.
+        var (race, result) = ShotAt(display, "race", 120, "0.033333333", marks);
+        var (bare, _) = ShotAt(display, "race-bare", 120, "0.033333333");
+
+        // The girls stand where they are drawn: their bodies cover the runway above their feet.
+        foreach (var girl in new[] { "Player", "Opponent" })
+        {
+            var feet = ProbeOutput.Marks(result.Output, girl).Single();
+            var body = ProbeOutput.Box(feet + new Vector2(-22f, -150f), feet + new Vector2(22f, -20f));
+            var drawn = ProbeOutput.Changed(bare, race, body, Vector2.Zero);
+            Assert.True(drawn > 0.3f, $"{girl}: only {drawn:P0} of her body is drawn at {feet}");
+        }
+        // The make-up ahead of the player is drawn over her lane.
+        var items = marks[2..].Select(name => ProbeOutput.Marks(result.Output, name).Single())
+            .Where(at => at.X is > 10f and < 530f && at.Y is > 10f and < 950f).ToList();
+        Assert.True(items.Count >= 2, $"the items ahead are out of view: {string.Join(", ", items)}");
+        foreach (var at in items)
+        {
+            var item = ProbeOutput.Box(at - new Vector2(4f, 4f), at + new Vector2(4f, 4f));
+            Assert.True(ProbeOutput.Changed(bare, race, item, Vector2.Zero) > 0.3f, $"no item drawn at {at}");
+        }
+
+        // At the jury the boards are up, each with its score in ink on the white card.
+        // In twentieths of a second: the girls cross the line at 1.5 s, the boards are up from about 6.3 s to 8.3 s.
+        var (jury, juryResult) = ShotAt(display, "race-jury", 150, "0.05", "Score Board");
+        var boards = ProbeOutput.Marks(juryResult.Output, "Score Board");
+        Assert.Equal(3, boards.Count);
+        var middle = boards.OrderBy(b => MathF.Abs(b.X - 270f)).First();
+        Assert.True(ProbeOutput.CountNear(jury, middle, 30, (r, g, b) => r > 235 && g > 235 && b > 235) > 300, "no white card at the middle board");
+        Assert.True(ProbeOutput.CountNear(jury, middle, 30, (r, g, b) => r < 130 && g < 90 && b < 150 && b > g) > 40, "no score written on the middle board");
     }
 }

@@ -37,9 +37,12 @@ public sealed class UnboxingWindowTests : IDisposable
     private PngImage Shot(string scene, int frames)
     {
         var screenshot = Path.Combine(_folder, scene + ".png");
+        // The unboxing level alone in the order, so that it is the first level played.
+        var order = Path.Combine(_folder, "order.json");
+        File.WriteAllText(order, """{"level_order_v1.0": "1"}""");
         using var display = XvfbDisplay.Open();
         var result = HostProcess.RunProbe(display.Name, scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--step", "0.05", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, scene));
+            "--step", "0.05", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, scene), "--remote-config", order);
         Assert.True(result.ExitCode == 0, result.ToString());
         return PngImage.Read(screenshot);
     }

@@ -21,7 +21,8 @@ namespace LikeRun.WindowProbe;
 /// after it loads, so that the result screen opens and its buttons lead on. "gesture-hints": the four animated hands of the hint screen (tap, hold, swerve, joystick) side
 /// by side. "look:..." shows up to three characters set up by the name itself (see <see cref="Look"/>), for looking
 /// at the character's parts while working on them. The like screens' scenes are in <see cref="LikesProbeScenes"/>;
-/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>);
+/// "camera-blend" and "polish" are the race's world (<see cref="RaceProbeScenes"/>); "race" and "race-jury" the game
+/// scene on its first race level, played by the probe (<see cref="RaceLevelProbe"/>);
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
@@ -51,6 +52,9 @@ public static class ProbeScenes
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),
+        ["race"] = () => RaceLevelProbe.Build(toTheJury: false),
+        ["race-jury"] = () => RaceLevelProbe.Build(toTheJury: true),
+        ["race-bare"] = () => RaceLevelProbe.Build(toTheJury: false, bare: true),
         ["camera-blend"] = RaceProbeScenes.CameraBlend,
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),

@@ -2,13 +2,13 @@ using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Game.Levels;
 
-/// <summary>On a race track's scene: where the rival and the player walk after the finish, and where the camera goes.</summary>
+/// <summary>On a race track's scene: where the player and the rival walk after the finish, and where the camera goes.</summary>
 public sealed class LevelSegment : SceneComponent
 {
-    /// <summary>The rival's walk target.</summary>
+    /// <summary>The player's walk target (her end mark).</summary>
     public Transform? WalkPoint1 { get; set; }
 
-    /// <summary>The player's walk target.</summary>
+    /// <summary>The rival's walk target (her end mark).</summary>
     public Transform? WalkPoint2 { get; set; }
 
     /// <summary>The camera's first stop.</summary>

@@ -5,6 +5,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Screens;
@@ -33,9 +34,11 @@ public sealed class GameManagerTests : GameFixture
         Assert.Single(Scene.FindAll<EventSystem>());
         Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
         Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
-        // The unboxing and prize-wheel modes are built: their levels (ids 1 and 24) are the whole order, the unboxing first.
-        Assert.Equal(35, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
-        Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
+        // The race's six records, the unboxing level and the prize wheel play; every other mode is not built yet. The
+        // order opens on a race.
+        Assert.Equal(29, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        Assert.False(LogSink.Contains(LogLevel.Warning, "No level can be played"));
+        Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.Equal([true], _loads);
         Assert.Equal((1, 0, "0"), (manager.GetLevel(), manager.GetLevelIndex(), manager.GetLevelString()));
     }

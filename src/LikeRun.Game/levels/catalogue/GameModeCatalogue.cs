@@ -1,6 +1,7 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
@@ -27,6 +28,7 @@ public static class GameModeCatalogue
     /// <summary>The template of a built mode's manager, or null while the mode is not built.</summary>
     public static SceneTemplate? BuiltTemplate(ModeId id) => id switch
     {
+        ModeId.RunnerRace => RaceMode.Template,
         ModeId.Unboxing => UnboxingBuilder.Manager(gift: false),
         ModeId.PrizeWheel => WheelCanvasManager.Template(),
         _ => null,

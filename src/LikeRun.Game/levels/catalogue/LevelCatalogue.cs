@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
+using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Minigames.Unboxing;
 
@@ -92,7 +93,12 @@ public sealed class LevelCatalogue
             return new Level { Manager = modes[mode], Environment = environment, LevelScene = scene };
         }
 
-        var levels = new LevelList { Levels = LevelModes.Select(LevelOf).ToArray() };
+        // Each race record has a track of its own, in level order (with the race's own template only).
+        var races = 0;
+        Level RecordOf(ModeId mode) => mode == ModeId.RunnerRace && templates?.Invoke(mode) == null
+            ? new Level { Manager = modes[mode], Environment = environment, LevelScene = RaceTrack.Template(races++ % RaceLayouts.All.Length) }
+            : LevelOf(mode);
+        var levels = new LevelList { Levels = LevelModes.Select(RecordOf).ToArray() };
         var bonus = new BonusLevelList
         {
             Levels =

@@ -17,6 +17,9 @@ public class PublisherFixture : GameFixture
     public const string Secret = "fedcba9876543210fedcba9876543210fedcba9876543210fedcba9876543210";
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
+    /// <summary>Real milliseconds slept before each frame stepped while waiting on the loopback server.</summary>
+    public const int RealMillisecondsPerFrame = 6;
+
     private DateTimeOffset _now = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
     public PublisherFixture()
@@ -76,7 +79,9 @@ public class PublisherFixture : GameFixture
         {
             if (DateTime.UtcNow > deadline)
                 return false;
-            Thread.Sleep(2);
+            // A frame of game time per few milliseconds: the SDK's waits of game time stay longer than a loopback answer
+            // takes on a busy machine.
+            Thread.Sleep(RealMillisecondsPerFrame);
             Step(1, seconds);
         }
         return true;

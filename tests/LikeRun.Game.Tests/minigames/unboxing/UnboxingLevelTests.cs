@@ -18,7 +18,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void The_unboxing_level_plays_from_the_intro_through_both_packages_and_the_gift_box_to_the_next_level()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
+        using var game = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork(), RemoteValues = UnboxingOrder() });
         Assert.Contains("Open", game.VisibleTexts());
         var mode = StartLevel(game);
         var events = Record();
@@ -51,7 +51,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void Skipping_the_gift_box_stores_nothing_and_completes_with_the_normal_view_after_the_skip_shows()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
         var mode = StartLevel(game);
         var events = Record();
         OpenOrdinaryPackages(game);
@@ -115,7 +115,7 @@ public sealed class UnboxingLevelTests
     private static GameDriver GiftLevel(ScriptedAdNetwork network) => GameDriver.Start(new GameDriverOptions
     {
         AdNetwork = network,
-        RemoteValues = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" },
+        RemoteValues = UnboxingOrder(new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" }),
         Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
     });
 

@@ -10,6 +10,14 @@ namespace LikeRun.Game.Tests.Minigames.Unboxing;
 // How a player opens the unboxing level's packages: taps on the parts, drags and turns through the real input.
 internal static class UnboxingPlay
 {
+    /// <summary>The remote level order of the unboxing level alone, so that every level index plays it.</summary>
+    public static Dictionary<string, string> UnboxingOrder(Dictionary<string, string>? more = null)
+    {
+        var values = more ?? new Dictionary<string, string>();
+        values["level_order_v1.0"] = "1";
+        return values;
+    }
+
     // Seconds that cover a camera's blend to a stage's view.
     public const float Blend = 2.5f;
 

@@ -1,4 +1,5 @@
 using LikeRun.Engine.Animation;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Game.Economy.Shop;
 
@@ -15,7 +16,9 @@ public sealed class CharacterArt
     private readonly Dictionary<(MakeupPalette, int), Texture2D> _faceTextures = new();
     private readonly Dictionary<string, Mesh> _meshes = new();
     private readonly Dictionary<(int, BodyMesh.Part), Material> _outfitMaterials = new();
+    private static readonly RunSlot<CharacterArt> SharedSlot = new(() => new CharacterArt());
     private AnimatorController? _poses;
+    private AnimatorController? _racePoses;
     private List<CharacterSkinConfigs>? _shopSkins;
     private List<CharacterSkinConfigs>? _skins;
     private List<LipstickConfig>? _lipsticks;
@@ -87,6 +90,12 @@ public sealed class CharacterArt
 
     /// <summary>One record per hair shop item, Hair1Color1 to Hair5Color4.</summary>
     public List<HairConfig> HairShopConfigs => _hairShopConfigs ??= BuildHairShopConfigs();
+
+    /// <summary>The run's one set of character art, made when first asked for: what the modes build their girls from.</summary>
+    public static CharacterArt Shared => SharedSlot.Value;
+
+    /// <summary>The race characters' animation state machine, with the race's state behaviours.</summary>
+    public AnimatorController RacePoses => _racePoses ??= CharacterPoses.CreateRace();
 
     /// <summary>The characters' animation state machine.</summary>
     public AnimatorController Poses => _poses ??= CharacterPoses.Create();

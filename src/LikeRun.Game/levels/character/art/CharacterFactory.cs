@@ -33,6 +33,28 @@ public static class CharacterFactory
         return new SceneTemplate(Name, root => Build(root, art, stats));
     }
 
+    /// <summary>
+    /// The race's character template: a character with the race's walk, state controller (its animator playing the
+    /// race's state machine) and the switched-off after-look.
+    /// </summary>
+    public static SceneTemplate RaceTemplate(CharacterArt art)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        return new SceneTemplate(Name, root =>
+        {
+            Build(root, art);
+            var animator = root.GetComponentInChildren<Animator>()!;
+            animator.Controller = art.RacePoses;
+            root.AddComponent<CharacterController>();
+            root.AddComponent<CharacterStateController>(s => s.Animator = animator);
+            root.AddComponent<AfterController>(a =>
+            {
+                a.FaceController = root.GetComponentInChildren<FaceController>();
+                a.Enabled = false;
+            });
+        });
+    }
+
     /// <summary>Fills <paramref name="root"/> with a character.</summary>
     public static void Build(SceneObject root, CharacterArt art, CharacterStats? stats = null)
     {

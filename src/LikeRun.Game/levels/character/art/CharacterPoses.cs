@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
+using LikeRun.Game.Levels.Character.States;
 using static LikeRun.Game.Levels.Character.Art.CharacterBones;
 
 namespace LikeRun.Game.Levels.Character.Art;
@@ -37,6 +38,22 @@ public static class CharacterPoses
         mood.AddAnyStateTransition("Angry", angry, 0.12f, canTransitionToSelf: true);
         happy.AddExitTransition(calm, 1f, 0.3f);
         angry.AddExitTransition(calm, 1f, 0.3f);
+        return controller;
+    }
+
+    /// <summary>
+    /// A controller for the race's characters: the same states, with the race's behaviours on the body layer's walk,
+    /// pose, stumble, slump and finish walk.
+    /// </summary>
+    public static AnimatorController CreateRace()
+    {
+        var controller = Create();
+        var body = controller.Layers[0];
+        body.FindState("Moving")!.AddBehaviour<MovingStateBehavior>();
+        body.FindState("Hit")!.AddBehaviour<HitStateBehavior>();
+        body.FindState("HitFail")!.AddBehaviour<HitFailStateBehavior>();
+        body.FindState("Lose")!.AddBehaviour<LoseStateBehavior>();
+        body.FindState("Win")!.AddBehaviour<WinStateBehavior>();
         return controller;
     }
 

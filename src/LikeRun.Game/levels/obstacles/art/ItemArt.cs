@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 
 namespace LikeRun.Game.Levels.Obstacles.Art;
@@ -10,9 +11,13 @@ namespace LikeRun.Game.Levels.Obstacles.Art;
 /// </summary>
 public sealed class ItemArt
 {
+    private static readonly RunSlot<ItemArt> SharedSlot = new(() => new ItemArt());
     private readonly Dictionary<Collectable, Mesh> _collectables = new();
     private readonly Dictionary<Obstacle, Mesh> _obstacles = new();
     private AnimatorController? _bugMoves;
+
+    /// <summary>The run's one set of item art, made when first asked for.</summary>
+    public static ItemArt Shared => SharedSlot.Value;
 
     /// <summary>Vertex-coloured make-up items, with the sheen of their plastic and glass.</summary>
     public Material MakeupSurface { get; } = new(Color.White, "Make-up Item") { Gloss = 0.7f };

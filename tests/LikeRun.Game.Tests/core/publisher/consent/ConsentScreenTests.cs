@@ -42,7 +42,7 @@ public class ConsentScreenTests : PublisherFixture
         var deadline = DateTime.UtcNow + Limit;
         while (ui.gdprUI == null && DateTime.UtcNow < deadline)
         {
-            Thread.Sleep(2);
+            Thread.Sleep(RealMillisecondsPerFrame);
             director.Step(1f / 60f);
         }
         Assert.NotNull(ui.gdprUI);

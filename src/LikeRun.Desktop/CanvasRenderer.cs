@@ -45,10 +45,9 @@ internal sealed class CanvasRenderer
     {
         if (_atlas != null || _building != null)
             return;
-        // The interface font is looked up here, on the caller's thread; only the file paths go to the other one.
-        var faces = FacePaths();
+        // The interface font's faces are read there too (the game's first text measures wait for them if need be).
         var codepoints = Codepoints();
-        _building = Task.Run(() => CanvasAtlas.Build(faces, codepoints));
+        _building = Task.Run(() => CanvasAtlas.Build(FacePaths(), codepoints));
     }
 
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>

@@ -38,6 +38,7 @@ public sealed class GameWindow
     private readonly CanvasRenderer _canvas = new();
     private readonly List<(bool Down, Vector2 Position)> _buttonEvents = new();
     private readonly List<FrameCaptureRequest> _captures = new();
+    private DisplayWarmUp? _displayWarmUp;
     // Set from the signal handlers' thread; the frame loop ends at its next check.
     private volatile bool _stopAsked;
 
@@ -49,6 +50,12 @@ public sealed class GameWindow
     /// capture after a number of frames shows the same moment on any machine (window tests use it).
     /// </summary>
     public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>
+    /// Starts readying the OpenGL driver on another thread, so that the window opens sooner; <see cref="Run"/> does it
+    /// when it was not done before.
+    /// </summary>
+    public void PrepareDisplay() => _displayWarmUp ??= DisplayWarmUp.Start();
 
     /// <summary>
     /// Opens the window, starts the game with <paramref name="startGame"/> and plays the director's current scene until
@@ -63,14 +70,19 @@ public sealed class GameWindow
         // caught here first.
         if (DisplayProblem() is { } problem)
         {
+            // A warm-up of the driver under way is left to end with the process.
             Console.Error.WriteLine("LikeRun.Desktop: " + problem);
             return 1;
         }
+        PrepareDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The interface's glyphs are rasterised on another thread while the window opens and the game starts.
+        // The interface's glyphs are rasterised, and the mouse button callback is looked up, on other threads while the
+        // window opens and the game starts.
         _canvas.Prepare();
+        MouseButtonEvents.Prepare();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        FinishDisplayWarmUp();
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("LikeRun.Desktop: could not open a window");
@@ -231,6 +243,12 @@ public sealed class GameWindow
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    private void FinishDisplayWarmUp()
+    {
+        _displayWarmUp?.Finish();
+        _displayWarmUp = null;
+    }
 
     private static void UpdateDevice()
     {

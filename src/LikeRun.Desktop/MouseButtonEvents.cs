@@ -29,37 +29,61 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Whether the events are being noted.</summary>
     public static bool Installed => State.Value.Installed;
 
+    /// <summary>
+    /// Starts looking up the callback setter in the native library on another thread: it reads the library's file
+    /// and needs no window, so it runs while the window opens. Without this, <see cref="Install"/> looks it up.
+    /// </summary>
+    public static void Prepare()
+    {
+        var state = State.Value;
+        if (state.Installed || state.Setter != null)
+            return;
+        state.Setter = Task.Run(FindSetter);
+    }
+
     /// <summary>Installs the callback on the open window; false when the events cannot be seen on this system.</summary>
     public static bool Install()
     {
-        if (Installed)
+        var state = State.Value;
+        if (state.Installed)
             return true;
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
+        var (setterAddress, problem) = (state.Setter ?? Task.FromResult(FindSetter())).GetAwaiter().GetResult();
+        state.Setter = null;
+        if (problem != null)
+            Log.Info("[HOST]: mouse button events are read once per frame (" + problem + ")");
+        if (setterAddress == IntPtr.Zero)
             return false;
+        var window = (IntPtr)Raylib.GetWindowHandle();
+        if (window == IntPtr.Zero)
+            return false;
+        var setter = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setterAddress;
+        state.RaylibCallback = setter(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
+        state.Installed = true;
+        return true;
+    }
+
+    // Where GLFW's mouse-button callback setter is loaded (zero when it cannot be found), and why not when that is
+    // an error worth a line.
+    private static (IntPtr Setter, string? Problem) FindSetter()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture != Architecture.X64)
+            return (IntPtr.Zero, null);
         try
         {
             var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             var initWindow = NativeLibrary.GetExport(library, "InitWindow");
             if (!TryFindLibrary(initWindow, out var path, out var loadBase))
-                return false;
+                return (IntPtr.Zero, null);
             var symbols = ReadFunctionSymbols(path, "InitWindow", "glfwSetMouseButtonCallback");
             // The file on disk must be the code that is loaded: an exported function sits where its symbol says.
             if (!symbols.TryGetValue("InitWindow", out var initOffset) || loadBase + (nint)initOffset != initWindow ||
                 !symbols.TryGetValue("glfwSetMouseButtonCallback", out var setterOffset))
-                return false;
-            var window = (IntPtr)Raylib.GetWindowHandle();
-            if (window == IntPtr.Zero)
-                return false;
-            var setter = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(loadBase + (nint)setterOffset);
-            var state = State.Value;
-            state.RaylibCallback = setter(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
-            state.Installed = true;
-            return true;
+                return (IntPtr.Zero, null);
+            return (loadBase + (nint)setterOffset, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Info("[HOST]: mouse button events are read once per frame (" + e.GetType().Name + ")");
-            return false;
+            return (IntPtr.Zero, e.GetType().Name);
         }
     }
 
@@ -94,6 +118,7 @@ internal static unsafe class MouseButtonEvents
         public readonly List<(bool Down, Vector2 Position)> Pending = new();
         public IntPtr RaylibCallback;
         public bool Installed;
+        public Task<(IntPtr Setter, string? Problem)>? Setter;
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -1,3 +1,4 @@
+using System.Runtime;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
@@ -34,11 +35,29 @@ public static class Program
             return options.DataDir != null || options.ScreenshotPath != null ? UsageExitCode : 1;
         }
 
+        StartJitProfile();
+        var window = new GameWindow(options);
+        // The OpenGL driver loads on another thread while the run starts.
+        window.PrepareDisplay();
+
         // The one run of this process: every piece of state the game reaches without a reference lives in it.
         using var run = RunState.Start();
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
-        var window = new GameWindow(options);
         return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile }), DeviceStorage.Close);
+    }
+
+    /// <summary>The file, beside the program, that lists the methods the last launch compiled on its way to playing.</summary>
+    public const string JitProfileName = "LikeRun.Desktop.jitprofile";
+
+    // Most of the way from launch to the first frame is the compiling of the game's start and first frame. The runtime
+    // records which methods a launch compiled, in a file beside the program, and the next launch compiles them ahead
+    // on other cores while the window opens (the first launch after a build only records). Started only for a run
+    // that plays, so that a --help or a bad command line does not leave a short list for the next launch. A program
+    // folder that cannot be written leaves every launch as it was.
+    private static void StartJitProfile()
+    {
+        ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        ProfileOptimization.StartProfile(JitProfileName);
     }
 }

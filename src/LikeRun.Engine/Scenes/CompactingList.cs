@@ -28,9 +28,6 @@ internal sealed class CompactingList<T> where T : class
         }
     }
 
-    /// <summary>The items in order, with the ones marked gone still among them until the next read of <see cref="Items"/>.</summary>
-    public List<T> Raw => _items;
-
     /// <summary>Adds an item at the end (after taking out the marked ones, so an item marked and added again moves to the end).</summary>
     public void Add(T item) => Items.Add(item);
 

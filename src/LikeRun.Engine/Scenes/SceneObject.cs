@@ -271,9 +271,6 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => _children.Items;
 
-    // The children with those that went with a destroy possibly still among them: enough for marking transforms.
-    internal List<SceneObject> RawChildList => _children.Raw;
-
     internal void LinkTween(Tween tween) => (OwnedTweens ??= new OwnedList<Tween>(Tween.IsKilled)).Add(tween);
 
     /// <summary>Takes a destroyed object out of its parent's children (or the scene's roots), in one pass for all that go.</summary>

@@ -9,9 +9,10 @@ namespace LikeRun.Engine.Scenes;
 /// Below the root, the world placement (position, rotation, scale) and the world matrix are worked out on first read
 /// and kept until the local placement of this transform or of one above it changes, or the object moves to another
 /// parent. A change marks the transform and everything below it stale; marking stops at a transform already marked,
-/// since nothing below it has been worked out since. While no transform above has a turn under a stretched (non-uniform)
-/// scale, the world matrix has no skew and the world position follows from the parent's position, rotation and scale
-/// alone, so a deep hierarchy that moves every frame works out no matrices until one is asked for.
+/// since nothing below it has been worked out since. The world position is the last row of the world matrix. A move of
+/// a local position marks only the position rows below: the rotation and scale rows of the matrices stand, as do the
+/// world rotations and scales, so a hierarchy whose objects only move works out one row per object and multiplies no
+/// matrices.
 /// </para>
 /// </summary>
 public sealed class Transform
@@ -20,23 +21,28 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // The kept world placement of a transform below the root, and the kept world matrix; valid while not stale.
-    // Marked: both are stale here and everywhere below. Skew-free: the world matrix is scale, rotation, translation.
-    private bool _placementStale = true;
+    // The kept world rotation and scale of a transform below the root, and the kept world matrix (whose last row is
+    // the world position); each valid while not stale. The basis is the matrix's rotation and scale rows, which a move
+    // of a position leaves as they are. Marked: stale here and everywhere below (position: the matrices' position rows;
+    // rotation: the world rotation and the matrix here, everything kept below).
+    private bool _rotationStale = true;
     private bool _matrixStale = true;
-    private bool _marked;
-    private bool _skewFree;
+    private bool _basisStale = true;
+    private bool _positionMarked;
+    private bool _rotationMarked;
     private Transform? _parent;
-    private readonly List<SceneObject> _children;
+    // The children's transforms, linked in no particular order: what marking walks (a child that went with a destroy
+    // leaves the links when it leaves its parent).
+    private Transform? _firstChild;
+    private Transform? _nextSibling;
+    private Transform? _previousSibling;
     private Matrix4x4 _worldMatrix;
-    private Vector3 _worldPosition;
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
 
     internal Transform(SceneObject owner)
     {
         Object = owner;
-        _children = owner.RawChildList;
     }
 
     /// <summary>The object this transform places.</summary>
@@ -58,7 +64,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            MarkDirty();
+            MarkMoved();
         }
     }
 
@@ -69,7 +75,7 @@ public sealed class Transform
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            MarkDirty();
+            MarkTurned();
         }
     }
 
@@ -80,7 +86,7 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            MarkDirty();
+            MarkTurned();
         }
     }
 
@@ -99,8 +105,9 @@ public sealed class Transform
             var parent = Parent;
             if (parent == null)
                 return _localPosition;
-            RefreshPlacement(parent);
-            return _worldPosition;
+            if (_matrixStale)
+                RefreshMatrix();
+            return _worldMatrix.Translation;
         }
         set
         {
@@ -123,7 +130,8 @@ public sealed class Transform
             var parent = Parent;
             if (parent == null)
                 return _localRotation;
-            RefreshPlacement(parent);
+            if (_rotationStale)
+                RefreshRotation(parent);
             return _worldRotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -144,7 +152,8 @@ public sealed class Transform
             var parent = Parent;
             if (parent == null)
                 return _localScale;
-            RefreshPlacement(parent);
+            if (_rotationStale)
+                RefreshRotation(parent);
             return _lossyScale;
         }
     }
@@ -154,7 +163,8 @@ public sealed class Transform
     {
         get
         {
-            RefreshMatrix();
+            if (_matrixStale)
+                RefreshMatrix();
             return _worldMatrix;
         }
     }
@@ -221,92 +231,139 @@ public sealed class Transform
     /// <summary>Follows the object to a new parent (or to the root); the kept world placement goes stale.</summary>
     internal void SetParent(Transform? parent)
     {
-        _parent = parent;
+        if (_parent != parent)
+        {
+            Unlink();
+            _parent = parent;
+            if (parent != null)
+            {
+                _nextSibling = parent._firstChild;
+                if (_nextSibling != null)
+                    _nextSibling._previousSibling = this;
+                parent._firstChild = this;
+            }
+        }
         MarkDirty();
     }
 
-    /// <summary>Marks the kept world placement of this transform and of everything below it stale.</summary>
-    internal void MarkDirty()
+    private void Unlink()
     {
-        if (_marked)
+        if (_parent == null)
             return;
-        _marked = true;
-        _placementStale = true;
-        _matrixStale = true;
-        // Children that went with a destroy may still be listed; marking them does no harm.
-        var children = _children;
-        for (var i = 0; i < children.Count; i++)
-            children[i].Transform.MarkDirty();
+        if (_previousSibling != null)
+            _previousSibling._nextSibling = _nextSibling;
+        else
+            _parent._firstChild = _nextSibling;
+        if (_nextSibling != null)
+            _nextSibling._previousSibling = _previousSibling;
+        _previousSibling = null;
+        _nextSibling = null;
     }
 
-    private void RefreshPlacement(Transform parent)
+    /// <summary>
+    /// The local position changed: the world position (the matrix's position row) goes stale here and everywhere
+    /// below; world rotations, scales and the matrices' rotation and scale rows stay as they are.
+    /// </summary>
+    private void MarkMoved()
     {
-        if (!_placementStale)
+        if (_positionMarked)
             return;
-        Vector3 parentPosition, parentScale;
+        _positionMarked = true;
+        _matrixStale = true;
+        for (var child = _firstChild; child != null; child = child._nextSibling)
+            child.MarkMoved();
+    }
+
+    /// <summary>
+    /// The local rotation or scale changed: the world rotation, scale and matrix go stale here, and everything kept
+    /// goes stale below (a child's position turns and stretches with its parent).
+    /// </summary>
+    private void MarkTurned()
+    {
+        if (_rotationMarked)
+            return;
+        _rotationMarked = true;
+        _rotationStale = true;
+        _matrixStale = true;
+        _basisStale = true;
+        for (var child = _firstChild; child != null; child = child._nextSibling)
+            child.MarkDirty();
+    }
+
+    /// <summary>Marks the kept world placement of this transform and of everything below it stale.</summary>
+    private void MarkDirty()
+    {
+        if (_rotationMarked && _positionMarked)
+            return;
+        _positionMarked = true;
+        _matrixStale = true;
+        // The rest as for a turn; without the rotation mark, the turn's marking goes on below.
+        _rotationMarked = false;
+        MarkTurned();
+    }
+
+    // The world rotation and scale of a transform below the root.
+    private void RefreshRotation(Transform parent)
+    {
         Quaternion parentRotation;
-        bool parentSkewFree;
-        var grandparent = parent.Parent;
+        Vector3 parentScale;
+        var grandparent = parent._parent;
         if (grandparent == null)
         {
-            parentPosition = parent._localPosition;
             parentRotation = parent._localRotation;
             parentScale = parent._localScale;
-            parentSkewFree = true;
             // Worked out from the root's own values: a change of them must mark this transform again.
-            parent._marked = false;
+            parent._rotationMarked = false;
         }
         else
         {
-            parent.RefreshPlacement(grandparent);
-            parentPosition = parent._worldPosition;
+            if (parent._rotationStale)
+                parent.RefreshRotation(grandparent);
             parentRotation = parent._worldRotation;
             parentScale = parent._lossyScale;
-            parentSkewFree = parent._skewFree;
-        }
-        if (parentSkewFree)
-        {
-            _worldPosition = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
-        }
-        else
-        {
-            parent.RefreshMatrix();
-            _worldPosition = Vector3.Transform(_localPosition, parent._worldMatrix);
         }
         _worldRotation = Quaternion.Normalize(parentRotation * _localRotation);
         _lossyScale = _localScale * parentScale;
-        _skewFree = parentSkewFree &&
-                    ((parentScale.X == parentScale.Y && parentScale.Y == parentScale.Z) || _localRotation == Quaternion.Identity);
-        _placementStale = false;
-        _marked = false;
+        _rotationStale = false;
+        _rotationMarked = false;
     }
 
     private void RefreshMatrix()
     {
-        if (!_matrixStale)
-            return;
-        // Scale, then rotation, then translation: the rotation's rows scaled, with the position as the last row.
-        var m = Matrix4x4.CreateFromQuaternion(_localRotation);
-        m.M11 *= _localScale.X;
-        m.M12 *= _localScale.X;
-        m.M13 *= _localScale.X;
-        m.M21 *= _localScale.Y;
-        m.M22 *= _localScale.Y;
-        m.M23 *= _localScale.Y;
-        m.M31 *= _localScale.Z;
-        m.M32 *= _localScale.Z;
-        m.M33 *= _localScale.Z;
-        m.M41 = _localPosition.X;
-        m.M42 = _localPosition.Y;
-        m.M43 = _localPosition.Z;
-        var parent = Parent;
-        if (parent != null)
-        {
+        var parent = _parent;
+        if (parent is { _matrixStale: true })
             parent.RefreshMatrix();
-            m *= parent._worldMatrix;
+        if (_basisStale)
+        {
+            // Scale, then rotation, then translation: the rotation's rows scaled, with the position as the last row.
+            var m = Matrix4x4.CreateFromQuaternion(_localRotation);
+            m.M11 *= _localScale.X;
+            m.M12 *= _localScale.X;
+            m.M13 *= _localScale.X;
+            m.M21 *= _localScale.Y;
+            m.M22 *= _localScale.Y;
+            m.M23 *= _localScale.Y;
+            m.M31 *= _localScale.Z;
+            m.M32 *= _localScale.Z;
+            m.M33 *= _localScale.Z;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            if (parent != null)
+                m *= parent._worldMatrix;
+            _worldMatrix = m;
+            _basisStale = false;
         }
-        _worldMatrix = m;
+        else
+        {
+            // Only a position moved since the last working out: the rotation and scale rows stand, the last row follows.
+            var position = parent == null ? _localPosition : Vector3.Transform(_localPosition, parent._worldMatrix);
+            _worldMatrix.M41 = position.X;
+            _worldMatrix.M42 = position.Y;
+            _worldMatrix.M43 = position.Z;
+        }
         _matrixStale = false;
-        _marked = false;
+        _positionMarked = false;
+        _rotationMarked = false;
     }
 }

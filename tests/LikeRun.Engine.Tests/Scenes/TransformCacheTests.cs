@@ -19,10 +19,7 @@ public class TransformCacheTests : IDisposable
     [Fact]
     public void Moving_turning_or_scaling_a_parent_moves_the_kept_world_placement_of_everything_below_it()
     {
-        var scene = new Scene("Cache");
-        var root = scene.CreateObject("Root");
-        var middle = scene.CreateObject("Middle", root);
-        var leaf = scene.CreateObject("Leaf", middle);
+        var (root, middle, leaf) = Chain();
         middle.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         leaf.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         AssertMatchesScratch(leaf.Transform);
@@ -43,6 +40,33 @@ public class TransformCacheTests : IDisposable
         root.Transform.LocalScale = new Vector3(1f, 3f, 0.5f);
         AssertMatchesScratch(leaf.Transform);
         Assert.True(Vector3.Distance(leaf.Transform.Position, middle.Transform.TransformPoint(new Vector3(2f, 0f, 0f))) < Tolerance);
+    }
+
+    [Fact]
+    public void A_move_keeps_the_world_rotations_below_and_a_later_turn_still_reaches_the_positions_below()
+    {
+        var (root, middle, leaf) = Chain();
+        middle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+        leaf.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
+        AssertMatchesScratch(leaf.Transform);
+        var rotation = leaf.Transform.Rotation;
+
+        // Moves mark positions only: the rotation read in between works out nothing and leaves the marks of the moves.
+        root.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        middle.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Assert.Equal(rotation, leaf.Transform.Rotation);
+        root.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        AssertMatchesScratch(leaf.Transform);
+
+        // A turn after a read of rotations alone must still reach the positions and matrices below.
+        _ = leaf.Transform.Rotation;
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
+        _ = middle.Transform.LossyScale;
+        root.Transform.LocalScale = new Vector3(2f);
+        AssertMatchesScratch(leaf.Transform);
+        middle.Transform.LocalPosition = new Vector3(0f, -1f, 2f);
+        AssertMatchesScratch(leaf.Transform);
+        AssertMatchesScratch(middle.Transform);
     }
 
     [Theory]
@@ -145,6 +169,15 @@ public class TransformCacheTests : IDisposable
         Assert.Equal(new[] { kept }, root.Children);
         Assert.Equal(new Vector3(1f, 4f, 0f), kept.Transform.Position);
         Assert.Null(gone.Parent);
+    }
+
+    // A root, a child of it and a grandchild.
+    private static (SceneObject Root, SceneObject Middle, SceneObject Leaf) Chain()
+    {
+        var scene = new Scene("Cache");
+        var root = scene.CreateObject("Root");
+        var middle = scene.CreateObject("Middle", root);
+        return (root, middle, scene.CreateObject("Leaf", middle));
     }
 
     // Deep stretched chains lose float precision whichever way they are worked out; the test keeps them short.

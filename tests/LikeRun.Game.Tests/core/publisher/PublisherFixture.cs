@@ -18,7 +18,6 @@ public class PublisherFixture : GameFixture
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
 
     /// <summary>Real milliseconds slept before each frame stepped while waiting on the loopback server.</summary>
-    public const int RealMillisecondsPerFrame = 6;
 
     private DateTimeOffset _now = new(2024, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
@@ -71,18 +70,26 @@ public class PublisherFixture : GameFixture
         return core;
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, sleeping a little between, at most <see cref="Limit"/>.</summary>
-    public bool StepUntil(Func<bool> done, float seconds = Taps.Frame)
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, at most <see cref="Limit"/> of real time. Game time never runs
+    /// ahead of real time here: the SDK's waits are game time and its answers come from a real loopback server, so a
+    /// faster clock would let a wait run out before a busy machine has delivered the answer.
+    /// </summary>
+    public bool StepUntil(Func<bool> done, float seconds = Taps.Frame) => PacedUntil(done, () => Step(1, seconds), seconds);
+
+    /// <summary>Runs <paramref name="step"/> (one frame of <paramref name="frameSeconds"/>) until <paramref name="done"/>, paced to real time.</summary>
+    public static bool PacedUntil(Func<bool> done, Action step, float frameSeconds = Taps.Frame)
     {
-        var deadline = DateTime.UtcNow + Limit;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var gameSeconds = 0.0;
         while (!done())
         {
-            if (DateTime.UtcNow > deadline)
+            if (clock.Elapsed > Limit)
                 return false;
-            // A frame of game time per few milliseconds: the SDK's waits of game time stay longer than a loopback answer
-            // takes on a busy machine.
-            Thread.Sleep(RealMillisecondsPerFrame);
-            Step(1, seconds);
+            var ahead = gameSeconds - clock.Elapsed.TotalSeconds;
+            Thread.Sleep(ahead > 0 ? (int)Math.Ceiling(ahead * 1000) : 1);
+            step();
+            gameSeconds += frameSeconds;
         }
         return true;
     }

@@ -39,12 +39,7 @@ public class ConsentScreenTests : PublisherFixture
         var director = new SceneDirector([LoaderScene.Create, _ => new Scene(GameScene.Name)]);
         director.Start();
         var ui = BrumalonUI.Instance!;
-        var deadline = DateTime.UtcNow + Limit;
-        while (ui.gdprUI == null && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(RealMillisecondsPerFrame);
-            director.Step(1f / 60f);
-        }
+        PacedUntil(() => ui.gdprUI != null, () => director.Step(1f / 60f), 1f / 60f);
         Assert.NotNull(ui.gdprUI);
         director.Step(1f / 60f); // the switches measure themselves at the end of their first frame
         return (director, ui, native);

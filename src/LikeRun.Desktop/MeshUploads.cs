@@ -23,8 +23,11 @@ internal sealed class MeshUploads
     private readonly List<SkinnedMeshRenderer> _staleRenderers = new();
     private int _frame;
 
-    /// <summary>One part of an uploaded mesh: the triangles of one slot that follow one bone (-1: no bone).</summary>
-    public readonly record struct Part(RayMesh Mesh, int SubMesh, int Bone);
+    /// <summary>
+    /// One part of an uploaded mesh: the triangles of one slot that follow one bone (-1: no bone), and the sphere
+    /// around its vertices as uploaded.
+    /// </summary>
+    public readonly record struct Part(RayMesh Mesh, int SubMesh, int Bone, BoundingSphere Bounds);
 
     /// <summary>The parts of a mesh drawn as it is.</summary>
     public IReadOnlyList<Part> Of(EngineMesh mesh)
@@ -172,6 +175,7 @@ internal sealed class MeshUploads
                 }
                 Raylib.UpdateMeshBuffer(mesh, 0, positions, source.Length * sizeof(Vector3), 0);
                 Raylib.UpdateMeshBuffer(mesh, 2, normalsOut, source.Length * sizeof(Vector3), 0);
+                _parts[p] = _parts[p] with { Bounds = BoundingSphere.Around(mesh) };
             }
         }
 
@@ -228,7 +232,7 @@ internal sealed class MeshUploads
             for (var i = 0; i < indices.Length; i++)
                 indicesOut[i] = (ushort)indices[i];
             Raylib.UploadMesh(ref mesh, dynamic);
-            _parts.Add(new Part(mesh, subMesh, bone));
+            _parts.Add(new Part(mesh, subMesh, bone, BoundingSphere.Around(mesh)));
             _sources.Add(order.ToArray());
         }
     }

@@ -16,7 +16,8 @@ namespace LikeRun.Desktop;
 /// primitive or its filter's generated mesh, a material per slot) and skinned mesh renderer (each part at its bone,
 /// deformed by its blend shapes) through the main camera's placement (where its brain put it), lit by the sun and the
 /// ambient light, with linear fog; see-through materials are drawn after the opaque ones, farthest first, then the
-/// particles; invisible materials (alpha 0) are not drawn at all. A main camera with a target texture draws into it
+/// particles; invisible materials (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly
+/// outside the view. A main camera with a target texture draws into it
 /// instead of the window, which then shows no 3D view.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
@@ -30,6 +31,7 @@ public sealed class SceneRenderer3D
     private static readonly int MeshKinds = Enum.GetValues<PrimitiveMesh>().Length;
 
     private readonly RayMesh[] _meshes;
+    private readonly BoundingSphere[] _meshBounds;
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads = new();
     private readonly TextureCache _textures = new();
@@ -40,10 +42,12 @@ public sealed class SceneRenderer3D
     private readonly RenderTargets _targets = new();
     private RayMaterial _material;
     private Vector3 _sortFrom;
+    private ViewFrustum _frustum;
 
     private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, RayTexture blank, ParticlePass particles)
     {
         _meshes = meshes;
+        _meshBounds = Array.ConvertAll(meshes, BoundingSphere.Around);
         _particles = particles;
         _shader = shader;
         _material = material;
@@ -128,6 +132,7 @@ public sealed class SceneRenderer3D
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
+        _frustum = new ViewFrustum(view * Matrix4x4.Transpose(projection));
 
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -137,12 +142,12 @@ public sealed class SceneRenderer3D
             var generated = renderer.Filter?.Mesh;
             if (generated == null)
             {
-                Submit(_meshes[(int)renderer.Mesh], renderer.Material, model, model.Translation);
+                Submit(_meshes[(int)renderer.Mesh], _meshBounds[(int)renderer.Mesh], renderer.Material, model);
                 continue;
             }
             var parts = _uploads.Of(generated);
             for (var p = 0; p < parts.Count; p++)
-                Submit(parts[p].Mesh, renderer.MaterialOf(parts[p].SubMesh), model, model.Translation);
+                Submit(parts[p].Mesh, parts[p].Bounds, renderer.MaterialOf(parts[p].SubMesh), model);
         }
 
         var skinned = world.SkinnedRenderers;
@@ -182,19 +187,20 @@ public sealed class SceneRenderer3D
             var model = part.Bone >= 0 && part.Bone < bones.Length
                 ? (part.Bone < bindPoses.Length ? bindPoses[part.Bone] : Matrix4x4.Identity) * bones[part.Bone].WorldMatrix
                 : own;
-            Submit(part.Mesh, materials[part.SubMesh], model, model.Translation);
+            Submit(part.Mesh, part.Bounds, materials[part.SubMesh], model);
         }
     }
 
-    // Draws an opaque surface now and keeps a see-through one for the end; an invisible one is skipped.
-    private void Submit(RayMesh mesh, EngineMaterial material, Matrix4x4 model, Vector3 position)
+    // Draws an opaque surface now and keeps a see-through one for the end; an invisible one is skipped, and so is one
+    // that lies outside the view (the bounds are in the mesh's drawing space, which the flipped placement takes on).
+    private void Submit(RayMesh mesh, BoundingSphere bounds, EngineMaterial material, Matrix4x4 model)
     {
         var alpha = material.Color.A;
-        if (alpha <= 0f)
+        if (alpha <= 0f || !_frustum.MayShow(bounds.PlacedBy(FlipZ(model))))
             return;
         if (alpha < 1f)
         {
-            _seeThrough.Add(new SeeThrough(mesh, material, model, position));
+            _seeThrough.Add(new SeeThrough(mesh, material, model, model.Translation));
             return;
         }
         DrawNow(mesh, material, model);

@@ -35,7 +35,7 @@ internal sealed class BareFrame
     public BareFrame()
     {
         _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
+        _meshes[(int)PrimitiveMesh.Sphere] = RoundMeshBuilder.Sphere();
         _meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
         _meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
         _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
@@ -113,6 +113,13 @@ internal sealed class BareFrame
             }
             Raylib.EndMode3D();
         }
+        DrawCanvas();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The canvas of the snapshot: each polygon as a triangle fan, each text with <c>DrawTextEx</c>.</summary>
+    public unsafe void DrawCanvas()
+    {
         foreach (var (fan, text, font, at, size, color) in _items)
         {
             if (fan != null)
@@ -123,7 +130,6 @@ internal sealed class BareFrame
             fixed (byte* p = text)
                 Raylib.DrawTextEx(font, (sbyte*)p, at, size, 0f, color);
         }
-        Raylib.EndDrawing();
     }
 
     public void Unload()

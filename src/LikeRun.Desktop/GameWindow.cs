@@ -177,7 +177,7 @@ public sealed class GameWindow
     private bool DrawFrame(Scene scene, bool last)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), hidden: _canvas.CoversWindow);
         _canvas.Draw(scene);
         // The game's captures read the frame as it is drawn: the 3D pass and every canvas.
         if (FrameCapture.HasPending)

@@ -81,6 +81,67 @@ public sealed class LitShader
         }
         """;
 
+    // The same light worked out once per vertex, for surfaces without a picture: the colour is interpolated across
+    // each triangle and only the fog is worked out per pixel.
+    private const string VertexLitSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform float gloss;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        out vec3 worldPosition;
+        out vec4 shade;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 albedo = colDiffuse.rgb * vertexColor.rgb;
+            float facing = dot(normal, toLight);
+            float diffuse = max((facing + 0.4) / 1.4, 0.0);
+            vec3 ambient = ambientColor * (0.9 + 0.15 * normal.y);
+            vec3 toEye = normalize(cameraPosition - worldPosition);
+            float fill = 0.25 * max(dot(normal, toEye), 0.0);
+            vec3 color = albedo * (ambient + lightColor * (diffuse + fill));
+            if (gloss > 0.0)
+            {
+                float highlight = pow(max(dot(normal, normalize(toLight + toEye)), 0.0), mix(12.0, 90.0, gloss));
+                color += lightColor * highlight * gloss * 0.7 * step(0.0, facing);
+            }
+            shade = vec4(color, colDiffuse.a * vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragmentSource = """
+        #version 330
+        in vec3 worldPosition;
+        in vec4 shade;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int fogEnabled;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 color = shade.rgb;
+            if (fogEnabled != 0)
+            {
+                float distance = length(worldPosition - cameraPosition);
+                float clear = clamp((fogRange.y - distance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+                color = mix(fogColor, color, clear);
+            }
+            finalColor = vec4(color, shade.a);
+        }
+        """;
+
     private readonly int _toLight;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -106,10 +167,15 @@ public sealed class LitShader
     /// <summary>The compiled shader program.</summary>
     public Shader Shader { get; }
 
-    /// <summary>Compiles the shader; needs an open window.</summary>
-    public static LitShader Load()
+    /// <summary>
+    /// Compiles the shader (with <paramref name="perVertex"/>, its variant that lights each vertex, for surfaces
+    /// without a picture); needs an open window.
+    /// </summary>
+    public static LitShader Load(bool perVertex = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = perVertex
+            ? Raylib.LoadShaderFromMemory(VertexLitSource, VertexLitFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The 3D shader did not compile; see the lines above.");
         return new LitShader(shader);

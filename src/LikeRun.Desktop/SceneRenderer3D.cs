@@ -18,7 +18,8 @@ namespace LikeRun.Desktop;
 /// ambient light, with linear fog; see-through materials are drawn after the opaque ones, farthest first, then the
 /// particles; invisible materials (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly
 /// outside the view. A main camera with a target texture draws into it
-/// instead of the window, which then shows no 3D view.
+/// instead of the window, which then shows no 3D view. While the interface covers the window, the view drawn when it
+/// began to is shown again instead of drawing it every frame.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
 /// matrix goes through z = -z on the way in: a matrix M becomes S*M*S with S = diag(1, 1, -1). The flip turns the
@@ -41,20 +42,30 @@ public sealed class SceneRenderer3D
     private readonly ParticlePass _particles;
     private readonly RenderTargets _targets = new();
     private RayMaterial _material;
+    // Surfaces without a picture are lit per vertex: the same light, for less work per pixel.
+    private readonly LitShader _vertexLit;
+    private RayMaterial _vertexLitMaterial;
     private Vector3 _sortFrom;
     private ViewFrustum _frustum;
+    private RenderTexture2D? _held;
 
-    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, RayTexture blank, ParticlePass particles)
+    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, LitShader vertexLit, RayMaterial vertexLitMaterial,
+        RayTexture blank, ParticlePass particles)
     {
         _meshes = meshes;
         _meshBounds = Array.ConvertAll(meshes, BoundingSphere.Around);
         _particles = particles;
         _shader = shader;
         _material = material;
+        _vertexLit = vertexLit;
+        _vertexLitMaterial = vertexLitMaterial;
         _blank = blank;
         _farthestFirst = (a, b) =>
             Vector3.DistanceSquared(b.Position, _sortFrom).CompareTo(Vector3.DistanceSquared(a.Position, _sortFrom));
     }
+
+    /// <summary>Whether surfaces without a picture are lit per vertex (true) or per pixel, as the textured ones are.</summary>
+    internal bool LightPerVertex { get; set; } = true;
 
     private readonly record struct SeeThrough(RayMesh Mesh, EngineMaterial Material, Matrix4x4 Model, Vector3 Position);
 
@@ -63,26 +74,39 @@ public sealed class SceneRenderer3D
     {
         var meshes = new RayMesh[MeshKinds];
         meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
+        meshes[(int)PrimitiveMesh.Sphere] = RoundMeshBuilder.Sphere();
         meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
         meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
         meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
         var shader = LitShader.Load();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        var vertexLit = LitShader.Load(perVertex: true);
+        var vertexLitMaterial = Raylib.LoadMaterialDefault();
+        vertexLitMaterial.Shader = vertexLit.Shader;
         // Surfaces without a texture are painted with nothing: one clear pixel.
         var image = Raylib.GenImageColor(1, 1, RayColor.Blank);
         var blank = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        return new SceneRenderer3D(meshes, shader, material, blank, ParticlePass.Load());
+        return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, blank, ParticlePass.Load());
     }
 
-    /// <summary>Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public void Draw(RenderWorld world, int width, int height)
+    /// <summary>
+    /// Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.
+    /// With <paramref name="hidden"/> (the interface covers the window, so the view shows through it faintly at most)
+    /// the view is drawn once into a picture kept while that lasts, and the picture is shown in its place.
+    /// </summary>
+    public void Draw(RenderWorld world, int width, int height, bool hidden = false)
     {
         var camera = world.MainCamera;
         var target = camera?.TargetTexture;
-        if (target == null)
+        if (!hidden || target != null || width <= 0 || height <= 0)
+            ReleaseHeld();
+        if (target == null && hidden && width > 0 && height > 0)
+        {
+            ShowHeld(world, camera, width, height);
+        }
+        else if (target == null)
         {
             DrawView(world, camera, width, height);
         }
@@ -95,6 +119,31 @@ public sealed class SceneRenderer3D
         }
         _uploads.EndFrame();
         _targets.EndFrame();
+    }
+
+    // The view drawn once into a picture of the window's size, then that picture, while the interface covers it.
+    private void ShowHeld(RenderWorld world, Camera? camera, int width, int height)
+    {
+        if (_held is { } kept && (kept.Texture.Width != width || kept.Texture.Height != height))
+            ReleaseHeld();
+        if (_held == null)
+        {
+            var picture = Raylib.LoadRenderTexture(width, height);
+            Raylib.BeginTextureMode(picture);
+            DrawView(world, camera, width, height);
+            Raylib.EndTextureMode();
+            _held = picture;
+        }
+        var texture = _held.Value.Texture;
+        // A render texture's rows run bottom up.
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, RayColor.White);
+    }
+
+    private void ReleaseHeld()
+    {
+        if (_held is { } picture)
+            Raylib.UnloadRenderTexture(picture);
+        _held = null;
     }
 
     private void DrawView(RenderWorld world, Camera? camera, int width, int height)
@@ -120,6 +169,8 @@ public sealed class SceneRenderer3D
             lightColor = Rgb(sun.Color) * sun.Intensity;
         }
         _shader.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
+            settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
+        _vertexLit.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
             settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
 
         // The same steps as Raylib's own 3D mode, with the camera's clip distances in the projection.
@@ -208,6 +259,13 @@ public sealed class SceneRenderer3D
 
     private unsafe void DrawNow(RayMesh mesh, EngineMaterial material, Matrix4x4 model)
     {
+        if (material.Texture == null && LightPerVertex)
+        {
+            _vertexLitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
+            _vertexLit.SetGloss(material.Gloss);
+            Raylib.DrawMesh(mesh, _vertexLitMaterial, Matrix4x4.Transpose(FlipZ(model)));
+            return;
+        }
         var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
         diffuse->Color = ToRay(material.Color);
         diffuse->Texture = material.Texture != null ? _textures.Get(material.Texture) : _blank;
@@ -220,13 +278,15 @@ public sealed class SceneRenderer3D
     {
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
+        ReleaseHeld();
         _uploads.Unload();
         _textures.Unload();
         _targets.Unload();
         _particles.Unload();
         Raylib.UnloadTexture(_blank);
-        // Unloading the material also unloads its (non-default) shader.
+        // Unloading a material also unloads its (non-default) shader.
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadMaterial(_vertexLitMaterial);
     }
 
     /// <summary>S*M*S with S = diag(1, 1, -1): the same placement seen in the other handedness.</summary>

@@ -42,7 +42,9 @@ public static class CharacterFactory
         ArgumentNullException.ThrowIfNull(art);
         return new SceneTemplate(Name, root =>
         {
-            Build(root, art);
+            // The race camera sees her from afar until the jury's stage, where she puts on her full build.
+            Build(root, art, far: true);
+            root.GetComponent<CharacterDetail>()!.Prepare();
             var animator = root.GetComponentInChildren<Animator>()!;
             animator.Controller = art.RacePoses;
             root.AddComponent<CharacterController>();
@@ -55,10 +57,11 @@ public static class CharacterFactory
         });
     }
 
-    /// <summary>Fills <paramref name="root"/> with a character.</summary>
-    public static void Build(SceneObject root, CharacterArt art, CharacterStats? stats = null)
+    /// <summary>Fills <paramref name="root"/> with a character, in the far build of her meshes when <paramref name="far"/>.</summary>
+    public static void Build(SceneObject root, CharacterArt art, CharacterStats? stats = null, bool far = false)
     {
         var scene = root.Scene;
+        var detail = root.AddComponent<CharacterDetail>(d => d.Begin(art, far));
         var model = scene.CreateObject("Model", root);
         var armature = scene.CreateObject("Armature", model);
         var bones = new Transform[CharacterBones.All.Count];
@@ -77,7 +80,7 @@ public static class CharacterFactory
         var face = scene.CreateObject("Face", head);
         var faceRenderer = face.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Head", HeadMesh.Build);
+            r.SharedMesh = detail.Track(r, "Head", HeadMesh.Build);
             r.SharedMaterials = [skin.FaceMaterials[StartFaceLevel], lips.LipstickMaterials[StartLipLevel], art.Mouth];
             r.SetBlendShapeWeight(FaceLevelUp.TopShape, 35f);
         });
@@ -86,7 +89,7 @@ public static class CharacterFactory
         for (var i = 0; i < 2; i++)
         {
             var side = i == 0 ? 1 : -1;
-            var eye = Part(head, side > 0 ? "Eye.R" : "Eye.L", art.MeshOf(side > 0 ? "Eye.R" : "Eye.L", () => EyeMesh.Build(side)), art.Painted);
+            var eye = Part(head, side > 0 ? "Eye.R" : "Eye.L", detail, side > 0 ? "Eye.R" : "Eye.L", d => EyeMesh.Build(side, d), art.Painted);
             eye.Transform.LocalPosition = OnFace(side * EyeX, EyeY, 0.0015f);
             eye.Transform.LocalRotation = HeadMesh.Facing(FaceNormal(side * EyeX, EyeY));
             eyes[i] = eye;
@@ -94,7 +97,7 @@ public static class CharacterFactory
         var brows = scene.CreateObject("Brows", head);
         brows.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Brows", BrowMesh.Build);
+            r.SharedMesh = detail.Track(r, "Brows", BrowMesh.Build);
             r.SharedMaterials = [art.Brows];
         });
         DriveFace(faceRenderer, eyes[0].Transform, eyes[1].Transform, brows.Transform);
@@ -108,7 +111,7 @@ public static class CharacterFactory
             var index = style;
             hair.AddComponent<SkinnedMeshRenderer>(r =>
             {
-                r.SharedMesh = art.MeshOf($"Hair {index + 1}", () => HairMesh.Build(index));
+                r.SharedMesh = detail.Track(r, $"Hair {index + 1}", d => HairMesh.Build(index, d));
                 r.SharedMaterials = [art.HairConfigs[index].HairColor!];
             });
             if (style < 4)
@@ -123,13 +126,13 @@ public static class CharacterFactory
         var moustache = scene.CreateObject("Moustache", head);
         moustache.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Moustache", FaceDecorMesh.Moustache);
+            r.SharedMesh = detail.Track(r, "Moustache", FaceDecorMesh.Moustache);
             r.SharedMaterials = [art.FacialHair];
         });
         var unibrow = scene.CreateObject("Unibrow", head);
         unibrow.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Unibrow", BrowMesh.BuildUnibrow);
+            r.SharedMesh = detail.Track(r, "Unibrow", BrowMesh.BuildUnibrow);
             r.SharedMaterials = [art.FacialHair];
         });
         var stubble = scene.CreateObject("Stubble", head);
@@ -190,7 +193,7 @@ public static class CharacterFactory
             holders.Add(variant.AddComponent<ClothHolder>(h => h.Id = ItemId.Cloth1 + index));
             variant.AddComponent<SkinnedMeshRenderer>(r =>
             {
-                r.SharedMesh = art.MeshOf($"Body {index + 1}", () => BodyMesh.Build(index, outfit));
+                r.SharedMesh = detail.Track(r, $"Body {index + 1}", d => BodyMesh.Build(index, outfit, d));
                 r.Bones = bones;
                 r.SharedMaterials = BodyMesh.Slots(index).Select(part => art.OutfitMaterial(index, part, skin.SkinTone!)).ToArray();
             });
@@ -289,6 +292,15 @@ public static class CharacterFactory
             return b.Build("Scrunchie");
         });
         Part(hair, "Scrunchie", mesh, art.Painted);
+    }
+
+    // A part whose mesh follows the character's detail.
+    private static SceneObject Part(SceneObject parent, string name, CharacterDetail detail, string key, Func<float, Mesh> build, Material material)
+    {
+        var part = parent.Scene.CreateObject(name, parent);
+        part.AddComponent<MeshFilter>(f => f.Mesh = detail.Track(f, key, build));
+        part.AddComponent<MeshRenderer>(r => r.Material = material);
+        return part;
     }
 
     private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material)

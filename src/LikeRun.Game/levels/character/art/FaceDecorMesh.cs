@@ -117,8 +117,8 @@ public static class FaceDecorMesh
     }
 
     /// <summary>A curled moustache over the lips; its "Smile" shape turns the curls up with the face's smile, "Sad" down.</summary>
-    public static Mesh Moustache() =>
-        ShapedMesh.Build("Moustache", (b, pose) => Moustache(b, pose switch { 0 => 1f, 1 => -1f, _ => 0f }), [HeadMesh.ShapeNames[6], HeadMesh.ShapeNames[4]]);
+    public static Mesh Moustache(float detail = 1f) =>
+        ShapedMesh.Build("Moustache", (b, pose) => Moustache(b, pose switch { 0 => 1f, 1 => -1f, _ => 0f }), [HeadMesh.ShapeNames[6], HeadMesh.ShapeNames[4]], detail);
 
     private static void Moustache(MeshBuilder b, float smile)
     {

@@ -5,6 +5,7 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Jury;
 using LikeRun.Game.Levels.Obstacles;
 using LikeRun.Game.Levels.Race;
@@ -121,6 +122,8 @@ public sealed class RaceTests
 
         race.Start();
         game.Step();
+        // The race camera sees both from afar: they wear their far builds until the finish.
+        Assert.Equal((true, true), (race.Player.GetComponent<CharacterDetail>()!.IsFar, race.Rival.GetComponent<CharacterDetail>()!.IsFar));
         var (player, rival) = (race.Player.Transform.Position.X, race.Rival.Transform.Position.X);
         Assert.Equal(1.4f, player - rival, 3);
         game.Step(60);
@@ -155,6 +158,8 @@ public sealed class RaceTests
         race.PlayToFinish(reachForMakeup: false);
         Assert.False(race.Manager.IsPlaying);
         Assert.Equal((States.Win, States.Win), (race.PlayerStates.GetState(), race.RivalStates.GetState()));
+        // The jury's stage is a close shot: the full builds.
+        Assert.Equal((false, false), (race.Player.GetComponent<CharacterDetail>()!.IsFar, race.Rival.GetComponent<CharacterDetail>()!.IsFar));
         Assert.True(race.Rival.IsOpFinished);
         race.Down();
         game.Step();

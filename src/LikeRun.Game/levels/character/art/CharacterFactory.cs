@@ -117,7 +117,7 @@ public static class CharacterFactory
             if (style < 4)
                 hair.AddComponent<HairStyle>(h => h.StyleType = (Style)index);
             if (style == 2)
-                Scrunchie(hair, art);
+                Scrunchie(hair, art, detail);
             hair.SetActive(style == 0);
             hairs.Add(hair);
         }
@@ -138,7 +138,7 @@ public static class CharacterFactory
         var stubble = scene.CreateObject("Stubble", head);
         var stubbleRenderer = stubble.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Stubble", FaceDecorMesh.Stubble);
+            r.SharedMesh = detail.Track(r, "Stubble", FaceDecorMesh.Stubble);
             r.SharedMaterials = [art.Invisible, art.Invisible];
         });
         moustache.SetActive(false);
@@ -148,7 +148,7 @@ public static class CharacterFactory
         var obstacles = new List<FaceObstacle>();
         foreach (var (name, type, build) in Blemishes)
         {
-            var blemish = Part(head, name, art.MeshOf(name, build), art.Painted);
+            var blemish = Part(head, name, detail, name, build, art.Painted);
             obstacles.Add(blemish.AddComponent<FaceObstacle>(o => o.Type = type));
             blemish.SetActive(false);
         }
@@ -170,7 +170,7 @@ public static class CharacterFactory
             if (id == AccessoriesId.Empty)
                 continue;
             var bone = bones[AccessoryMesh.BoneOf(id)].Object;
-            var accessory = Part(bone, id.ToString(), art.MeshOf(id.ToString(), () => AccessoryMesh.Build(id)),
+            var accessory = Part(bone, id.ToString(), detail, id.ToString(), d => AccessoryMesh.Build(id, d),
                 id is AccessoriesId.Necklace1 or AccessoriesId.DavuDCrown or AccessoriesId.Earring or AccessoriesId.Piercing ? art.Shiny : art.Painted);
             accessory.AddComponent<CharacterAccessory>(a =>
             {
@@ -178,7 +178,7 @@ public static class CharacterFactory
                 a.AccessoryType = AccessoryMesh.TypeOf(id);
             });
             if (id == AccessoriesId.Sunglasses)
-                Part(accessory, "Lenses", art.MeshOf("Lenses", AccessoryMesh.Lenses), art.Lens);
+                Part(accessory, "Lenses", detail, "Lenses", AccessoryMesh.Lenses, art.Lens);
             accessory.SetActive(false);
         }
 
@@ -251,7 +251,7 @@ public static class CharacterFactory
         collector.Controller = root.AddComponent<CharacterObstacleController>(c => c.BeautyController = beauty);
     }
 
-    private static readonly ImmutableArray<(string Name, Obstacle Type, Func<Mesh> Build)> Blemishes =
+    private static readonly ImmutableArray<(string Name, Obstacle Type, Func<float, Mesh> Build)> Blemishes =
     [
         ("Acid", Obstacle.Acid, FaceDecorMesh.Acid),
         ("Bug", Obstacle.Bug, FaceDecorMesh.Bug),
@@ -278,11 +278,10 @@ public static class CharacterFactory
         face.AddBlendShapeDriver(6, brows, new Vector3(0f, 0.004f, 0f));
     }
 
-    private static void Scrunchie(SceneObject hair, CharacterArt art)
-    {
-        var mesh = art.MeshOf("Scrunchie", () =>
+    private static void Scrunchie(SceneObject hair, CharacterArt art, CharacterDetail detail) =>
+        Part(hair, "Scrunchie", detail, "Scrunchie", d =>
         {
-            var b = new MeshBuilder { Color = CharacterPalette.HotPink };
+            var b = new MeshBuilder { Color = CharacterPalette.HotPink, Detail = d };
             var root = HeadCentre + new Vector3(0f, HeadRadiusY * 0.55f + 0.03f, -HeadRadiusZ * 0.85f - 0.05f);
             for (var i = 0; i < 10; i++)
             {
@@ -290,23 +289,13 @@ public static class CharacterFactory
                 b.AddEllipsoid(root + new Vector3(sin * 0.048f, cos * 0.046f, 0.01f * sin), new Vector3(0.022f, 0.022f, 0.028f), 10, 6);
             }
             return b.Build("Scrunchie");
-        });
-        Part(hair, "Scrunchie", mesh, art.Painted);
-    }
+        }, art.Painted);
 
     // A part whose mesh follows the character's detail.
     private static SceneObject Part(SceneObject parent, string name, CharacterDetail detail, string key, Func<float, Mesh> build, Material material)
     {
         var part = parent.Scene.CreateObject(name, parent);
         part.AddComponent<MeshFilter>(f => f.Mesh = detail.Track(f, key, build));
-        part.AddComponent<MeshRenderer>(r => r.Material = material);
-        return part;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material)
-    {
-        var part = parent.Scene.CreateObject(name, parent);
-        part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
         part.AddComponent<MeshRenderer>(r => r.Material = material);
         return part;
     }

@@ -44,16 +44,22 @@ internal sealed class Bench(HostFrame host, BareFrame bare, CarefulFrame careful
         var hostTimes = new List<double>();
         var bareTimes = new List<double>();
         var carefulTimes = new List<double>();
+        var hostBytes = new List<long>();
         for (var round = 0; round < Rounds; round++)
         {
-            hostTimes.AddRange(Time(frames / Rounds, () => host.Frame(director, step)));
+            hostTimes.AddRange(Time(frames / Rounds, () => host.Frame(director, step), hostBytes));
             bareTimes.AddRange(Time(frames / Rounds, bare.Frame));
             if (withCareful)
                 carefulTimes.AddRange(Time(frames / Rounds, () => careful.Frame(bare)));
         }
+        if (Environment.GetEnvironmentVariable("BENCH_SPIKES") == "1")
+            for (var i = 0; i < hostTimes.Count; i++)
+                if (hostTimes[i] > 50)
+                    Console.WriteLine($"  spike {name} host frame {i}: {hostTimes[i]:F1} ms");
         var (h50, h99) = Percentiles(hostTimes);
         var (b50, b99) = Percentiles(bareTimes);
-        var line = $"{name,-24} {h50,9:F2} {h99,9:F2} {hostTimes.Max(),7:F1} {b50,9:F2} {b99,9:F2} {h50 / b50,8:F2}x";
+        hostBytes.Sort();
+        var line = $"{name,-24} {h50,9:F2} {h99,9:F2} {hostTimes.Max(),7:F1} {hostBytes[hostBytes.Count / 2],7} {b50,9:F2} {b99,9:F2} {h50 / b50,8:F2}x";
         if (withCareful)
         {
             var (c50, c99) = Percentiles(carefulTimes);
@@ -62,14 +68,17 @@ internal sealed class Bench(HostFrame host, BareFrame bare, CarefulFrame careful
         Console.WriteLine(line);
     }
 
-    private static double[] Time(int frames, Action frame)
+    // The time of each frame and, when asked, the bytes each allocated.
+    private static double[] Time(int frames, Action frame, List<long>? bytes = null)
     {
         var times = new double[frames];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         for (var i = 0; i < frames; i++)
         {
+            var before = bytes == null ? 0L : GC.GetAllocatedBytesForCurrentThread();
             frame();
+            bytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             var now = clock.Elapsed.TotalMilliseconds;
             times[i] = now - last;
             last = now;

@@ -26,9 +26,10 @@ namespace LikeRun.WindowBench;
 /// Opens the host's window with no frame cap and, for each scene, times a fixed number of frames drawn by the host
 /// (step, 3D pass, canvas pass) and the same number drawn by a bare raylib loop from a snapshot of the same
 /// primitives, and, for the scenes full of generated meshes, by a careful raylib program drawing the same triangles,
-/// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each. The scenes:
-/// the canvas, the primitives, a crowd of eight girls, the race (at its intro, in play, at the jury and on the
-/// level-complete screen), the unboxing and the prize wheel.
+/// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
+/// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
+/// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing and the prize
+/// wheel.
 /// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
@@ -79,8 +80,9 @@ public static class Program
         try
         {
             Console.WriteLine($"{frames} frames each, {Device.ScreenWidth}x{Device.ScreenHeight}, uncapped; times in ms; " +
-                              "bare: the same primitives and canvas drawn by plain raylib; careful: the same triangles, merged by material");
-            Console.WriteLine($"{"scene",-24} {"host p50",9} {"host p99",9} {"max",7} {"bare p50",9} {"bare p99",9} {"p50 ratio",9}" +
+                              "B p50: bytes a host frame allocates, median; bare: the same primitives and canvas drawn by plain raylib; " +
+                              "careful: the same triangles, merged by material");
+            Console.WriteLine($"{"scene",-24} {"host p50",9} {"host p99",9} {"max",7} {"B p50",7} {"bare p50",9} {"bare p99",9} {"p50 ratio",9}" +
                               $" {"careful p50",11} {"careful p99",11} {"ratio",7} {"triangles",9}");
 
             if (bench.Wants("canvas"))

@@ -40,7 +40,7 @@ public sealed class Texture2D
     {
         if (_painter == null || Volatile.Read(ref _ready))
             return;
-        ThreadPool.UnsafeQueueUserWorkItem(static texture => _ = texture.Store, this, preferLocal: false);
+        ThreadPool.QueueUserWorkItem(static texture => _ = texture.Store, this, preferLocal: false);
     }
 
     // The pixels, painted by the painter on first use. Painting holds the gate, so a reader on another thread waits

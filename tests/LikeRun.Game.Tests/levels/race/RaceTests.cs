@@ -208,6 +208,24 @@ public sealed class RaceTests
     private const int ItemFactoryScore = 5;
 
     [Fact]
+    public void A_frame_of_the_race_in_play_allocates_nothing_in_the_median()
+    {
+        using var game = GameDriver.Start();
+        var race = new Race(game).Start();
+        game.Step(60);
+        var bytes = new List<long>();
+        for (var i = 0; i < 300 && race.Manager.IsPlaying; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        bytes.Sort();
+        Assert.True(bytes.Count > 200);
+        Assert.Equal(0L, bytes[bytes.Count / 2]);
+    }
+
+    [Fact]
     public void Never_pressing_loses_the_jury_gives_nought_to_two_and_the_fail_screens_skip_goes_on()
     {
         using var game = GameDriver.Start();

@@ -52,10 +52,6 @@ internal sealed class Bench(HostFrame host, BareFrame bare, CarefulFrame careful
             if (withCareful)
                 carefulTimes.AddRange(Time(frames / Rounds, () => careful.Frame(bare)));
         }
-        if (Environment.GetEnvironmentVariable("BENCH_SPIKES") == "1")
-            for (var i = 0; i < hostTimes.Count; i++)
-                if (hostTimes[i] > 50)
-                    Console.WriteLine($"  spike {name} host frame {i}: {hostTimes[i]:F1} ms");
         var (h50, h99) = Percentiles(hostTimes);
         var (b50, b99) = Percentiles(bareTimes);
         hostBytes.Sort();

@@ -103,13 +103,6 @@ public static class Program
                     // Its play started as the intro's tap would, both girls walking past the items.
                     DefaultGameManager.Instance?.StartMiniGame();
                     bench.Compare("race playing", director, withCareful: true);
-                    if (Environment.GetEnvironmentVariable("BENCH_PIXEL") == "1")
-                    {
-                        host.LightPerVertex = false;
-                        bench.Compare("race playing, per pixel", director, withCareful: true);
-                        host.LightPerVertex = true;
-                        bench.Compare("race playing again", director, withCareful: true);
-                    }
                     // Both girls carried to just before the finish line, then on to the jury's boards: held there.
                     if (LevelManager.Current?.GetComponentInChildren<LevelCompleteTrigger>() is { } finish && CharacterManager.Instance is { } characters)
                     {

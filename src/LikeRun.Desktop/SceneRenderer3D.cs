@@ -64,9 +64,6 @@ public sealed class SceneRenderer3D
             Vector3.DistanceSquared(b.Position, _sortFrom).CompareTo(Vector3.DistanceSquared(a.Position, _sortFrom));
     }
 
-    /// <summary>Whether surfaces without a picture are lit per vertex (true) or per pixel, as the textured ones are.</summary>
-    internal bool LightPerVertex { get; set; } = true;
-
     private readonly record struct SeeThrough(RayMesh Mesh, EngineMaterial Material, Matrix4x4 Model, Vector3 Position);
 
     /// <summary>Builds the primitive meshes and the shader once; needs an open window.</summary>
@@ -259,7 +256,7 @@ public sealed class SceneRenderer3D
 
     private unsafe void DrawNow(RayMesh mesh, EngineMaterial material, Matrix4x4 model)
     {
-        if (material.Texture == null && LightPerVertex)
+        if (material.Texture == null)
         {
             _vertexLitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
             _vertexLit.SetGloss(material.Gloss);

@@ -41,6 +41,9 @@ public static class RaceTrack
     private const float ItemScale = 1.6f;
     private const float HalfWidth = 1.9f;
 
+    // The detail of the scenery's meshes (see MeshBuilder.Detail): the camera passes it at a distance.
+    private const float SceneryDetail = 0.7f;
+
     /// <summary>The scene of the race track with layout <paramref name="layout"/> (0 to 5).</summary>
     public static SceneTemplate Template(int layout)
     {
@@ -235,7 +238,7 @@ public static class RaceTrack
     // Lamp pillars with glowing globes and palms in pots, in turn, along both sides.
     private static List<Mesh> SceneryMeshes(float from, float to, int layout)
     {
-        var stretches = new StretchBuilders(from);
+        var stretches = new StretchBuilders(from, SceneryDetail);
         var globes = new[] { CharacterPalette.Butter, CharacterPalette.Pink, CharacterPalette.Sky, CharacterPalette.Mint };
         var n = 0;
         for (var x = from + 0.6f; x < to; x += 1.8f, n++)
@@ -276,10 +279,10 @@ public static class RaceTrack
     }
 
     // Rows of spectators on both sides: bodies in the palette's colours, heads, hair and raised arms. The back row,
-    // farther from the camera and half hidden by the front one, is built with fewer segments.
+    // farther from the camera and half hidden by the front one, is built with fewer segments still.
     private static List<Mesh> AudienceMeshes(float from, float to, int layout)
     {
-        StretchBuilders[] rows = [new(from), new(from, 0.5f)];
+        StretchBuilders[] rows = [new(from, SceneryDetail), new(from, 0.45f)];
         var random = new Random(layout * 31 + 5);
         Color[] tops = [CharacterPalette.HotPink, CharacterPalette.Purple, CharacterPalette.Sky, CharacterPalette.Butter, CharacterPalette.Mint, CharacterPalette.Coral, CharacterPalette.Lavender];
         Color[] skins = [CharacterPalette.Porcelain, CharacterPalette.LightSkin, CharacterPalette.PeachSkin, CharacterPalette.TanSkin, CharacterPalette.BrownSkin, CharacterPalette.DeepSkin];
@@ -322,7 +325,7 @@ public static class RaceTrack
     // Balloons along the arch's bar and bunched at its top corners.
     private static Mesh BalloonArch(float post, bool finishLine)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = SceneryDetail };
         Color[] colours = finishLine
             ? [CharacterPalette.HotPink, CharacterPalette.Gold, CharacterPalette.White, CharacterPalette.Lavender]
             : [CharacterPalette.Sky, CharacterPalette.Mint, CharacterPalette.White, CharacterPalette.Pink];

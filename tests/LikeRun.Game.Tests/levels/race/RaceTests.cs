@@ -208,6 +208,23 @@ public sealed class RaceTests
     private const int ItemFactoryScore = 5;
 
     [Fact]
+    public void The_scenery_and_the_audience_come_in_stretches_of_the_track_so_the_view_can_leave_out_the_ones_behind()
+    {
+        using var game = GameDriver.Start();
+        var track = LevelManager.Current!;
+        foreach (var name in (string[])["Scenery", "Audience"])
+        {
+            var stretches = track.FindChild(name)!.GetComponentsInChildren<Engine.Rendering.MeshFilter>();
+            Assert.True(stretches.Count >= 4, $"{name}: {stretches.Count} stretches");
+            foreach (var stretch in stretches)
+            {
+                var xs = stretch.Mesh!.Vertices.Select(v => v.X).ToList();
+                Assert.InRange(xs.Max() - xs.Min(), 0.1f, 8f);
+            }
+        }
+    }
+
+    [Fact]
     public void A_frame_of_the_race_in_play_allocates_nothing_in_the_median()
     {
         using var game = GameDriver.Start();

@@ -64,6 +64,7 @@ public sealed partial class LevelCompleteCanvasController
         claim.Object.AddComponent<CanvasGroup>();
         claim.Object.AddComponent<ButtonAnimator>();
 
+        UiFactory.KeepClearOfBanner(root);
         var claim5X = strip.AddComponent<Claim5XButtonController>(c =>
         {
             c.claim5XButton = rewarded;

@@ -6,7 +6,9 @@ namespace LikeRun.Game.Core.UI;
 
 /// <summary>
 /// An interface container whose top and bottom edges move by <see cref="OffsetTop"/> and <see cref="OffsetBottom"/>
-/// (positive up) while a banner ad is shown, and back to 0 when it is hidden. Only the vertical offsets change.
+/// (positive up) while a banner ad is shown, and back to 0 when it is hidden. Only the vertical offsets change, unless
+/// the container <see cref="KeepsShape"/>: then it is scaled about the middle of its top edge instead, so that its
+/// content keeps its layout, a little smaller, between the two edges.
 /// </summary>
 public sealed class CanvasContainerResizer : SceneComponent
 {
@@ -19,6 +21,13 @@ public sealed class CanvasContainerResizer : SceneComponent
     /// <summary>Offset of the bottom edge while a banner shows, in interface units (positive moves the edge up).</summary>
     public float OffsetBottom { get; set; } = 120f;
 
+    /// <summary>
+    /// Whether the container keeps its shape: while a banner shows it is scaled (about the middle of its top edge) to
+    /// the height between its moved edges, rather than squeezed to it. Its content then stands clear of the banner
+    /// wherever it is anchored.
+    /// </summary>
+    public bool KeepsShape { get; set; }
+
     /// <summary>Never move on a tablet.</summary>
     public bool DisableOnIpad { get; set; }
 
@@ -27,6 +36,16 @@ public sealed class CanvasContainerResizer : SceneComponent
     {
         if (DisableOnIpad && _isIpad)
             return;
+        if (KeepsShape)
+        {
+            var top = state ? OffsetTop : 0f;
+            var height = _rect.Size.Y;
+            var scale = height > 0f ? MathF.Max(0.1f, (height + top - (state ? OffsetBottom : 0f)) / height) : 1f;
+            _rect.Pivot = new System.Numerics.Vector2(0.5f, 1f);
+            _rect.AnchoredPosition = new System.Numerics.Vector2(0f, top);
+            _rect.Scale = new System.Numerics.Vector2(scale, scale);
+            return;
+        }
         _rect.OffsetMax = _rect.OffsetMax with { Y = state ? OffsetTop : 0f };
         _rect.OffsetMin = _rect.OffsetMin with { Y = state ? OffsetBottom : 0f };
     }

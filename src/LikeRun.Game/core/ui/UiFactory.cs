@@ -58,9 +58,36 @@ public static class UiFactory
     public static Image Backdrop(SceneObject parent, Color color)
     {
         var obj = new SceneObject(parent.Scene, "Backdrop", parent);
-        RectTransform.Of(obj).Stretch();
+        RectTransform.Of(obj).Stretch().FillsScreen = true;
         return obj.AddComponent<Image>(i => i.Color = color);
     }
+
+    /// <summary>
+    /// Keeps a screen's content clear of the banner: everything under <paramref name="screenRoot"/> but its full-screen
+    /// backdrops moves, in its order, into one container that fills the screen and, while a banner shows, scales about
+    /// the middle of its top edge so that its bottom stands <see cref="UiTheme.BannerRoom"/> higher
+    /// (<see cref="CanvasContainerResizer.KeepsShape"/>). Every screen with buttons near the bottom calls it once its
+    /// layout is built; the backdrops keep covering the whole screen. Returns the container.
+    /// </summary>
+    public static SceneObject KeepClearOfBanner(SceneObject screenRoot)
+    {
+        ArgumentNullException.ThrowIfNull(screenRoot);
+        var content = screenRoot.Children.Where(c => !IsBackdrop(c)).ToList();
+        var area = new SceneObject(screenRoot.Scene, "Banner Safe Area", screenRoot);
+        RectTransform.Of(area).Stretch();
+        area.AddComponent<CanvasContainerResizer>(r =>
+        {
+            r.KeepsShape = true;
+            r.OffsetBottom = UiTheme.BannerRoom;
+        });
+        if (content.Count > 0)
+            area.SiblingIndex = content[0].SiblingIndex;
+        foreach (var child in content)
+            child.SetParent(area, keepWorldPlacement: false);
+        return area;
+    }
+
+    private static bool IsBackdrop(SceneObject obj) => obj.GetComponent<RectTransform>() is { FillsScreen: true };
 
     /// <summary>A bold label.</summary>
     public static Text Label(SceneObject parent, string name, string text, float fontSize, Color color, Vector2 anchor,
@@ -84,7 +111,7 @@ public static class UiFactory
     public static Button FullScreenButton(SceneObject parent, string name)
     {
         var obj = new SceneObject(parent.Scene, name, parent);
-        RectTransform.Of(obj).Stretch();
+        RectTransform.Of(obj).Stretch().FillsScreen = true;
         obj.AddComponent<Image>(i => i.Color = Color.Clear);
         return obj.AddComponent<Button>();
     }

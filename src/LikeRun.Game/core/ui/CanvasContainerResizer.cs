@@ -7,8 +7,8 @@ namespace LikeRun.Game.Core.UI;
 /// <summary>
 /// An interface container whose top and bottom edges move by <see cref="OffsetTop"/> and <see cref="OffsetBottom"/>
 /// (positive up) while a banner ad is shown, and back to 0 when it is hidden. Only the vertical offsets change, unless
-/// the container <see cref="KeepsShape"/>: then it is scaled about the middle of its top edge instead, so that its
-/// content keeps its layout, a little smaller, between the two edges.
+/// the container <see cref="KeepsShape"/>: then it is scaled about its pivot instead, so that its content keeps its
+/// layout, a little smaller, above the moved bottom edge.
 /// </summary>
 public sealed class CanvasContainerResizer : SceneComponent
 {
@@ -22,9 +22,10 @@ public sealed class CanvasContainerResizer : SceneComponent
     public float OffsetBottom { get; set; } = 120f;
 
     /// <summary>
-    /// Whether the container keeps its shape: while a banner shows it is scaled (about the middle of its top edge) to
-    /// the height between its moved edges, rather than squeezed to it. Its content then stands clear of the banner
-    /// wherever it is anchored.
+    /// Whether the container keeps its shape: while a banner shows it is scaled about its pivot, which stays where it
+    /// is, so that its bottom edge stands <see cref="OffsetBottom"/> higher, rather than squeezed to it (its top edge
+    /// then follows the scale; <see cref="OffsetTop"/> is not used). Its content stands clear of the banner wherever
+    /// it is anchored.
     /// </summary>
     public bool KeepsShape { get; set; }
 
@@ -38,11 +39,9 @@ public sealed class CanvasContainerResizer : SceneComponent
             return;
         if (KeepsShape)
         {
-            var top = state ? OffsetTop : 0f;
-            var height = _rect.Size.Y;
-            var scale = height > 0f ? MathF.Max(0.1f, (height + top - (state ? OffsetBottom : 0f)) / height) : 1f;
-            _rect.Pivot = new System.Numerics.Vector2(0.5f, 1f);
-            _rect.AnchoredPosition = new System.Numerics.Vector2(0f, top);
+            // The pivot's height over the bottom edge shrinks by the offset.
+            var above = _rect.Size.Y * _rect.Pivot.Y;
+            var scale = state && above > 0f ? MathF.Max(0.1f, 1f - OffsetBottom / above) : 1f;
             _rect.Scale = new System.Numerics.Vector2(scale, scale);
             return;
         }

@@ -128,4 +128,57 @@ public sealed class AdWindowTests : IDisposable
             Assert.True(white + badge + get < 100, $"a strip is drawn at level {level}: {white} white, {badge} badge, {get} button pixels");
         }
     }
+
+    // A data folder whose saved level is <paramref name="level"/> and a remote file that switches the banner on and
+    // interstitials off.
+    private (string Data, string Remote) BannerAtLevel(int level)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var saved = KeyValueStore.Open(Path.Combine(data, DeviceStorage.StoreFileName));
+        saved.SetInt(VexoGameManager.LevelSaveString, level - 1);
+        saved.Save();
+        var remote = Path.Combine(_folder, "remote.json");
+        File.WriteAllText(remote, """{"enable_banner": "true", "enable_interstitials": "false"}""");
+        return (data, remote);
+    }
+
+    [XdotoolFact]
+    public void With_the_banner_shown_the_complete_screens_buttons_are_drawn_above_it_and_claim_takes_a_click()
+    {
+        // Level 2, won by itself: the screen opens at 1.5 s, Claim 2 s later, and the banner is drawn at about 4.5 s.
+        var (data, remote) = BannerAtLevel(2);
+        var shot = Path.Combine(_folder, "complete.png");
+        (float Left, float Top, float Right, float Bottom) claim;
+        using (var display = XvfbDisplay.Open())
+        {
+            var drawn = HostProcess.RunProbe(display.Name, "level-complete", "--data-dir", data, "--remote-config", remote, "--step", "0.0166667",
+                "--frames", "480", "--screenshot", shot, "--mark", "Claim Button", "--mark", "Claim 3x Button");
+            Assert.True(drawn.ExitCode == 0, drawn.ToString());
+            var image = PngImage.Read(shot);
+            Assert.True(image.Count(10, 880, 530, 955, 0xFFFFFF, 4) > 24000, "the banner is not drawn");
+            foreach (var name in new[] { "Claim Button", "Claim 3x Button" })
+            {
+                var box = ProbeOutput.DrawnBox(drawn.Output, name);
+                Assert.True(box.Bottom < 870f, $"'{name}' reaches down to {box.Bottom}, under the banner's strip (875 and below)");
+            }
+            claim = ProbeOutput.DrawnBox(drawn.Output, "Claim Button");
+            Assert.True(image.Count((int)claim.Left, (int)claim.Top, (int)claim.Right, (int)claim.Bottom, 0x9B5DE5, 16) > 2000, "the plain claim is not drawn");
+        }
+
+        Directory.Delete(data, recursive: true);
+        (data, remote) = BannerAtLevel(2);
+        using var again = XvfbDisplay.Open();
+        using var probe = HostProcess.StartProbe(again.Name, "level-complete", "--data-dir", data, "--remote-config", remote);
+        Assert.True(WaitFor(probe, Loaded, 1), probe.ToString());
+        var window = Xdotool.FindWindow(again.Name, probe.Id, GameWindow.Title);
+        // The plain claim's middle, where the first run drew it.
+        Xdotool.Run(again.Name, "mousemove", "--window", window, ((int)((claim.Left + claim.Right) / 2f)).ToString(),
+            ((int)((claim.Top + claim.Bottom) / 2f)).ToString());
+        Thread.Sleep(100);
+        Xdotool.Run(again.Name, "click", "1");
+        Assert.True(WaitFor(probe, "[GAME_MANAGER] After the level: index 2, ", 1), "the click on Claim did not go on; " + probe);
+        probe.Signal(15);
+        Assert.True(probe.WaitForExit().ExitCode == 0);
+    }
 }

@@ -92,13 +92,7 @@ public sealed class AdWindowTests : IDisposable
     [InlineData(2, true)]
     public void The_banner_strip_is_drawn_at_the_bottom_centre_of_the_window_from_level_2_on(int level, bool drawn)
     {
-        var data = Path.Combine(_folder, "data");
-        Directory.CreateDirectory(data);
-        var saved = KeyValueStore.Open(Path.Combine(data, DeviceStorage.StoreFileName));
-        saved.SetInt(VexoGameManager.LevelSaveString, level - 1);
-        saved.Save();
-        var remote = Path.Combine(_folder, "remote.json");
-        File.WriteAllText(remote, """{"enable_banner": "true"}""");
+        var (data, remote) = BannerAtLevel(level);
         var shot = Path.Combine(_folder, "banner.png");
         using var display = XvfbDisplay.Open();
         using var host = HostProcess.Start(display.Name, "--data-dir", data, "--remote-config", remote, "--screenshot", shot);

@@ -169,7 +169,7 @@ public sealed class ChooseOneRewardController : CanvasController<ChooseOneReward
                 unlockRewarded?.Invoke();
                 nextAction?.Invoke();
                 Hide();
-            });
+            }, showing: _latch);
     }
 
     private void Free(RewardType rewardType, Action? unlockRewarded, Action? nextAction)

@@ -318,7 +318,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
                 FlyIcons(Claim3xButton.RectTransform);
                 Close(Claim3xButton.RectTransform);
                 TransactionsBrumalonEvents.BrumOnDayCompletedGetXLike(amount, likes?.GetCurrentLikeAmount() ?? 0);
-            });
+            }, showing: _claimLatch);
     }
 
     private void SendLikeTransaction()

@@ -142,6 +142,31 @@ public sealed class LevelCompleteScreenTests
         Assert.Equal(1, game.Loads);
     }
 
+    [Fact]
+    public void An_ad_result_that_comes_after_its_screen_was_left_pays_nothing_on_the_next_level_s_screen()
+    {
+        using var game = Won(new Dictionary<string, string> { ["unlock_button_delay_v1.0"] = "0.1" });
+        game.Network.RewardedPlay = RewardedScript.Stay;
+        game.Game.Press("Claim 3x Button").StepSeconds(0.3f).Press("Claim Button").StepSeconds(3f);
+        Assert.Equal(1, game.Loads);
+
+        // The next level is won and its screen is open when the first ad finally pays.
+        game.Game.Press("Win");
+        game.WhenClickable("Claim Button");
+        var (likes, followers) = (game.Likes, game.Followers);
+        game.Network.Reward("00000000000000aa");
+        game.Network.Hide("00000000000000aa");
+        game.Game.StepSeconds(3f);
+
+        Assert.Equal((likes, followers), (game.Likes, game.Followers));
+        Assert.False(Screen.Claimed);
+        Assert.Equal(1, game.Loads);
+        Assert.True(game.Game.Logged("[AD_UTILITY] The Finished result of LevelComplete3x came after the screen showing that asked for it had ended"));
+        // The screen's own choice still pays.
+        game.Game.Press("Claim Button").StepSeconds(3f);
+        Assert.Equal(likes + Screen.LikeAmount, game.Likes);
+    }
+
     [Theory]
     [InlineData(RewardedScript.DisplayFails)]
     [InlineData(RewardedScript.HideThenReward)]

@@ -43,6 +43,16 @@ public sealed class RemoteConfigUtility
         return GetRemoteWithKey(remoteKey, entry.DefaultNumber, entry.IsVersioned);
     }
 
+    /// <summary>
+    /// The number setting <paramref name="remoteKey"/> with the versioning of the key table and the default of this call,
+    /// for a reader whose default differs from the table's.
+    /// </summary>
+    public float GetRemoteNumber(RemoteKey remoteKey, float defaultValue)
+    {
+        var entry = Entry(remoteKey, RemoteValueKind.Number, RemoteValueKind.Integer);
+        return GetRemoteWithKey(remoteKey, defaultValue, entry.IsVersioned);
+    }
+
     /// <summary>The integer setting <paramref name="remoteKey"/> (read as a number and truncated toward zero), as the key table says.</summary>
     public int GetRemoteInt(RemoteKey remoteKey)
     {

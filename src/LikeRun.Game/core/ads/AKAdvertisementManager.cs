@@ -236,7 +236,7 @@ public sealed partial class AKAdvertisementManager : SceneComponent
         }
         catch (FormatException e)
         {
-            Log.Error("[AD]: the ad revenue answer could not be read: " + e.Message);
+            Log.Error("[AD]: the ad revenue answer could not be read: " + LogText.Of(e.Message));
         }
     }
 

@@ -203,5 +203,5 @@ public sealed class RemoteConfigUtility
     }
 
     private static void LogReadFailure(string key, string defaultText) =>
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, key, defaultText));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, LogText.Of(key), LogText.Of(defaultText)));
 }

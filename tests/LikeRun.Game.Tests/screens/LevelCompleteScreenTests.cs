@@ -3,7 +3,9 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.UI;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
 using static LikeRun.Testing.ScriptedAdNetwork;
@@ -165,6 +167,22 @@ public sealed class LevelCompleteScreenTests
         // The screen's own choice still pays.
         game.Game.Press("Claim Button").StepSeconds(3f);
         Assert.Equal(likes + Screen.LikeAmount, game.Likes);
+    }
+
+    [Fact]
+    public void A_level_reward_too_large_to_multiply_takes_the_default_and_multiplied_rewards_stop_at_the_largest_count()
+    {
+        using var game = Won(new Dictionary<string, string> { ["level_cash_amount"] = "600000000" });
+        Assert.Equal(L, Screen.LikeAmount);
+        Assert.Single(game.Game.Log.Messages, m => m.StartsWith("[CASH] LEVEL_CASH_AMOUNT entries 0 ('600000000')", StringComparison.Ordinal));
+        LevelLikeManager.Instance!.AddUserPointWithoutDay(int.MaxValue - 500);
+        FollowerManager.Instance!.AddFollower(int.MaxValue - 500);
+        HoldNeedle(game.Game, 0f);
+
+        game.Game.Press("Claim 3x Button").StepSeconds(3f);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (game.Likes, game.Followers));
+        Assert.Equal(1, game.Loads);
     }
 
     [Theory]

@@ -75,7 +75,8 @@ public sealed class ChooseOneRewardTests
     {
         using var game = ResultScreenGame.Start();
         game.Game.Scene.FindFirst<ProbeMode>()!.StartMiniGame();
-        game.Network.RewardedPlay = RewardedScript.Stay;
+        // An ad slow to show: the game's time runs on while it is asked for (an ad on screen would hold it).
+        game.Network.RewardedPlay = RewardedScript.Pending;
         Offer.Show(Special, Ordinary, RewardType.ChooseOne_FaceMask, null, null);
         var opened = game.Game.Frames;
 

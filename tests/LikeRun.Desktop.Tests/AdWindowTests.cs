@@ -10,6 +10,7 @@ public sealed class AdWindowTests : IDisposable
 {
     private const string Loaded = "[DESKTOP ADS]: rewarded ad loaded";
     private const string Showing = "[DESKTOP ADS]: showing a rewarded ad";
+    private const string RoutePrefix = "[GAME_MANAGER] After the level: index ";
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(40);
     private readonly string _folder = Directory.CreateTempSubdirectory("likerun-ads-").FullName;
 
@@ -174,5 +175,35 @@ public sealed class AdWindowTests : IDisposable
         Assert.True(WaitFor(probe, "[GAME_MANAGER] After the level: index 2, ", 1), "the click on Claim did not go on; " + probe);
         probe.Signal(15);
         Assert.True(probe.WaitForExit().ExitCode == 0);
+    }
+
+    [XdotoolFact]
+    public void A_lost_level_s_fail_screen_waits_behind_the_interstitial_and_is_there_with_its_ring_after_close()
+    {
+        // Each probe level is lost by itself; the fail screen's ring skips 5 s after it opens. The first interstitial is
+        // due once 10 s have passed, so it opens with the second level's fail screen.
+        var shot = Path.Combine(_folder, "fail-after-ad.png");
+        using var display = XvfbDisplay.Open();
+        using var probe = HostProcess.StartProbe(display.Name, "level-fail", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
+        Assert.True(WaitFor(probe, "[DESKTOP ADS]: showing an interstitial", 1), probe.ToString());
+        var routes = Occurrences(probe.Errors, RoutePrefix);
+        var window = Xdotool.FindWindow(display.Name, probe.Id, GameWindow.Title);
+
+        // Far longer than the ring's 5 s: nothing goes on behind the ad.
+        Thread.Sleep(7000);
+        Assert.Equal(routes, Occurrences(probe.Errors, RoutePrefix));
+        Click(display.Name, window, new Vector2(540f + 470f - 165f, 960f + 780f - 90f));
+        Thread.Sleep(1500);
+        Assert.Equal(routes, Occurrences(probe.Errors, RoutePrefix));
+        probe.Signal(15);
+        var result = probe.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(shot);
+        // The veil is gone; the mint Retry and the white Skip in its ring, whose pink fill still shows, are there.
+        Assert.True(image.Count(120, 480, 420, 560, 0x2ED47A, 30) > 5000, "the rewarded retry is not shown");
+        Assert.True(image.Count(215, 690, 325, 800, 0xFFFFFF, 10) > 3000, "skip is not shown");
+        Assert.True(image.Count(170, 645, 370, 845, 0xFF5FA2, 40) > 500, "the ring is not running");
+        Assert.True(image.Count(0, 0, 540, 960, 0x2A1140, 20) < 1000, "the ad's veil is still drawn");
     }
 }

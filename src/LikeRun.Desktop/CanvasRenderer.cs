@@ -106,7 +106,8 @@ internal sealed class CanvasRenderer
             if (item.Kind == UIDrawKind.Polygon)
             {
                 DrawPolygon(list, item, vertices, height, atlas);
-                CoversWindow = CoversWindow || Covers(list, item, vertices, width, height);
+                // A shape cut to the canvas leaves the bars beside it uncovered.
+                CoversWindow = CoversWindow || ((!cuts || item.FillsScreen) && Covers(list, item, vertices, width, height));
             }
             else
                 DrawText(list, item, height, atlas);

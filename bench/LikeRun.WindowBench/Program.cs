@@ -63,6 +63,7 @@ public static class Program
 
         // One run for the canvas, the primitives and the crowd, one for each game, as the host has one per launch.
         using var run = RunState.Start();
+        run.PaintsAhead = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "LikeRun bench");
         if (!Raylib.IsWindowReady())
@@ -141,8 +142,9 @@ public static class Program
         var data = Directory.CreateTempSubdirectory("likerun-bench-");
         try
         {
-            using (RunState.Start())
+            using (var game = RunState.Start())
             {
+                game.PaintsAhead = true;
                 Device.ScreenWidth = Raylib.GetScreenWidth();
                 Device.ScreenHeight = Raylib.GetScreenHeight();
                 var director = GameApplication.Start(new GameOptions { DataFolder = data.FullName, RemoteConfigFile = remoteConfig, ModeTemplates = modes });

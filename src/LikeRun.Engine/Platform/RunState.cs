@@ -60,6 +60,13 @@ public sealed class RunState : IDisposable
     /// <summary>The seed of <see cref="Random"/>.</summary>
     public int Seed { get; }
 
+    /// <summary>
+    /// Whether generated textures asked to be painted ahead (<see cref="Rendering.Texture2D.PaintAhead"/>) are painted
+    /// on a worker at once: a window's run sets it, so that no picture is painted in the frame that first shows it; a
+    /// headless run leaves it off and paints a picture only when something reads it.
+    /// </summary>
+    public bool PaintsAhead { get; set; }
+
     /// <summary>The run's random source, seeded so that a run replays the same way (camera shakes draw from it).</summary>
     public Random Random { get; }
 

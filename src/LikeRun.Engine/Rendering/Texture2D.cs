@@ -1,3 +1,5 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Engine.Rendering;
 
 /// <summary>
@@ -33,12 +35,13 @@ public sealed class Texture2D
     public bool IsPainted => Volatile.Read(ref _painter) == null;
 
     /// <summary>
-    /// Paints a generated texture now on a worker thread, so that its first showing finds it ready rather than
-    /// painting it in the middle of a frame; a read of the pixels before the worker is done waits for it.
+    /// Paints a generated texture now on a worker thread when the run paints ahead (<see cref="RunState.PaintsAhead"/>),
+    /// so that its first showing finds it ready rather than painting it in the middle of a frame; a read of the pixels
+    /// before the worker is done waits for it.
     /// </summary>
     public void PaintAhead()
     {
-        if (_painter == null || Volatile.Read(ref _ready))
+        if (_painter == null || Volatile.Read(ref _ready) || RunState.CurrentOrNull is not { PaintsAhead: true })
             return;
         ThreadPool.QueueUserWorkItem(static texture => _ = texture.Store, this, preferLocal: false);
     }

@@ -1,3 +1,4 @@
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 
 namespace LikeRun.Engine.Tests.Rendering;
@@ -29,6 +30,8 @@ public sealed class TextureTests
     [Fact]
     public async Task A_texture_painted_ahead_is_painted_off_the_calling_thread_and_a_reader_meanwhile_waits_for_the_whole_picture()
     {
+        using var run = RunState.Start();
+        run.PaintsAhead = true;
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         var painter = -1;
@@ -56,5 +59,12 @@ public sealed class TextureTests
         // Asking again does nothing more.
         texture.PaintAhead();
         Assert.Equal(Color.Red, texture.GetPixel(0, 0));
+
+        // A headless run paints a picture only when it is read.
+        run.PaintsAhead = false;
+        var later = new Texture2D(2, 2, "Later", t => t.Fill(Color.Blue));
+        later.PaintAhead();
+        await Task.Delay(50);
+        Assert.False(later.IsPainted);
     }
 }

@@ -86,6 +86,8 @@ public sealed class CharacterTemplateTests : CharacterFixture
     [Fact]
     public void Her_face_pictures_are_painted_ahead_off_the_frame_when_she_takes_a_tone()
     {
+        // As a window's run does.
+        Run.State.PaintsAhead = true;
         var art = new CharacterArt();
         var girl = new Girl(CharacterFactory.Template(art).Instantiate(Scene));
         Step();

@@ -28,7 +28,7 @@ internal sealed class CarefulFrame
     private readonly LitShader _shader = LitShader.Load();
     private readonly TextureCache _textures = new();
     private readonly List<Batch> _batches = new();
-    private readonly RayMesh[] _primitives = new RayMesh[Enum.GetValues<PrimitiveMesh>().Length];
+    private readonly RayMesh[] _primitives = BenchView.Primitives();
     private readonly Texture2D _blank;
     private RayMaterial _material;
     private Matrix4x4 _view;
@@ -38,11 +38,6 @@ internal sealed class CarefulFrame
 
     public CarefulFrame()
     {
-        _primitives[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _primitives[(int)PrimitiveMesh.Sphere] = RoundMeshBuilder.Sphere();
-        _primitives[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
-        _primitives[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
-        _primitives[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         var image = Raylib.GenImageColor(1, 1, RayColor.Blank);
@@ -61,25 +56,12 @@ internal sealed class CarefulFrame
     {
         Free();
         var world = scene.Render;
-        _sky = Ray(world.Settings.SkyColor);
+        _sky = BenchView.Ray(world.Settings.SkyColor);
         _has3D = world.MainCamera != null && world.MainCamera.TargetTexture == null;
         if (!_has3D)
             return;
-        var camera = world.MainCamera!;
-        var width = Raylib.GetRenderWidth();
-        var height = Raylib.GetRenderHeight();
-        var cameraMatrix = SceneRenderer3D.FlipZ(Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) *
-                                                 Matrix4x4.CreateTranslation(camera.Transform.Position));
-        Matrix4x4.Invert(cameraMatrix, out _view);
-        _projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), width / (float)height, camera.NearClip, camera.FarClip);
+        (_view, _projection) = BenchView.Set(world, world.MainCamera!, _shader);
         var frustum = new ViewFrustum(_view * Matrix4x4.Transpose(_projection));
-        var sun = world.Sun;
-        var toLight = sun == null ? Vector3.UnitY : -SceneRenderer3D.FlipZ(Vector3.Normalize(sun.Transform.Forward));
-        var light = sun == null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        var s = world.Settings;
-        _shader.SetFrame(toLight, light, new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B),
-            SceneRenderer3D.FlipZ(camera.Transform.Position), s.FogEnabled, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B),
-            s.FogStartDistance, s.FogEndDistance);
 
         // Static surfaces: every slot of every renderer in view, taken to world space and merged by material.
         var statics = new Dictionary<EngineMaterial, Gather>();
@@ -165,15 +147,7 @@ internal sealed class CarefulFrame
         Raylib.ClearBackground(_sky);
         if (_has3D)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(_projection);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(_view));
-            Rlgl.EnableDepthTest();
+            BenchView.Begin3D(_view, _projection);
             var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
             var seeThrough = false;
             foreach (var batch in _batches)
@@ -232,8 +206,6 @@ internal sealed class CarefulFrame
         _batches.Clear();
     }
 
-    private static RayColor Ray(Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
     private sealed record Batch(RayMesh Mesh, RayColor Color, float Gloss, Texture2D Texture, bool SeeThrough, Skin? Skin);
 
@@ -307,7 +279,7 @@ internal sealed class CarefulFrame
                     positions[i] = SceneRenderer3D.FlipZ(Vector3.Transform(point, matrix));
                     normalsOut[i] = SceneRenderer3D.FlipZ(Vector3.Normalize(Vector3.TransformNormal(normal, matrix)));
                     uvOut[i] = new Vector2(uv.X, 1f - uv.Y);
-                    colorsOut[i] = Ray(color);
+                    colorsOut[i] = BenchView.Ray(color);
                 }
                 // The points end where the host's mirrored placement puts them, so the winding is the mesh's.
                 for (var i = 0; i < indices.Count; i++)
@@ -317,7 +289,7 @@ internal sealed class CarefulFrame
                     ? new Skin(vertices.Select(v => v.Item1).ToArray(), vertices.Select(v => v.Item2).ToArray(), vertices.Select(v => v.Item5).ToArray())
                     : null;
                 var texture = material.Texture != null ? textures.Get(material.Texture) : blank;
-                batches.Add(new Batch(mesh, Ray(material.Color), material.Gloss, texture, material.Color.A < 1f, skin));
+                batches.Add(new Batch(mesh, BenchView.Ray(material.Color), material.Gloss, texture, material.Color.A < 1f, skin));
             }
             _full.Clear();
         }

@@ -69,12 +69,7 @@ public sealed class SceneRenderer3D
     /// <summary>Builds the primitive meshes and the shader once; needs an open window.</summary>
     public static SceneRenderer3D Load()
     {
-        var meshes = new RayMesh[MeshKinds];
-        meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveMesh.Sphere] = RoundMeshBuilder.Sphere();
-        meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
-        meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
-        meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
+        var meshes = PrimitiveMeshes();
         var shader = LitShader.Load();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -86,6 +81,35 @@ public sealed class SceneRenderer3D
         var blank = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, blank, ParticlePass.Load());
+    }
+
+    /// <summary>The primitive meshes, by <see cref="PrimitiveMesh"/>, uploaded; needs an open window.</summary>
+    internal static RayMesh[] PrimitiveMeshes()
+    {
+        var meshes = new RayMesh[MeshKinds];
+        meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        meshes[(int)PrimitiveMesh.Sphere] = RoundMeshBuilder.Sphere();
+        meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
+        meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
+        meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
+        return meshes;
+    }
+
+    /// <summary>
+    /// The same steps as Raylib's own 3D mode, through <paramref name="view"/> and <paramref name="projection"/> (the
+    /// camera's clip distances in it), the depth test on.
+    /// </summary>
+    internal static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>
@@ -170,16 +194,7 @@ public sealed class SceneRenderer3D
         _vertexLit.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
             settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
 
-        // The same steps as Raylib's own 3D mode, with the camera's clip distances in the projection.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        Begin3D(view, projection);
         _frustum = new ViewFrustum(view * Matrix4x4.Transpose(projection));
 
         var renderers = world.Renderers;

@@ -125,7 +125,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             Sync(candidate);
             if (candidate is MeshCollider { Convex: false } mesh)
             {
-                if (mesh.RaycastTriangles(origin, dir, best, out var meshHit))
+                if (mesh.RaycastTriangles(origin, dir, best, out var meshHit) && (!found || meshHit.Distance < best))
                 {
                     hit = meshHit;
                     best = meshHit.Distance;
@@ -133,7 +133,9 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
                 }
                 continue;
             }
-            if (candidate.Shape is not { } shape || !shape.RayCast(from, along, out var normal, out var lambda) || lambda > best)
+            // Of two colliders met at the same distance, the one enabled first.
+            if (candidate.Shape is not { } shape || !shape.RayCast(from, along, out var normal, out var lambda) || lambda > best ||
+                (found && lambda >= best))
                 continue;
             hit = new RaycastHit(candidate, origin + dir * lambda, new Vector3(normal.X, normal.Y, normal.Z), lambda);
             best = lambda;
@@ -522,21 +524,43 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         _ => null,
     };
 
+    private static readonly Action<ITriggerHandler, ContactPhase, Collider> TriggerCall = static (handler, phase, other) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: handler.OnTriggerEnter(other); break;
+            case ContactPhase.Stay: handler.OnTriggerStay(other); break;
+            default: handler.OnTriggerExit(other); break;
+        }
+    };
+
+    private static readonly Action<ICollisionHandler, ContactPhase, Collision> CollisionCall = static (handler, phase, collision) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: handler.OnCollisionEnter(collision); break;
+            case ContactPhase.Stay: handler.OnCollisionStay(collision); break;
+            default: handler.OnCollisionExit(collision); break;
+        }
+    };
+
     private static readonly Action<ContactPair, ContactPhase, Collider?> DispatchTrigger = static (pair, phase, leaving) =>
     {
-        NotifyTrigger(pair.A, pair.B, phase, pair.A == leaving);
-        NotifyTrigger(pair.B, pair.A, phase, pair.B == leaving);
+        Notify(pair.A, pair.B, phase, pair.A == leaving, TriggerCall);
+        Notify(pair.B, pair.A, phase, pair.B == leaving, TriggerCall);
     };
 
     private static readonly Action<ContactPair, ContactPhase, Collider?> DispatchCollision = static (pair, phase, leaving) =>
     {
-        NotifyCollision(pair.A, new Collision(pair.B, pair.Point, pair.Normal), phase, pair.A == leaving);
-        NotifyCollision(pair.B, new Collision(pair.A, pair.Point, -pair.Normal), phase, pair.B == leaving);
+        Notify(pair.A, new Collision(pair.B, pair.Point, pair.Normal), phase, pair.A == leaving, CollisionCall);
+        Notify(pair.B, new Collision(pair.A, pair.Point, -pair.Normal), phase, pair.B == leaving, CollisionCall);
     };
 
-    // The leaving side's handlers hear the end of its contacts even though their object may be going inactive or be
-    // being destroyed with it, as long as they are enabled and not destroyed themselves.
-    private static void NotifyTrigger(Collider self, Collider other, ContactPhase phase, bool leaving)
+    // Calls the handlers of the self side's object. The leaving side's handlers hear the end of its contacts even
+    // though their object may be going inactive or be being destroyed with it, as long as they are enabled and not
+    // destroyed themselves.
+    private static void Notify<THandler, TArgument>(Collider self, TArgument argument, ContactPhase phase, bool leaving,
+        Action<THandler, ContactPhase, TArgument> call) where THandler : class
     {
         if (!self.Object.IsAlive)
             return;
@@ -545,34 +569,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var component = components[i];
-            if (component is not ITriggerHandler handler || !Hears(component, leaving))
-                continue;
-            switch (phase)
-            {
-                case ContactPhase.Enter: handler.OnTriggerEnter(other); break;
-                case ContactPhase.Stay: handler.OnTriggerStay(other); break;
-                default: handler.OnTriggerExit(other); break;
-            }
-        }
-    }
-
-    private static void NotifyCollision(Collider self, Collision collision, ContactPhase phase, bool leaving)
-    {
-        if (!self.Object.IsAlive)
-            return;
-        var components = self.Object.Components;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component is not ICollisionHandler handler || !Hears(component, leaving))
-                continue;
-            switch (phase)
-            {
-                case ContactPhase.Enter: handler.OnCollisionEnter(collision); break;
-                case ContactPhase.Stay: handler.OnCollisionStay(collision); break;
-                default: handler.OnCollisionExit(collision); break;
-            }
+            if (component is THandler handler && Hears(component, leaving))
+                call(handler, phase, argument);
         }
     }
 

@@ -89,24 +89,10 @@ public static class MathUtil
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
     {
-        if (deltaTime <= 0f)
-            return current;
-        smoothTime = MathF.Max(1e-4f, smoothTime);
-        var omega = 2f / smoothTime;
-        var decay = Decay(omega * deltaTime);
-        var maxChange = maxSpeed * smoothTime;
-        var change = Math.Clamp(current - target, -maxChange, maxChange);
-        var goal = current - change;
-        var pull = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * pull) * decay;
-        var next = goal + (change + pull) * decay;
-        // Past the target: stop on it.
-        if (target - current > 0f == next > target)
-        {
-            next = target;
-            velocity = 0f;
-        }
-        return next;
+        var along = new Vector3(velocity, 0f, 0f);
+        var next = SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref along, smoothTime, deltaTime, maxSpeed);
+        velocity = along.X;
+        return next.X;
     }
 
     /// <summary>

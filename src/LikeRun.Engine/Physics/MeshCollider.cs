@@ -11,7 +11,7 @@ namespace LikeRun.Engine.Physics;
 /// <see cref="Convex"/> also keeps the triangles themselves: a ray meets those (from either side), and its hit names
 /// the triangle and the texture coordinate there. Assigning a mesh, even the same one again after its points changed,
 /// builds the shape and the kept triangles anew at the next physics step or query. Without a mesh (or with one
-/// without triangles) it is a point that no ray meets.
+/// without triangles) it is a point; a flat mesh gets a hair's thickness behind its face.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

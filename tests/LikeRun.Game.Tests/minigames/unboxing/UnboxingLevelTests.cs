@@ -1,9 +1,11 @@
 using System.Numerics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
@@ -46,6 +48,54 @@ public sealed class UnboxingLevelTests
         Assert.Equal("Necklace1", DeviceStorage.Store.GetString("SelectedNecklace", "Empty"));
         ClaimAndGoOn(game);
         Assert.Equal(2, GameManager.Instance!.GetLevel());
+    }
+
+    // Entry i of the default order's ordinary items with entry i mod 10 of its gifts: every entry of both, the items in
+    // a surprise box (2, 5, 8) and the gifts in a box of their own (3, 7, 8, 9) among them.
+    public static TheoryData<int> OrderEntries => new(Enumerable.Range(0, 11));
+
+    [Theory]
+    [MemberData(nameof(OrderEntries))]
+    public void Every_entry_of_the_item_order_reaches_the_gift_offer_on_screen_and_plays_to_the_levels_end(int entry)
+    {
+        var giftEntry = entry % 10;
+        using var game = GameDriver.Start(new GameDriverOptions
+        {
+            AdNetwork = new ScriptedAdNetwork(),
+            RemoteValues = UnboxingOrder(new Dictionary<string, string> { ["box_opening_item_order_v1.0"] = $"9/{entry}/{giftEntry}" }),
+        });
+        StartLevel(game);
+        var packages = UnboxingPackageManager.Instance!;
+        var gift = Package("Gift Box");
+        var box = Package("Ribbon Box");
+        OpenRibbonBox(game, box);
+        FinishWithNested(game, box);
+
+        // While it waits aside the gift box takes no tap.
+        game.PressWorld(gift.Transform.Position + new Vector3(0f, 0.2f, 0f));
+        Assert.Null(packages.CurrentPackage);
+        var jar = Package("Jar");
+        game.StepSeconds(1f).PressWorld(jar.Transform.Position + new Vector3(0f, 0.15f, 0f));
+        OpenJar(game, jar);
+        FinishWithNested(game, jar);
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardCanvasController.Title), 400), "the gift box is never offered");
+
+        // Once it has slid in, the offered box stands in the window.
+        game.StepSeconds(1.2f);
+        var pixel = game.WorldPixel(gift.Transform.Position + new Vector3(0f, 0.2f, 0f));
+        Assert.True(pixel.X > 0f && pixel.X < Device.ScreenWidth && pixel.Y > 0f && pixel.Y < Device.ScreenHeight, $"the gift box is at {pixel}");
+        game.Press("Ad Button");
+        Assert.True(game.StepUntil(() => packages.CurrentBoxIsGiftBox, 600));
+        game.StepSeconds(Blend);
+        OpenLidBox(game, gift);
+        FinishWithNested(game, gift);
+        Assert.All(packages.LevelPackages, p => Assert.True(p.IsFinished, p.Name));
+        ClaimAndGoOn(game);
+
+        var accessory = UnboxingItemBuilder.GiftAccessories[giftEntry];
+        Assert.Equal(accessory.ToString(), DeviceStorage.Store.GetString(UnboxingPackageManager.GetAccessoryTypeKey(AccessoryMesh.TypeOf(accessory)), "Empty"));
+        Assert.Equal(2, GameManager.Instance!.GetLevel());
+        Assert.False(game.Logged("Exception"));
     }
 
     [Fact]

@@ -27,6 +27,9 @@ public sealed class PackageController : SceneComponent, IClickHandle
     /// <summary>Where the content (the item or a nested box) is placed.</summary>
     public Transform? ContentParent;
 
+    /// <summary>The marker over a package that waits for the player's tap, or none.</summary>
+    public InitializeScaleAnimator? SelectCue;
+
     private int _actionIndex;
     private PackageController[] _nextAction = [];
     private Action? _onUnboxed;

@@ -99,6 +99,33 @@ public sealed class UnboxingLevelTests
     }
 
     [Fact]
+    public void Once_the_first_box_is_open_its_lid_is_put_away_and_a_marker_cues_the_jar_until_it_is_picked()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
+        StartLevel(game);
+        var box = Package("Ribbon Box");
+        var jar = Package("Jar");
+        var cue = jar.SelectCue!;
+        Assert.Equal(0f, cue.Transform.LocalScale.X);
+        OpenRibbonBox(game, box);
+        FinishWithNested(game, box);
+
+        Assert.False(box.Object.FindChild("Lid")!.ActiveInHierarchy);
+        game.StepSeconds(Blend); // back to the view over the table
+        Assert.Equal(1f, cue.Transform.LocalScale.X, 2);
+        var pixel = game.WorldPixel(cue.Transform.Position);
+        Assert.True(pixel.X > 0f && pixel.X < Device.ScreenWidth && pixel.Y > 0f && pixel.Y < Device.ScreenHeight, $"the cue is at {pixel}");
+        // The first box and the gift box, waiting for its offer, are not cued.
+        Assert.Equal(0f, box.SelectCue!.Transform.LocalScale.X);
+        Assert.Equal(0f, Package("Gift Box").SelectCue!.Transform.LocalScale.X);
+
+        game.PressWorld(jar.Transform.Position + new Vector3(0f, 0.15f, 0f));
+        Assert.Same(jar, UnboxingPackageManager.Instance!.CurrentPackage);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, cue.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Skipping_the_gift_box_stores_nothing_and_completes_with_the_normal_view_after_the_skip_shows()
     {
         using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });

@@ -1,10 +1,12 @@
 using System.Numerics;
 using LikeRun.Engine.Physics;
 using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Levels.Character.States;
 using LikeRun.Game.Levels.Jury;
 using LikeRun.Game.Levels.Obstacles;
 using LikeRun.Game.Levels.Race;
@@ -222,6 +224,46 @@ public sealed class RaceTests
         Assert.Equal(1, failed);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.NotSame(first, GameModeManager.Current);
+    }
+
+    // The race records, one per track in track order.
+    private const string TrackLevels = "2;3;9;26;31;36";
+
+    public static TheoryData<int> Tracks => new(Enumerable.Range(0, RaceLayouts.All.Length));
+
+    private static int Makeup(string lane) => lane.Count(c => RaceLayouts.ItemOf(c).Makeup != null);
+
+    // Of a thousand rival seeds, the ones whose noise strikes the pose under the most make-up of her lane.
+    private static IEnumerable<float> StrongestRivals(string lane, int count) =>
+        Enumerable.Range(0, 1000).Select(i => i * 1.024f + 0.37f)
+            .OrderByDescending(seed => Enumerable.Range(0, lane.Length).Count(i => RaceLayouts.ItemOf(lane[i]).Makeup != null
+                && AiController.HitState(2f, seed, RaceLayouts.FirstSlot + i * RaceLayouts.SlotLength) < MovingStateBehavior.HitBelow))
+            .Take(count);
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void A_perfect_run_wins_outright_on_every_track_against_its_strongest_rivals(int track)
+    {
+        var (player, rival) = RaceLayouts.All[track];
+        // At best a rival of any seed catches every make-up item of her lane and no obstacle: fewer than the player's.
+        Assert.True(Makeup(player) > Makeup(rival), $"track {track}: {Makeup(player)} make-up items for the player, {Makeup(rival)} for the rival");
+
+        foreach (var seed in StrongestRivals(rival, 2))
+        {
+            using var game = GameDriver.Start(new GameDriverOptions
+            {
+                RemoteValues = new Dictionary<string, string> { ["level_order_v1.0"] = TrackLevels },
+                Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, track),
+            });
+            Assert.Equal($"Race Track {track + 1}", LevelManager.Current!.Name);
+            var race = new Race(game);
+            race.Rival.GetComponent<AiController>()!._seed = seed;
+            race.Start();
+            race.PlayToFinish(reachForMakeup: true);
+
+            Assert.Equal(Makeup(player) * ItemFactoryScore, race.Score(race.Player));
+            Assert.True(CharacterManager.Instance!.IsWın(), $"track {track}, seed {seed}: {race.Score(race.Player)} to {race.Score(race.Rival)}");
+        }
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Screens;
 using LikeRun.Game.Tests.Core.Ads;
 using static LikeRun.Testing.ScriptedAdNetwork;
 
@@ -135,6 +136,11 @@ public sealed class PrizeWheelTests : AdsFixture
 
         // The level-complete screen opens; its claim leads on to the next level: the wheel again, at 250 likes.
         Assert.True(Game.StepUntil(() => Game.TryFind("Claim Button") is { } claim && GameDriver.IsClickable(claim), 600));
+        // Its like counter shows the total the wheel paid into, as its TOTAL does, before any heart flies.
+        var complete = Singleton<LevelCompleteCanvasController>.Instance!;
+        Assert.Equal(free + golden, (int)complete.cashVisualController.PreviousScore);
+        Assert.Equal((free + golden).ToString("000", System.Globalization.CultureInfo.InvariantCulture), complete.cashVisualController.scoreText.Value);
+        Assert.Equal(NumberConverter.ConvertToKMB_Format(free + golden), complete.LikeText.Value);
         Assert.True(Game.PressUntilNextLevel("Claim Button", 600));
         Assert.Equal(1, completed);
         Assert.Equal(1, GameManager.Instance.GetLevelIndex());

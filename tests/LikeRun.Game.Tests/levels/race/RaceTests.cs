@@ -2,6 +2,7 @@ using System.Numerics;
 using LikeRun.Engine.Physics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
@@ -219,11 +220,20 @@ public sealed class RaceTests
         var jurors = JuryManager.Instance!.Juries;
         Assert.True(game.StepUntil(() => first._isFailed, 60 * 12));
         Assert.All(jurors, j => Assert.InRange(j.Score, 0, 2));
+        // The tap hint, never answered, went with the level.
+        var hint = HintCanvasController.Instance!;
+        game.StepSeconds(0.5f);
+        Assert.False(hint.GetComponent<Canvas>()!.Enabled);
+        Assert.False(hint.Tap.ActiveSelf);
         race.PressWhenClickable("Skip Level Button");
         Assert.True(game.StepUntil(() => GameModeManager.Current != first, 600));
         Assert.Equal(1, failed);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.NotSame(first, GameModeManager.Current);
+        // Once the house interstitial is closed, the next race's intro takes the first tap.
+        if (game.TryFind("Close") is { } close && GameDriver.IsClickable(close))
+            game.Press("Close");
+        new Race(game).Start();
     }
 
     // The race records, one per track in track order.

@@ -347,6 +347,39 @@ public sealed class RaceTests
     }
 
     [Fact]
+    public void The_race_widens_the_bars_track_and_frame_with_its_fill_and_the_next_level_shows_the_bar_at_its_own_width()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = new Dictionary<string, string> { ["level_order_v1.0"] = "3;1" } });
+        var bar = BarCanvasController.Instance!;
+        var (track, frame, heart) = (bar.Track!.SizeDelta.X, bar.Frame!.SizeDelta.X, bar.HeartRect!.AnchoredPosition.X);
+        float FillEnd() => bar.Slider.AnchoredPosition.X + bar.Slider.SizeDelta.X;
+        float Room() => bar.Track!.SizeDelta.X - FillEnd();
+        var race = new Race(game).Start();
+        game.StepSeconds(0.5f);
+
+        // Full, the race's fill keeps inside its track as the bar's own does, the frame around it, the heart at its start.
+        var extra = DefaultGameManager.BarMaxSize - BarCanvasController.DefaultMaxSize;
+        Assert.Equal(track + extra, bar.Track.SizeDelta.X);
+        Assert.Equal(frame + extra, bar.Frame.SizeDelta.X);
+        Assert.Equal(heart - extra / 2f, bar.HeartRect.AnchoredPosition.X);
+        bar.SetSliderValue(1f, false, 0.1f);
+        game.StepSeconds(0.3f);
+        var raceRoom = Room();
+        Assert.InRange(raceRoom, 1f, 100f);
+
+        race.Manager.CompleteMiniGame();
+        Assert.True(game.TakePlainWayOn());
+        Assert.True(game.StepUntil(() => GameModeManager.Current is not DefaultGameManager && GameModeManager.HasCurrent, 600));
+        game.StepSeconds(0.4f).Press("Start Button");
+        Assert.True(game.StepUntil(() => GameModeManager.Current!.IsPlaying, 180));
+        Assert.Equal(BarCanvasController.DefaultMaxSize, bar._maxSize);
+        Assert.Equal((track, frame, heart), (bar.Track.SizeDelta.X, bar.Frame.SizeDelta.X, bar.HeartRect.AnchoredPosition.X));
+        bar.SetSliderValue(1f, false, 0.1f);
+        game.StepSeconds(0.3f);
+        Assert.Equal(raceRoom, Room(), 1);
+    }
+
+    [Fact]
     public void The_rivals_head_ends_the_race_just_the_same_the_finish_counts_once_and_a_tie_fails()
     {
         using var game = GameDriver.Start();

@@ -28,7 +28,7 @@ public sealed class RaceTests
 
     private static readonly Vector2 Finger = new(270f, 500f);
 
-    private sealed class Race(GameDriver game)
+    internal sealed class Race(GameDriver game)
     {
         public GameDriver Game { get; } = game;
 

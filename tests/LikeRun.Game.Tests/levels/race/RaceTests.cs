@@ -6,6 +6,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.States;
 using LikeRun.Game.Levels.Jury;
@@ -191,6 +192,16 @@ public sealed class RaceTests
         Assert.InRange(seconds, 8.65f, 8.85f);
         Assert.Equal(3, jurors.Count);
         Assert.All(jurors, j => Assert.InRange(j.Score, 8, 10));
+        // The result screen opens over the girl on her mark, seen from the front, and the level's photo frames her
+        // from her head to her knees.
+        Assert.Same(race.Manager._catwalkCamera, CameraManager.Current);
+        Assert.True(game.StepUntil(() => game.Captures.Count > 0, 120));
+        var photo = game.Captures[0];
+        var head = game.WorldPixel(race.Player.GetComponentInChildren<HeadCollector>()!.Transform.Position);
+        var knees = game.WorldPixel(race.Player.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        foreach (var point in (ReadOnlySpan<Vector2>)[head, knees])
+            Assert.True(point.X > photo.X + 20 && point.X < photo.X + photo.Width - 20 && point.Y > photo.Y + 20 && point.Y < photo.Y + photo.Height - 20,
+                $"{point} is outside the photo at ({photo.X}, {photo.Y}) of side {photo.Width}");
         // Three jurors ask; the race completes once, and the level-complete screen's claim goes on to the next race.
         // The house interstitial over the opening screen is closed as a player would, then the reward claimed.
         race.PressWhenClickable("Close");

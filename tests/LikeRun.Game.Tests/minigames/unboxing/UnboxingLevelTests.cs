@@ -188,13 +188,41 @@ public sealed class UnboxingLevelTests
         Assert.True(claim.SkipButton.Interactable);
     }
 
-    // Level 5 with gift mode 1: winning it leads to the gift level.
-    private static GameDriver GiftLevel(ScriptedAdNetwork network) => GameDriver.Start(new GameDriverOptions
+    [Theory]
+    [InlineData(3)] // the crown, in a surprise box
+    [InlineData(7)] // the bracelet, in a jewellery box
+    public void The_gift_levels_gift_in_a_box_of_its_own_opens_to_its_claim_screen(int giftEntry)
     {
-        AdNetwork = network,
-        RemoteValues = UnboxingOrder(new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" }),
-        Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
-    });
+        using var game = GiftLevel(new ScriptedAdNetwork(), $"9/0/{giftEntry}");
+        var first = StartLevel(game);
+        first.CompleteMiniGame();
+        ClaimAndGoOn(game);
+        Assert.True(Assert.IsType<UnboxingGameManager>(GameModeManager.Current).IsGiftMode);
+        StartLevel(game);
+        var gift = Package("Gift Box");
+        Assert.NotNull(Nested(gift));
+        OpenLidBox(game, gift);
+        FinishWithNested(game, gift);
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardClaimCanvasController.Title), 900));
+        game.StepSeconds(2.1f).Press("Ad Button");
+        var accessory = UnboxingItemBuilder.GiftAccessories[giftEntry];
+        Assert.True(game.StepUntil(() => DeviceStorage.Store.HasKey(UnboxingPackageManager.GetAccessoryTypeKey(AccessoryMesh.TypeOf(accessory))), 600));
+        Assert.Equal(accessory.ToString(), DeviceStorage.Store.GetString(UnboxingPackageManager.GetAccessoryTypeKey(AccessoryMesh.TypeOf(accessory)), ""));
+    }
+
+    // Level 5 with gift mode 1: winning it leads to the gift level.
+    private static GameDriver GiftLevel(ScriptedAdNetwork network, string? itemOrder = null)
+    {
+        var remote = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" };
+        if (itemOrder != null)
+            remote["box_opening_item_order_v1.0"] = itemOrder;
+        return GameDriver.Start(new GameDriverOptions
+        {
+            AdNetwork = network,
+            RemoteValues = UnboxingOrder(remote),
+            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
+        });
+    }
 
     // Wins level 5, opens the gift level's gift and waits for its claim screen.
     private static UnboxingGameManager ReachClaim(GameDriver game)

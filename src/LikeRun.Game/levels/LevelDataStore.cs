@@ -149,7 +149,7 @@ public sealed class LevelDataStore
         if (resolved.Count == 0)
         {
             if (named > 0)
-                Log.Info($"{label} {text} names only records left out of the order (their modes are not built yet), so it is not used");
+                Log.Info($"{label} {LogText.Of(text)} names only records left out of the order (their modes are not built yet), so it is not used");
             else
                 Log.Warning(failure);
             return null;

@@ -40,6 +40,7 @@ public sealed class RunState : IDisposable
         _cells = new object?[Math.Max(16, Volatile.Read(ref _slotCount))];
         _outer = Ambient.Value;
         Ambient.Value = this;
+        App.WriteOut = () => Store.SaveIfDirty();
         if (options.DataFolder != null)
             DeviceStorage.Open(options.DataFolder);
     }

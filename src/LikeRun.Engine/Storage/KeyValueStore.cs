@@ -88,6 +88,16 @@ public sealed class KeyValueStore
     /// <summary>The stored string, or <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var s) ? s : defaultValue;
 
+    /// <summary>The integer stored under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
+
+    /// <summary>The float stored under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
+    /// <summary>The string stored under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public bool TryGetString(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out string value) =>
+        _strings.TryGetValue(key, out value);
+
     /// <summary>Stores an integer.</summary>
     public void SetInt(string key, int value)
     {

@@ -4,6 +4,7 @@ using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Levels.Progress;
 
@@ -75,7 +76,7 @@ public sealed class CashManager : SceneComponent
     protected override void OnCreate()
     {
         Single.Register(this);
-        _currentCash = DeviceStorage.Store.GetInt(_cashPrefKey, 0);
+        _currentCash = PrefUtility.GetValueInRange(_cashPrefKey, 0, 0, int.MaxValue, "CASH");
         // An empty text is no list at all: the default list stands.
         var remote = RemoteConfigUtility.GetInstance().GetRemoteText(RemoteKey.LEVEL_CASH_AMOUNT);
         _levelCashAmount = (string.IsNullOrWhiteSpace(remote) ? _levelCost : remote).Split(';');

@@ -245,7 +245,7 @@ public sealed class KeyValueStore
     private void KeepCopy(string path, List<string> badEntries)
     {
         const int named = 5;
-        var list = string.Join(", ", badEntries.Take(named).Select(k => "\"" + Quoted(k) + "\""));
+        var list = string.Join(", ", badEntries.Take(named).Select(k => "\"" + LogText.Of(k) + "\""));
         if (badEntries.Count > named)
             list += $" and {badEntries.Count - named} more";
         var problem = $"{path} has {badEntries.Count} damaged {(badEntries.Count == 1 ? "entry" : "entries")} (not a typed int, float or string: {list})";
@@ -269,22 +269,6 @@ public sealed class KeyValueStore
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{path}.{kind}-{stamp}-{n}";
         return target;
-    }
-
-    // A key as it may appear in a log line: control characters escaped, long keys cut.
-    private static string Quoted(string key)
-    {
-        const int longest = 64;
-        var cut = key.Length > longest ? key[..longest] + "..." : key;
-        var builder = new System.Text.StringBuilder(cut.Length);
-        foreach (var c in cut)
-        {
-            if (char.IsControl(c))
-                builder.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-            else
-                builder.Append(c);
-        }
-        return builder.ToString();
     }
 
     private void Report(string problem)

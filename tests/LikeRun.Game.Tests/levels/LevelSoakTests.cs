@@ -37,7 +37,7 @@ public sealed class LevelSoakTests(ITestOutputHelper output)
         output.WriteLine($"{Levels} levels in {(DateTime.UtcNow - started).TotalSeconds:F0} s; heap after {WarmUpLevels} levels {warm / 1024} KB, after {Levels} {end / 1024} KB");
 
         // Before, every level left about 45 KB behind (20 MB over these levels).
-        Assert.True(end - warm < 4 * 1024 * 1024, $"the heap grew from {warm / 1024} KB to {end / 1024} KB");
+        Assert.True(end - warm < 2 * 1024 * 1024, $"the heap grew from {warm / 1024} KB to {end / 1024} KB");
         Assert.True(manager.GetLevelIndex() >= Levels * 4 / 5, $"only {manager.GetLevelIndex()} levels were passed");
     }
 

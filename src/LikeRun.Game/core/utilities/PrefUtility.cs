@@ -41,8 +41,7 @@ public static class PrefUtility
         }
         if (store.TryGetString(key, out var text))
         {
-            var shown = "\"" + (text.Length > 32 ? text[..32] + "..." : text) + "\"";
-            shown = string.Concat(shown.Select(c => char.IsControl(c) ? "?" : c.ToString()));
+            var shown = "\"" + LogText.Of(text) + "\"";
             return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
                 ? Repaired(key, shown, "stored as text", (int)Math.Clamp(n, min, max), area, min, max)
                 : Repaired(key, shown, "not a number", defaultValue, area, min, max);

@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Utilities;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Economy.Likes;
 
@@ -144,5 +145,5 @@ public sealed class LevelLikeManager : SceneComponent
     // A count absent from the store is 0; one that is negative or not stored as an integer is damaged.
     private static int ReadCount(string key) => PrefUtility.GetValueInRange(key, 0, 0, int.MaxValue, "LIKES");
 
-    private static int Sum(int count, long amount) => (int)Math.Clamp(count + amount, int.MinValue, int.MaxValue);
+    private static int Sum(int count, long amount) => (count + amount).Saturated();
 }

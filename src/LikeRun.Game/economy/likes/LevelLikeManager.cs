@@ -4,7 +4,6 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Utilities;
 using LikeRun.Game.Levels.Progress;
-using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Economy.Likes;
 

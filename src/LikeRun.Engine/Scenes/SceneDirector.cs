@@ -1,3 +1,6 @@
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Storage;
+
 namespace LikeRun.Engine.Scenes;
 
 /// <summary>
@@ -12,6 +15,9 @@ public sealed class SceneDirector
     private readonly IReadOnlyList<Func<SceneDirector, Scene>> _builders;
     private Scene? _persistent;
     private int _pendingLoad = -1;
+
+    // Real seconds stepped so far: the clock of the device store's own writes.
+    private double _realTime;
 
     /// <summary>A director over the scenes that <paramref name="builders"/> make, by index.</summary>
     public SceneDirector(IReadOnlyList<Func<SceneDirector, Scene>> builders)
@@ -33,6 +39,12 @@ public sealed class SceneDirector
 
     /// <summary>Whether the persistent scene has been made.</summary>
     public bool HasPersistent => _persistent != null;
+
+    /// <summary>
+    /// While set, the persistent scene and the played one (and any scene loaded meanwhile) take no game time
+    /// (<see cref="Timing.GameClock.Suspended"/>); real time runs on in both.
+    /// </summary>
+    public bool GameTimeSuspended { get; set; }
 
     /// <summary>The scene of objects that live across loads; made on first use.</summary>
     public Scene Persistent
@@ -59,19 +71,32 @@ public sealed class SceneDirector
         _pendingLoad = buildIndex;
     }
 
-    /// <summary>One frame: the persistent scene, then the current one, then any load asked for.</summary>
+    /// <summary>
+    /// One frame: the persistent scene, then the current one, then any load asked for; last, the device store writes
+    /// out what the frame changed when its schedule allows (<see cref="KeyValueStore.EndFrame"/>).
+    /// </summary>
     public void Step(float realSeconds)
     {
         // Static helpers reach the played scene for the whole frame, also while the persistent scene steps.
         Current?.MakeActive();
-        _persistent?.Step(realSeconds);
-        Current?.Step(realSeconds);
+        if (_persistent != null)
+        {
+            _persistent.Clock.Suspended = GameTimeSuspended;
+            _persistent.Step(realSeconds);
+        }
+        if (Current != null)
+        {
+            Current.Clock.Suspended = GameTimeSuspended;
+            Current.Step(realSeconds);
+        }
         if (_pendingLoad >= 0)
         {
             var index = _pendingLoad;
             _pendingLoad = -1;
             Replace(index);
         }
+        _realTime += realSeconds;
+        (Current?.Run ?? RunState.CurrentOrNull)?.Store.EndFrame(_realTime);
     }
 
     private void Replace(int buildIndex)

@@ -13,6 +13,7 @@ using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Levels.Screenshots;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Screens;
 
@@ -159,7 +160,9 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         _photoTween?.Kill();
         _photoTween = Scene.Timing.Tweens.DelayedCall(1f, () => StartRoutine(PhotoStep()), realTime: true).SetLink(Object);
         GameManager.Instance?.LevelCompleteSave();
+        // Likes the level paid while it played (the prize wheel's) are in both the total and the counter from the start.
         LikeText.Value = ConvertToKMB_Format(LevelLikeManager.Instance?.GetCurrentLikeAmount() ?? 0);
+        cashVisualController.ShowTotal();
         Singleton<ProgressBarCanvasController>.Instance?.LevelCompleteOpened();
     }
 
@@ -224,7 +227,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         if (LikeAmount == 0)
         {
             SuccessRatio = 0.8f;
-            LikeAmount = (int)((likes?.GetLevelLikeAmount(GameManager.Instance?.GetLevelIndex() ?? 0) ?? 0) / 0.8f);
+            LikeAmount = ((long)((likes?.GetLevelLikeAmount(GameManager.Instance?.GetLevelIndex() ?? 0) ?? 0) / 0.8f)).Saturated();
         }
         likes?.UpdatePlayerDataPerLevel(1);
         SendLikeTransaction();
@@ -253,7 +256,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
     // N × L under the needle; the text is written only when it changes.
     private void UpdateMultipliedAmount()
     {
-        var amount = LikeAmount * _claim5X.GetMultiplyValue();
+        var amount = LikeAmount.SaturatedTimes(_claim5X.GetMultiplyValue());
         if (amount == _shownAmount)
             return;
         _shownAmount = amount;
@@ -309,7 +312,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
                 if (!_claimLatch.Take())
                     return;
                 manager?.SetState(remembered);
-                var amount = n * LikeAmount;
+                var amount = LikeAmount.SaturatedTimes(n);
                 var likes = LevelLikeManager.Instance;
                 likes?.AddUserPoint(amount);
                 Singleton<FollowerManager>.Instance?.AddFollower(amount);
@@ -318,7 +321,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
                 FlyIcons(Claim3xButton.RectTransform);
                 Close(Claim3xButton.RectTransform);
                 TransactionsBrumalonEvents.BrumOnDayCompletedGetXLike(amount, likes?.GetCurrentLikeAmount() ?? 0);
-            });
+            }, showing: _claimLatch);
     }
 
     private void SendLikeTransaction()

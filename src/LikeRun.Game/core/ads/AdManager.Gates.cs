@@ -147,7 +147,7 @@ public sealed partial class AdManager
         var (name, line) = result switch
         {
             AKRewardedAdResult.Failed => ("rw_ad_failed", "AKRewardedAdResult.Failed => Reward user for user experience"),
-            AKRewardedAdResult.Skipped => ("rw_ad_skipped", "AKRewardedAdResult.Skipped => Game over, restart level"),
+            AKRewardedAdResult.Skipped => ("rw_ad_skipped", "AKRewardedAdResult.Skipped => No reward: the screen that asked goes on without it"),
             _ => ("rw_ad_finished", "AKRewardedAdResult.Finished => Reward user"),
         };
         if (result == AKRewardedAdResult.Finished
@@ -164,8 +164,8 @@ public sealed partial class AdManager
     // The master switch, the gate's own switch and its first level, as the store holds them now.
     private static (bool Master, bool RemoteEnabled, int First) Switches(string enabledKey, bool enabledDefault, string firstKey, int firstDefault)
     {
-        var store = RemoteConfig.GetInstance();
-        return (GetMasterCheck(), store.GetBool(enabledKey, enabledDefault), store.GetInt(firstKey, firstDefault));
+        var remote = RemoteConfigUtility.GetInstance();
+        return (GetMasterCheck(), remote.GetRawBool(enabledKey, enabledDefault), remote.GetRawInt(firstKey, firstDefault));
     }
 
     private static Dictionary<string, object> SocialParameters(int level, string typeName) => new()

@@ -12,14 +12,15 @@ using RayTexture = Raylib_cs.Texture2D;
 namespace LikeRun.Desktop;
 
 /// <summary>
-/// The 3D pass: clears to the sky colour (or to the main camera's own colour) and draws every enabled mesh renderer (a
-/// primitive or its filter's generated mesh, a material per slot) and skinned mesh renderer (each part at its bone,
-/// deformed by its blend shapes) through the main camera's placement (where its brain put it), lit by the sun and the
-/// ambient light, with linear fog; see-through materials are drawn after the opaque ones, farthest first, then the
-/// particles; invisible materials (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly
-/// outside the view. A main camera with a target texture draws into it
-/// instead of the window, which then shows no 3D view. While the interface covers the window, the view drawn when it
-/// began to is shown again instead of drawing it every frame.
+/// The 3D pass: each enabled camera in its drawing order (by depth) clears its rectangle of the window to the sky
+/// colour (or to its own colour) and draws there every enabled mesh renderer (a primitive or its filter's generated
+/// mesh, a material per slot) and skinned mesh renderer (each part at its bone, deformed by its blend shapes) on a layer
+/// of its culling mask, through its placement (where a brain put it), lit by the sun and the ambient light, with linear
+/// fog; see-through materials are drawn after the opaque ones, farthest first, then the particles; invisible materials
+/// (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly outside the view. A camera with a
+/// target texture draws into that instead of the window; a window without a camera drawing into it is cleared to black
+/// (to the sky without any camera). The window's parts no camera's rectangle covers are black. While the interface covers the
+/// window, the window's views drawn when it began to are shown again instead of being drawn every frame.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
 /// matrix goes through z = -z on the way in: a matrix M becomes S*M*S with S = diag(1, 1, -1). The flip turns the
@@ -119,45 +120,60 @@ public sealed class SceneRenderer3D
     /// </summary>
     public void Draw(RenderWorld world, int width, int height, bool hidden = false)
     {
-        var camera = world.MainCamera;
-        var target = camera?.TargetTexture;
-        if (!hidden || target != null || width <= 0 || height <= 0)
-            ReleaseHeld();
-        if (target == null && hidden && width > 0 && height > 0)
+        var cameras = world.CamerasInDrawOrder;
+        // The views into target textures first: each is a picture of its own, drawn every frame.
+        for (var i = 0; i < cameras.Count; i++)
         {
-            ShowHeld(world, camera, width, height);
+            if (cameras[i].TargetTexture is not { } target)
+                continue;
+            _targets.Begin(target);
+            DrawView(world, cameras[i], target.Width, target.Height);
+            _targets.End(target);
         }
-        else if (target == null)
+        if (!hidden || width <= 0 || height <= 0 || _held is { } kept && (kept.Texture.Width != width || kept.Texture.Height != height))
+            ReleaseHeld();
+        if (hidden && width > 0 && height > 0)
         {
-            DrawView(world, camera, width, height);
+            // Drawn once into a picture the window shows again while the interface covers it.
+            if (_held == null)
+            {
+                var picture = Raylib.LoadRenderTexture(width, height);
+                Raylib.BeginTextureMode(picture);
+                DrawWindow(world, cameras, width, height);
+                Raylib.EndTextureMode();
+                _held = picture;
+            }
+            // A render texture's rows run bottom up.
+            Raylib.DrawTexturePro(_held.Value.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height),
+                Vector2.Zero, 0f, RayColor.White);
         }
         else
         {
-            _targets.Begin(target);
-            DrawView(world, camera, target.Width, target.Height);
-            _targets.End(target);
-            Raylib.ClearBackground(RayColor.Black);
+            DrawWindow(world, cameras, width, height);
         }
         _uploads.EndFrame();
         _targets.EndFrame();
     }
 
-    // The view drawn once into a picture of the window's size, then that picture, while the interface covers it.
-    private void ShowHeld(RenderWorld world, Camera? camera, int width, int height)
+    // The views of the cameras that draw into the window.
+    private void DrawWindow(RenderWorld world, IReadOnlyList<Camera> cameras, int width, int height)
     {
-        if (_held is { } kept && (kept.Texture.Width != width || kept.Texture.Height != height))
-            ReleaseHeld();
-        if (_held == null)
+        if (cameras.Count == 0)
+            Raylib.ClearBackground(ToRay(world.Settings.SkyColor));
+        var windowDrawn = false;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            var picture = Raylib.LoadRenderTexture(width, height);
-            Raylib.BeginTextureMode(picture);
+            var camera = cameras[i];
+            if (camera.TargetTexture != null)
+                continue;
+            // Where the first view leaves part of the window, that part is black rather than the last frame's.
+            if (!windowDrawn && camera.Rect != ViewportRect.Full)
+                Raylib.ClearBackground(RayColor.Black);
+            windowDrawn = true;
             DrawView(world, camera, width, height);
-            Raylib.EndTextureMode();
-            _held = picture;
         }
-        var texture = _held.Value.Texture;
-        // A render texture's rows run bottom up.
-        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, RayColor.White);
+        if (cameras.Count > 0 && !windowDrawn)
+            Raylib.ClearBackground(RayColor.Black);
     }
 
     private void ReleaseHeld()
@@ -167,12 +183,38 @@ public sealed class SceneRenderer3D
         _held = null;
     }
 
-    private void DrawView(RenderWorld world, Camera? camera, int width, int height)
+    // Draws one camera's view into its rectangle of a target of width x height pixels, and gives the whole target
+    // back to whatever draws next.
+    private void DrawView(RenderWorld world, Camera camera, int width, int height)
+    {
+        var (left, bottom, w, h) = camera.Rect.InPixels(width, height);
+        var x = (int)MathF.Round(left);
+        var y = (int)MathF.Round(bottom);
+        var viewWidth = (int)MathF.Round(left + w) - x;
+        var viewHeight = (int)MathF.Round(bottom + h) - y;
+        if (viewWidth <= 0 || viewHeight <= 0)
+            return;
+        var part = viewWidth != width || viewHeight != height;
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, viewWidth, viewHeight);
+            Rlgl.Viewport(x, y, viewWidth, viewHeight);
+        }
+        DrawScene(world, camera, viewWidth, viewHeight);
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Rlgl.Viewport(0, 0, width, height);
+        }
+    }
+
+    private void DrawScene(RenderWorld world, Camera camera, int width, int height)
     {
         var settings = world.Settings;
-        Raylib.ClearBackground(ToRay(camera is { ClearFlags: CameraClearFlags.SolidColor } ? camera.BackgroundColor : settings.SkyColor));
-        if (camera == null || width <= 0 || height <= 0)
-            return;
+        Raylib.ClearBackground(ToRay(camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : settings.SkyColor));
 
         var cameraTransform = camera.Transform;
         var cameraMatrix = FlipZ(Matrix4x4.CreateFromQuaternion(cameraTransform.Rotation) *
@@ -201,6 +243,8 @@ public sealed class SceneRenderer3D
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            if (!camera.Shows(renderer.Object.Layer))
+                continue;
             var model = renderer.Transform.WorldMatrix;
             var generated = renderer.Filter?.Mesh;
             if (generated == null)
@@ -215,7 +259,8 @@ public sealed class SceneRenderer3D
 
         var skinned = world.SkinnedRenderers;
         for (var i = 0; i < skinned.Count; i++)
-            DrawSkinned(skinned[i]);
+            if (camera.Shows(skinned[i].Object.Layer))
+                DrawSkinned(skinned[i]);
 
         // See-through surfaces last, the farthest first, testing the depth of what is drawn but not writing it.
         _sortFrom = cameraTransform.Position;
@@ -225,7 +270,7 @@ public sealed class SceneRenderer3D
         foreach (var draw in _seeThrough)
             DrawNow(draw.Mesh, draw.Material, draw.Model);
         Rlgl.DrawRenderBatchActive();
-        _particles.Draw(world.ParticleSystems, cameraTransform.Right, cameraTransform.Up);
+        _particles.Draw(world.ParticleSystems, camera);
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
 

@@ -96,7 +96,11 @@ public sealed class LevelCatalogue
         // Each race record has a track of its own, in level order (with the race's own template only).
         var races = 0;
         Level RecordOf(ModeId mode) => mode == ModeId.RunnerRace && templates?.Invoke(mode) == null
-            ? new Level { Manager = modes[mode], Environment = environment, LevelScene = RaceTrack.Template(races++ % RaceLayouts.All.Length) }
+            ? new Level
+            {
+                Manager = modes[mode], Environment = environment, LevelScene = RaceTrack.Template(races++ % RaceLayouts.All.Length),
+                LevelScreenshotInfo = RaceMode.Photo(),
+            }
             : LevelOf(mode);
         var levels = new LevelList { Levels = LevelModes.Select(RecordOf).ToArray() };
         var bonus = new BonusLevelList

@@ -22,7 +22,7 @@ namespace LikeRun.Game.Minigames.Common;
 /// (<see cref="MiniGameSettings.ChooseOneReward"/>) first opens the choose-one offer with its two pictures; the steps its
 /// <see cref="MiniGameSettings.ChooseOneSplit"/> names wait for <see cref="StartPlaying"/>, which the choice runs (after
 /// <see cref="MiniGameManager.UnlockRewarded"/> when the ad was watched).</item>
-/// <item>Complete: not playing; <see cref="OnEndMiniGame"/>; the bar hides (handing its likes to the level-complete screen,
+/// <item>Complete: not playing (and the hint hidden, as at every end); <see cref="OnEndMiniGame"/>; the bar hides (handing its likes to the level-complete screen,
 /// so it comes first); the level-complete screen with <see cref="MiniGameManager.OnFinish"/>; the finish camera;
 /// ended; completed. With <see cref="MiniGameSettings.CompleteDelay"/> the camera is set at once and the rest follows
 /// after the delay.</item>
@@ -286,6 +286,9 @@ public abstract class MiniGameTemplate : MiniGameManager
             return false;
         }
         _ended = true;
+        // A hint the player never answered goes with the level; left up, it would take the next level's first tap.
+        if (Settings.Hint != null)
+            LoopScreens.Hint.Hide();
         return true;
     }
 

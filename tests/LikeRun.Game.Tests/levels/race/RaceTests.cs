@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Jury;
 using LikeRun.Game.Levels.Obstacles;
@@ -50,9 +51,8 @@ public sealed class RaceTests
         // Taps the intro's start once its fade-in is over, and waits for play.
         public Race Start()
         {
-            Game.StepSeconds(0.5f);
-            Game.Press("Start Button");
-            // The caption slides away before play starts.
+            // Half a second in, as the race's frame-exact patterns were taken.
+            Game.StepSeconds(0.5f - GameDriver.IntroFadeIn).TapThroughIntro();
             Assert.True(Game.StepUntil(() => Manager.IsPlaying, 120));
             return this;
         }
@@ -106,7 +106,7 @@ public sealed class RaceTests
     [Fact]
     public void Both_walk_a_hundredth_per_step_the_player_ahead_and_the_finger_poses_her_only_while_she_walks()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.Equal(GameScene.PhysicsStep, game.Scene.Clock.FixedDeltaTime);
@@ -171,7 +171,7 @@ public sealed class RaceTests
     [Fact]
     public void Holding_at_the_make_up_wins_the_jury_eight_to_ten_and_the_game_goes_on_to_the_next_race_about_8_75_s_after_the_finish()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         var completed = 0;
         MiniGameManager.OnMiniGameCompleted += () => completed++;
@@ -205,7 +205,7 @@ public sealed class RaceTests
     [Fact]
     public void Never_pressing_loses_the_jury_gives_nought_to_two_and_the_fail_screens_skip_goes_on()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         var failed = 0;
         MiniGameManager.OnMiniGameFailed += () => failed++;
@@ -230,7 +230,7 @@ public sealed class RaceTests
         // The same seed gives the same pattern whatever the player does.
         List<(float X, States State)> RivalPattern(bool press)
         {
-            using var game = GameDriver.Start();
+            using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
             var race = new Race(game).Start();
             var pattern = new List<(float, States)>();
             var last = States.None;
@@ -265,7 +265,7 @@ public sealed class RaceTests
     [Fact]
     public void The_like_bar_starts_at_the_middle_follows_the_score_gap_and_stops_at_its_ends()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         game.StepSeconds(0.5f);
         var bar = race.Manager.BarCanvasController!;
@@ -297,7 +297,7 @@ public sealed class RaceTests
     [Fact]
     public void The_rivals_head_ends_the_race_just_the_same_the_finish_counts_once_and_a_tie_fails()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         var finish = race.Finish;
         var collider = finish.GetComponent<Collider>()!;
@@ -318,7 +318,7 @@ public sealed class RaceTests
     [Fact]
     public void A_reload_builds_the_race_again_with_new_girls_and_a_new_rival_seed()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game);
         var (player, rival) = (race.Player, race.Rival);
         var seed = rival.GetComponent<AiController>()!._seed;

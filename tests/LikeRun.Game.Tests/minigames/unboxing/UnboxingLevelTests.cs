@@ -18,7 +18,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void The_unboxing_level_plays_from_the_intro_through_both_packages_and_the_gift_box_to_the_next_level()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork(), RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
         Assert.Contains("Open", game.VisibleTexts());
         var mode = StartLevel(game);
         var events = Record();
@@ -51,7 +51,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void Skipping_the_gift_box_stores_nothing_and_completes_with_the_normal_view_after_the_skip_shows()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing();
         var mode = StartLevel(game);
         var events = Record();
         OpenOrdinaryPackages(game);
@@ -112,10 +112,10 @@ public sealed class UnboxingLevelTests
     }
 
     // Level 5 with gift mode 1: winning it leads to the gift level.
-    private static GameDriver GiftLevel(ScriptedAdNetwork network) => GameDriver.Start(new GameDriverOptions
+    private static GameDriver GiftLevel(ScriptedAdNetwork network) => StartUnboxing(new GameDriverOptions
     {
         AdNetwork = network,
-        RemoteValues = UnboxingOrder(new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" }),
+        RemoteValues = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" },
         Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
     });
 

@@ -1,5 +1,6 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Minigames.Common;
+using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Economy.Wheel;
 
@@ -29,7 +30,7 @@ public sealed class WheelCanvasManager : MiniGameTemplate
         StartedDelay = StartedDelay,
     }));
 
-    private static WheelCanvasController? Wheel => WheelCanvasController.Instance;
+    private static IPrizeWheel Wheel => LoopScreens.PrizeWheel;
 
     /// <inheritdoc />
     protected override void OnCreate()
@@ -39,15 +40,15 @@ public sealed class WheelCanvasManager : MiniGameTemplate
     }
 
     /// <summary>The free wheel, with the level's completion as what runs when the wheel is done.</summary>
-    protected override void OnStartMiniGame() => Wheel?.Show(CompleteMiniGame, false);
+    protected override void OnStartMiniGame() => Wheel.Show(CompleteMiniGame, false);
 
     /// <summary>A lost level hides the wheel.</summary>
     protected override void OnEndMiniGame(bool won)
     {
         if (!won)
-            Wheel?.Hide();
+            Wheel.Hide();
     }
 
     /// <summary>Leaving the level hides the wheel.</summary>
-    protected override void OnUnloadMiniGame() => Wheel?.Hide();
+    protected override void OnUnloadMiniGame() => Wheel.Hide();
 }

@@ -34,7 +34,7 @@ public sealed class DefaultGameManager : MiniGameTemplate
     private static readonly SingleInstance<DefaultGameManager> Single = new(InstancePolicy.NewestWins);
 
     /// <summary>The like bar.</summary>
-    public BarCanvasController? BarCanvasController;
+    public ILikeBar? BarCanvasController;
 
     /// <summary>The view of the finish walk.</summary>
     public VirtualCamera? _catwalkCamera;
@@ -96,7 +96,7 @@ public sealed class DefaultGameManager : MiniGameTemplate
     /// <inheritdoc />
     protected override void OnLoadMiniGame()
     {
-        BarCanvasController ??= BarCanvasController.Instance;
+        BarCanvasController ??= LoopScreens.LikeBar;
         var characters = CharacterManager.Instance ?? throw new InvalidOperationException("The race needs a character manager.");
         characters.GameManager = this;
         characters.Initialize();
@@ -112,7 +112,7 @@ public sealed class DefaultGameManager : MiniGameTemplate
         // The template opened the bar (which starts it empty); the race's bar is wider and starts in the middle.
         if (BarCanvasController is not { } bar)
             return;
-        bar._maxSize = BarMaxSize;
+        bar.MaxSize = BarMaxSize;
         bar.SetSliderValue(0.5f, false, 0.2f);
     }
 

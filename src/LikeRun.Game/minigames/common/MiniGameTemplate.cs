@@ -78,11 +78,11 @@ public abstract class MiniGameTemplate : MiniGameManager
         _ended = false;
         var settings = Settings;
         LoopScreens.Intro.SetIntroAction(settings.StartsOnLoad ? null : StartMiniGame);
-        var intro = Singleton<IntroCanvasController>.Instance;
+        var intro = LoopScreens.Intro;
         if (settings.EmphaticText != null)
-            intro?.SetIntroText(settings.EmphaticText, settings.NormalText, settings.Emoji, settings.IsEmphaticFirst);
+            intro.SetIntroText(settings.EmphaticText, settings.NormalText, settings.Emoji, settings.IsEmphaticFirst);
         if (settings.TextColor is { } colour)
-            intro?.SetTextsColor(colour);
+            intro.SetTextsColor(colour);
         if (settings.DeactivateCamerasOnLoad)
         {
             IntroCamera?.Object.SetActive(false);
@@ -119,7 +119,7 @@ public abstract class MiniGameTemplate : MiniGameManager
             RaiseStarted();
             return;
         }
-        Singleton<ChooseOneRewardController>.Instance?.Show(rewardedImage, casualImage, reward, UnlockRewarded, StartPlaying);
+        LoopScreens.ChooseOne.Show(rewardedImage, casualImage, reward, UnlockRewarded, StartPlaying);
         LoopScreens.Intro.Hide();
         if (settings.ChooseOneSplit == ChooseOneSplit.HintAndPlay)
             ShowBar();
@@ -217,7 +217,7 @@ public abstract class MiniGameTemplate : MiniGameManager
         _lastScore = score;
         _uiScore = MathF.Max(_uiScore, 0f);
         var divisor = Settings.ScoreBarDivisor is { } d and not 0f ? d : 1f;
-        Singleton<BarCanvasController>.Instance?.SetSliderValue(_uiScore / divisor, false, 0.2f);
+        LoopScreens.LikeBar.SetSliderValue(_uiScore / divisor, false, 0.2f);
     }
 
     /// <summary>The mode's own preparations, at the end of the load step (before loaded is raised).</summary>
@@ -259,7 +259,7 @@ public abstract class MiniGameTemplate : MiniGameManager
     private void ShowBar()
     {
         if (Settings.ShowsBar)
-            Singleton<BarCanvasController>.Instance?.Show(null, Settings.BarLikeMultiplier, Settings.BarAutoWarn);
+            LoopScreens.LikeBar.Show(null, Settings.BarLikeMultiplier, Settings.BarAutoWarn);
     }
 
     private void BlendToGameplay()

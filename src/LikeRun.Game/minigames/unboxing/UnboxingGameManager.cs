@@ -92,7 +92,7 @@ public sealed class UnboxingGameManager : MiniGameTemplate
     protected override void OnStartMiniGame()
     {
         InputHandler.CanPlay = true;
-        Singleton<BarCanvasController>.Instance?.SetBarStatus(false);
+        LoopScreens.LikeBar.SetBarStatus(false);
     }
 
     /// <inheritdoc />

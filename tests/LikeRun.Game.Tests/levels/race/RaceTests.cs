@@ -268,7 +268,7 @@ public sealed class RaceTests
         using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         game.StepSeconds(0.5f);
-        var bar = race.Manager.BarCanvasController!;
+        var bar = Assert.IsType<BarCanvasController>(race.Manager.BarCanvasController);
         Assert.Equal(0.5f, bar.CurrentBarValue);
         Assert.Equal(DefaultGameManager.BarMaxSize, bar._maxSize);
         var middle = bar.Slider.SizeDelta.X;

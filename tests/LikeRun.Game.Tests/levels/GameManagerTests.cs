@@ -2,6 +2,7 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
@@ -88,6 +89,8 @@ public sealed class GameManagerTests : GameFixture
         LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
         WheelCanvasController.Build(Scene);
+        BarCanvasController.Build(Scene);
+        Scene.CreateObject("Ads").AddComponent<AdUtility>();
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

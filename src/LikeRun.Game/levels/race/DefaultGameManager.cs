@@ -51,8 +51,11 @@ public sealed class DefaultGameManager : MiniGameTemplate
     /// <summary>The level was lost.</summary>
     public bool _isFailed;
 
-    /// <summary>The race's values for the template: the "Make her pretty!" caption, the tap hint, a bar with no like target.</summary>
-    public DefaultGameManager() => Settings = new MiniGameSettings
+    /// <summary>
+    /// The race's template settings: the "Make her" / "pretty!" caption with the angel, the plain part first, in
+    /// yellow; the tap hint; a bar with no like target (multiplier 0) and no warning; the common order otherwise.
+    /// </summary>
+    public static MiniGameSettings TemplateSettings { get; } = new()
     {
         EmphaticText = IntroCanvasController.PrettyText,
         NormalText = IntroCanvasController.MakeHerText,
@@ -63,6 +66,9 @@ public sealed class DefaultGameManager : MiniGameTemplate
         BarLikeMultiplier = 0,
         BarAutoWarn = false,
     };
+
+    /// <inheritdoc />
+    public override MiniGameSettings Settings => TemplateSettings;
 
     /// <summary>The race created last, or null.</summary>
     public static DefaultGameManager? Instance => Single.Instance;

@@ -41,10 +41,13 @@ public sealed partial class LayeringTests
     [Fact]
     public void Modes_reach_the_loop_screens_by_their_interfaces_only()
     {
-        // Read from the compiled code, so a constant text of a screen, which the compiler copies, is no reach.
+        // The screens of the loop: the classes of the screens folder behind the interfaces LoopScreens finds. Read from
+        // the compiled code, so a constant text of a screen, which the compiler copies, is no reach.
+        var interfaces = typeof(LoopScreens).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => p.PropertyType).ToList();
         var screens = typeof(LoopScreens).Assembly.GetTypes()
-            .Where(t => t.Namespace == typeof(LoopScreens).Namespace && t.IsSubclassOf(typeof(SceneComponent)) && typeof(ILoopScreen).IsAssignableFrom(t))
+            .Where(t => t.Namespace == typeof(LoopScreens).Namespace && t.IsSubclassOf(typeof(SceneComponent)) && interfaces.Any(i => i.IsAssignableFrom(t)))
             .ToHashSet();
+        Assert.Contains(typeof(ProgressBarCanvasController), screens);
         Assert.Contains(typeof(BarCanvasController), screens);
         bool IsScreen(Type? type) => type != null && (screens.Contains(type) || (type.IsGenericType && type.GetGenericArguments().Any(IsScreen))
             || (type.HasElementType && IsScreen(type.GetElementType())) || (Nullable.GetUnderlyingType(type) is { } inner && IsScreen(inner)));

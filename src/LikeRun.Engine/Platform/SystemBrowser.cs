@@ -22,7 +22,7 @@ public static class SystemBrowser
     {
         if (!WebAddress.TryParse(url, out var uri))
         {
-            var shown = url == null ? "(none)" : url.Length > 200 ? url[..200] + "..." : url;
+            var shown = url == null ? "(none)" : LogText.Of(url);
             Log.Warning("[BROWSER] Ignored a link that is not an http or https address: " + shown);
             return false;
         }
@@ -39,7 +39,7 @@ public static class SystemBrowser
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning("[BROWSER] Could not open the link: " + e.Message);
+            Log.Warning("[BROWSER] Could not open the link: " + LogText.Of(e.Message));
         }
     }
 }

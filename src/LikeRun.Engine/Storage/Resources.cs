@@ -34,7 +34,7 @@ public static class Resources
         if (basePath == null
             || !basePath.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            Log.Warning($"[Storage]: refused the resource name \"{name}\" (it must stay below the resource folder)");
+            Log.Warning($"[Storage]: refused the resource name \"{LogText.Of(name)}\" (it must stay below the resource folder)");
             return null;
         }
         foreach (var extension in Extensions)

@@ -35,7 +35,7 @@ public sealed class SpriteSet
         if (_sprites.TryGetValue(name, out var sprite))
             return sprite;
         if (_reported.Add(name))
-            Log.Error($"[UI] The sprite \"{name}\" is missing; a placeholder is drawn.");
+            Log.Error($"[UI] The sprite \"{LogText.Of(name)}\" is missing; a placeholder is drawn.");
         return Placeholder;
     }
 

@@ -168,7 +168,7 @@ public sealed partial class GameManager
     /// </summary>
     public bool AutoStore()
     {
-        Log.Info("Remote_Level_Store_Data " + _remoteLevelStoreData);
+        Log.Info("Remote_Level_Store_Data " + LogText.Of(_remoteLevelStoreData));
         _remoteStoreLandingDatas.Clear();
         foreach (var entry in _remoteLevelStoreData.Split(';'))
             _remoteStoreLandingDatas.Add(int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0);

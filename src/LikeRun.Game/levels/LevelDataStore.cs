@@ -48,7 +48,7 @@ public sealed class LevelDataStore
         ArgumentNullException.ThrowIfNull(list);
         _originalList = list;
         var text = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.LEVEL_ORDER, _defaultLevelOrder, true);
-        Log.Info("Level Order " + text);
+        Log.Info("Level Order " + LogText.Of(text));
         _playableLevels = Playable(list.Levels, IsPlayable, l => l.Manager.LevelName, "Level");
         _copyOriginalList = [.. _playableLevels];
         _remoteLevelList = Resolve(text, list.Levels, IsPlayable, "Remote Level Order Processed Successfully", LevelOrderFailed);
@@ -59,7 +59,7 @@ public sealed class LevelDataStore
     {
         ArgumentNullException.ThrowIfNull(list);
         var text = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.BONUS_LEVEL_ORDER, _defaultBonusLevelOrder, true);
-        Log.Info("Bonus Level Order " + text);
+        Log.Info("Bonus Level Order " + LogText.Of(text));
         _playableBonusLevels = Playable(list.Levels, IsBonusPlayable, l => l.LevelName, "Bonus level");
         _remoteBonusLevelList = Resolve(text, list.Levels, IsBonusPlayable, "Remote Bonus Level Order Processed Successfully", BonusOrderFailed);
     }
@@ -76,7 +76,7 @@ public sealed class LevelDataStore
         {
             if (!int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) || id < 0 || id >= levels.Count)
             {
-                Log.Warning($"Banned level '{entry}' is not a level id; skipped");
+                Log.Warning($"Banned level '{LogText.Of(entry)}' is not a level id; skipped");
                 continue;
             }
             var level = levels[id];

@@ -43,6 +43,10 @@ public sealed class ChooseOneRewardController : CanvasController<ChooseOneReward
 
     private Quaternion _rewardUnlockStartRotation;
     private Sequence? _rewardAnimation;
+    // This offer's own default of the remote unlock delay (the other guards wait 4 s by default): its buttons come back
+    // after half of it.
+    private const float UnlockDelayDefault = 3f;
+
     private ClaimLatch _latch = null!;
 
     /// <summary>Remembers the special item's rotation; then the screen base.</summary>
@@ -116,7 +120,7 @@ public sealed class ChooseOneRewardController : CanvasController<ChooseOneReward
         RewardUnlock.Interactable = active;
         CasualUnlock.Interactable = active;
         if (active)
-            Scene.Timing.Tweens.DelayedCall(RemoteConfigUtility.GetInstance().GetRemoteNumber(RemoteKey.UNLOCK_BUTTON_DELAY) * 0.5f, EnableButtons)
+            Scene.Timing.Tweens.DelayedCall(RemoteConfigUtility.GetInstance().GetRemoteNumber(RemoteKey.UNLOCK_BUTTON_DELAY, UnlockDelayDefault) * 0.5f, EnableButtons)
                 .SetLink(Object);
     }
 
@@ -169,7 +173,7 @@ public sealed class ChooseOneRewardController : CanvasController<ChooseOneReward
                 unlockRewarded?.Invoke();
                 nextAction?.Invoke();
                 Hide();
-            });
+            }, showing: _latch);
     }
 
     private void Free(RewardType rewardType, Action? unlockRewarded, Action? nextAction)

@@ -6,6 +6,7 @@ using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Screens;
 
@@ -40,7 +41,7 @@ public sealed class Claim3XButtonController : SceneComponent
     /// </summary>
     public void SetClaim3XButton(int earnedCash, bool isLevelNormal, Action? nextAction, int likeAmount)
     {
-        buttonAmount.Value = NumberConverter.ConvertToKMB_Format(earnedCash * 3);
+        buttonAmount.Value = NumberConverter.ConvertToKMB_Format(earnedCash.SaturatedTimes(3));
         _claim3XButton.OnClick.RemoveAllListeners();
         SetButtonInteractable(true);
         _claim3XButton.OnClick.AddListener(() =>
@@ -65,8 +66,8 @@ public sealed class Claim3XButtonController : SceneComponent
                     manager?.SetState(remembered);
                     RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.LevelComplete3x);
                     LevelLikeManager.Instance?.AddUserPoint(likeAmount);
-                    cash?.AddCash(earnedCash * 3);
-                    cash?.AddCashDayComplete(earnedCash * 3);
+                    cash?.AddCash(earnedCash.SaturatedTimes(3));
+                    cash?.AddCashDayComplete(earnedCash.SaturatedTimes(3));
                     nextAction?.Invoke();
                 });
         });

@@ -7,6 +7,7 @@ using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Screens;
 
@@ -158,10 +159,10 @@ public sealed class Claim5XButtonController : SceneComponent
                     manager?.SetState(remembered);
                     var n = GetMultiplyValue();
                     var cash = CashManager.Instance;
-                    cash?.AddCash(_earnedCash * (n - 1));
+                    cash?.AddCash(_earnedCash.SaturatedTimes(n - 1));
                     StopSwing();
                     nextAction?.Invoke();
-                    TransactionsBrumalonEvents.BrumOnDayCompletedGetXLike(_earnedCash * n, cash?.GetCurrentCash() ?? 0);
+                    TransactionsBrumalonEvents.BrumOnDayCompletedGetXLike(_earnedCash.SaturatedTimes(n), cash?.GetCurrentCash() ?? 0);
                 });
         });
     }

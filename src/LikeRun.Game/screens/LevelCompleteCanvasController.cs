@@ -13,6 +13,7 @@ using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Levels.Screenshots;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Screens;
 
@@ -224,7 +225,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         if (LikeAmount == 0)
         {
             SuccessRatio = 0.8f;
-            LikeAmount = (int)((likes?.GetLevelLikeAmount(GameManager.Instance?.GetLevelIndex() ?? 0) ?? 0) / 0.8f);
+            LikeAmount = ((long)((likes?.GetLevelLikeAmount(GameManager.Instance?.GetLevelIndex() ?? 0) ?? 0) / 0.8f)).Saturated();
         }
         likes?.UpdatePlayerDataPerLevel(1);
         SendLikeTransaction();
@@ -253,7 +254,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
     // N × L under the needle; the text is written only when it changes.
     private void UpdateMultipliedAmount()
     {
-        var amount = LikeAmount * _claim5X.GetMultiplyValue();
+        var amount = LikeAmount.SaturatedTimes(_claim5X.GetMultiplyValue());
         if (amount == _shownAmount)
             return;
         _shownAmount = amount;
@@ -309,7 +310,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
                 if (!_claimLatch.Take())
                     return;
                 manager?.SetState(remembered);
-                var amount = n * LikeAmount;
+                var amount = LikeAmount.SaturatedTimes(n);
                 var likes = LevelLikeManager.Instance;
                 likes?.AddUserPoint(amount);
                 Singleton<FollowerManager>.Instance?.AddFollower(amount);
@@ -318,7 +319,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
                 FlyIcons(Claim3xButton.RectTransform);
                 Close(Claim3xButton.RectTransform);
                 TransactionsBrumalonEvents.BrumOnDayCompletedGetXLike(amount, likes?.GetCurrentLikeAmount() ?? 0);
-            });
+            }, showing: _claimLatch);
     }
 
     private void SendLikeTransaction()

@@ -177,6 +177,6 @@ public sealed partial class LevelFailCanvasController : CanvasController<LevelFa
                 Hide();
                 _restartAction?.Invoke();
                 GameBrumalonEvents.BrumOnLevelRestart();
-            });
+            }, showing: _latch);
     }
 }

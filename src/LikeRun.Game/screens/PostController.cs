@@ -7,6 +7,7 @@ using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Screenshots;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Screens;
 
@@ -129,7 +130,7 @@ public sealed class PostController : SceneComponent
     public void SetLikeAmount(int multiplier)
     {
         var current = int.TryParse(likeAmount.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
-        var target = current * multiplier;
+        var target = current.SaturatedTimes(multiplier);
         var text = likeAmount;
         float shown = current;
         _likeTween?.Kill();
@@ -139,7 +140,7 @@ public sealed class PostController : SceneComponent
             text.Value = ((int)v).ToString(CultureInfo.InvariantCulture);
         }, target, 0.5f).OnComplete(() => text.Value = target.ToString(CultureInfo.InvariantCulture)).SetLink(Object);
         if (_attachedScreenshotInfo != null)
-            _attachedScreenshotInfo.LikeAmount *= multiplier;
+            _attachedScreenshotInfo.LikeAmount = _attachedScreenshotInfo.LikeAmount.SaturatedTimes(multiplier);
     }
 
     /// <summary>The same as <see cref="SetLikeAmount"/> with 3.</summary>

@@ -217,7 +217,7 @@ public sealed partial class ProgressBarCanvasController : CanvasController<Progr
         var entries = text.Split(';');
         if (entries.All(e => int.TryParse(e, NumberStyles.Integer, CultureInfo.InvariantCulture, out var target) && target > 0))
             return entries;
-        Log.Warning($"[PROGRESS_BAR] The follower targets \"{text}\" are not a list of positive whole numbers; the default list is used");
+        Log.Warning($"[PROGRESS_BAR] The follower targets \"{LogText.Of(text)}\" are not a list of positive whole numbers; the default list is used");
         return RemoteKeyTable.Get(RemoteKey.PROGRESS_BAR_REQUIRED_LIKES).Default.Split(';');
     }
 

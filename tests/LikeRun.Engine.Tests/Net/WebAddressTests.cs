@@ -52,7 +52,13 @@ public class WebAddressTests
         Assert.False(SystemBrowser.Open("rm -rf ~; https://example.com"));
         Assert.False(SystemBrowser.Open("file:///etc/passwd"));
 
+        // A link from a server can forge no line of its own and is cut.
+        Assert.False(SystemBrowser.Open("nope\r\n[AD]: forged\u001b[2J" + new string('x', 5000)));
+
         Assert.Equal([new Uri("https://example.com/privacy")], opened);
-        Assert.Equal(2, run.LogSink.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("[BROWSER]", StringComparison.Ordinal)));
+        var lines = run.LogSink.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.StartsWith("[BROWSER]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.EndsWith("nope\\u000d\\u000a[AD]: forged\\u001b[2J", lines[2].Message[..(lines[2].Message.IndexOf("xxx", StringComparison.Ordinal))]);
+        Assert.True(lines[2].Message.Length < 400);
     }
 }

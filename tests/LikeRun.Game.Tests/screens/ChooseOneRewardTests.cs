@@ -71,6 +71,23 @@ public sealed class ChooseOneRewardTests
     }
 
     [Fact]
+    public void Buttons_an_ad_took_come_back_a_second_and_a_half_after_the_offer_opened()
+    {
+        using var game = ResultScreenGame.Start();
+        game.Game.Scene.FindFirst<ProbeMode>()!.StartMiniGame();
+        game.Network.RewardedPlay = RewardedScript.Stay;
+        Offer.Show(Special, Ordinary, RewardType.ChooseOne_FaceMask, null, null);
+        var opened = game.Game.Frames;
+
+        game.WhenClickable("Reward Unlock").Press("Reward Unlock");
+        Assert.False(Offer.CasualUnlock.Interactable);
+        game.Game.Step(opened + 87 - game.Game.Frames);
+        Assert.False(Offer.CasualUnlock.Interactable);
+        game.Game.StepSeconds(0.1f);
+        Assert.True(Offer.CasualUnlock.Interactable && Offer.RewardUnlock.Interactable);
+    }
+
+    [Fact]
     public void A_failed_ad_leaves_both_choices_and_the_ordinary_one_taken_while_an_ad_plays_is_the_only_choice()
     {
         using var game = ResultScreenGame.Start();

@@ -3,7 +3,9 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.UI;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
 using static LikeRun.Testing.ScriptedAdNetwork;
@@ -139,6 +141,47 @@ public sealed class LevelCompleteScreenTests
         game.Game.StepSeconds(3f);
 
         Assert.Equal(likes + L, game.Likes);
+        Assert.Equal(1, game.Loads);
+    }
+
+    [Fact]
+    public void An_ad_result_that_comes_after_its_screen_was_left_pays_nothing_on_the_next_level_s_screen()
+    {
+        using var game = Won(new Dictionary<string, string> { ["unlock_button_delay_v1.0"] = "0.1" });
+        game.Network.RewardedPlay = RewardedScript.Stay;
+        game.Game.Press("Claim 3x Button").StepSeconds(0.3f).Press("Claim Button").StepSeconds(3f);
+        Assert.Equal(1, game.Loads);
+
+        // The next level is won and its screen is open when the first ad finally pays.
+        game.Game.Press("Win");
+        game.WhenClickable("Claim Button");
+        var (likes, followers) = (game.Likes, game.Followers);
+        game.Network.Reward("00000000000000aa");
+        game.Network.Hide("00000000000000aa");
+        game.Game.StepSeconds(3f);
+
+        Assert.Equal((likes, followers), (game.Likes, game.Followers));
+        Assert.False(Screen.Claimed);
+        Assert.Equal(1, game.Loads);
+        Assert.True(game.Game.Logged("[AD_UTILITY] The Finished result of LevelComplete3x came after the screen showing that asked for it had ended"));
+        // The screen's own choice still pays.
+        game.Game.Press("Claim Button").StepSeconds(3f);
+        Assert.Equal(likes + Screen.LikeAmount, game.Likes);
+    }
+
+    [Fact]
+    public void A_level_reward_too_large_to_multiply_takes_the_default_and_multiplied_rewards_stop_at_the_largest_count()
+    {
+        using var game = Won(new Dictionary<string, string> { ["level_cash_amount"] = "600000000" });
+        Assert.Equal(L, Screen.LikeAmount);
+        Assert.Single(game.Game.Log.Messages, m => m.StartsWith("[CASH] LEVEL_CASH_AMOUNT entries 0 ('600000000')", StringComparison.Ordinal));
+        LevelLikeManager.Instance!.AddUserPointWithoutDay(int.MaxValue - 500);
+        FollowerManager.Instance!.AddFollower(int.MaxValue - 500);
+        HoldNeedle(game.Game, 0f);
+
+        game.Game.Press("Claim 3x Button").StepSeconds(3f);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (game.Likes, game.Followers));
         Assert.Equal(1, game.Loads);
     }
 

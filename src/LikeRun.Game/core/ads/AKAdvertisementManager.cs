@@ -54,6 +54,9 @@ public sealed partial class AKAdvertisementManager : SceneComponent
     /// <summary>Reset when a backup unit loads; nothing reads them.</summary>
     public int backUpInterstitialRequestTimerIndex, backUpRewardedRequestTimerIndex;
 
+    // The longest wait between failed loads, in seconds.
+    private const int MaxRetrySeconds = 600;
+
     private readonly List<string> defaultTimerList = ["2", "4", "8", "16"];
     private List<int>? timers;
     private string _appKey = "";
@@ -100,10 +103,29 @@ public sealed partial class AKAdvertisementManager : SceneComponent
         _bannerAdUnits = bannerAdUnits ?? new List<string>();
         _interstitialAdUnits = interstitialAdUnits ?? new List<string>();
         _isDebugEnabled = isDebugEnabled;
-        // An entry that is not a whole number waits 0 s.
-        timers = AdConfig.GetInstance().GetList("retry_periods", defaultTimerList)
-            .Select(t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0)
-            .ToList();
+        timers = RetryPeriods(AdConfig.GetInstance().GetList("retry_periods", defaultTimerList));
+    }
+
+    // The waits in whole seconds. An entry that is not a positive whole number would have a failing network asked for
+    // a load every frame: it waits the shortest default wait instead; a huge one waits at most MaxRetrySeconds. One
+    // warning names the entries replaced.
+    private List<int> RetryPeriods(List<string> entries)
+    {
+        var shortest = int.Parse(defaultTimerList[0], CultureInfo.InvariantCulture);
+        var periods = new List<int>(entries.Count);
+        List<string>? replaced = null;
+        foreach (var entry in entries)
+        {
+            var usable = long.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds) && seconds > 0;
+            var wait = usable ? (int)Math.Min(seconds, MaxRetrySeconds) : shortest;
+            if (!usable || seconds > MaxRetrySeconds)
+                (replaced ??= new List<string>()).Add("'" + LogText.Of(entry) + "'");
+            periods.Add(wait);
+        }
+        if (replaced != null)
+            Log.Warning($"[AD]: the ad retry waits {string.Join(", ", replaced)} are replaced: one that is not a whole number of seconds " +
+                        $"above 0 waits {shortest} s, one above {MaxRetrySeconds} s waits {MaxRetrySeconds} s");
+        return periods;
     }
 
     /// <summary>Starts the mediation SDK, once: its callbacks are taken from now on and it is initialised.</summary>
@@ -236,7 +258,7 @@ public sealed partial class AKAdvertisementManager : SceneComponent
         }
         catch (FormatException e)
         {
-            Log.Error("[AD]: the ad revenue answer could not be read: " + e.Message);
+            Log.Error("[AD]: the ad revenue answer could not be read: " + LogText.Of(e.Message));
         }
     }
 

@@ -164,8 +164,8 @@ public sealed partial class AdManager
     // The master switch, the gate's own switch and its first level, as the store holds them now.
     private static (bool Master, bool RemoteEnabled, int First) Switches(string enabledKey, bool enabledDefault, string firstKey, int firstDefault)
     {
-        var store = RemoteConfig.GetInstance();
-        return (GetMasterCheck(), store.GetBool(enabledKey, enabledDefault), store.GetInt(firstKey, firstDefault));
+        var remote = RemoteConfigUtility.GetInstance();
+        return (GetMasterCheck(), remote.GetRawBool(enabledKey, enabledDefault), remote.GetRawInt(firstKey, firstDefault));
     }
 
     private static Dictionary<string, object> SocialParameters(int level, string typeName) => new()

@@ -69,7 +69,7 @@ public sealed partial class AdManager : SceneComponent
     private static int Level => GameManager.Instance?.GetLevel() ?? 0;
 
     /// <summary>The master switch of all ads: raw remote "enable_ads", on by default.</summary>
-    public static bool GetMasterCheck() => RemoteConfig.GetInstance().GetBool(RemoteRawKey.EnableAds, RemoteRawKey.EnableAdsDefault);
+    public static bool GetMasterCheck() => RemoteConfigUtility.GetInstance().GetRawBool(RemoteRawKey.EnableAds, RemoteRawKey.EnableAdsDefault);
 
     /// <summary>Whether the wrapper has reported the mediation SDK initialised.</summary>
     public static bool IsMopubInitialized() => State.IsInitialized;

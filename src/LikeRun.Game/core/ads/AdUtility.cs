@@ -13,38 +13,47 @@ namespace LikeRun.Game.Core.Ads;
 /// ad gate has an ad, the start action runs and the ad shows, and its result runs the success, skip or failure action
 /// (then sends "rw_ad_success", "rw_ad_skipped" or "rw_ad_failed"); otherwise the toast "AD IS NOT READY." plays and
 /// only the not-ready action runs. One request is pending at a time: each request that reaches an ad replaces the
-/// stored actions. With the developer console on and its pass switch set, a request is passed as watched at once.
+/// stored actions, and its one result clears them. A request made from a reward screen names the screen's showing (its
+/// <see cref="ClaimLatch"/>): a result that comes once that showing has ended (a choice taken, the screen opened again
+/// for another level) runs none of the actions, so a late ad never pays on a later screen; it is logged. With the
+/// developer console on and its pass switch set, a request is passed as watched at once.
 /// </summary>
 public sealed class AdUtility : SceneComponent, IInterstitialDisplay
 {
+    private const string Tag = "[AD_UTILITY] ";
+
     private static readonly SingleInstance<AdUtility> Single = new(InstancePolicy.FirstStays);
 
     private Action? _onAdFailed;
     private Action? _onSkipped;
     private Action? _onSuccess;
     private Params? _eventParams;
+    private ClaimLatch? _showingLatch;
+    private int _showing;
 
     /// <summary>The single instance.</summary>
     public static AdUtility? Instance => Single.Instance;
 
     /// <summary>
     /// Asks for a rewarded ad at <paramref name="rewardType"/> with an action for each outcome; any may be null.
-    /// A given <paramref name="eventParams"/> takes the placement's name as its custom data.
+    /// A given <paramref name="eventParams"/> takes the placement's name as its custom data. A given
+    /// <paramref name="showing"/> ties the request to the latch's showing now: its result runs an action only while that
+    /// showing is open.
     /// </summary>
     public void DisplayRewarded(RewardType rewardType, Action? onStartAction, Action? onAdIsNotReadyAction, Action? onAdFailedAction,
-        Action? onSkippedAction, Action? onSuccessAction, Params? eventParams = null)
+        Action? onSkippedAction, Action? onSuccessAction, Params? eventParams = null, ClaimLatch? showing = null)
     {
         _eventParams = eventParams;
         if (VexoQuilonConsole.QuilonEnabled && DeviceStorage.Store.GetInt(nameof(QuilonConfigType.PASS_REWARDED_ENABLED), 0) == 1)
         {
-            PassRewarded(rewardType, onStartAction, onAdFailedAction, onSkippedAction, onSuccessAction);
+            PassRewarded(rewardType, onStartAction, onAdFailedAction, onSkippedAction, onSuccessAction, showing);
             return;
         }
         eventParams?.CustomString(rewardType.ToString());
         if (AdManager.IsRewardedReady())
         {
             onStartAction?.Invoke();
-            Keep(onAdFailedAction, onSkippedAction, onSuccessAction);
+            Keep(onAdFailedAction, onSkippedAction, onSuccessAction, showing);
             AdManager.DisplayRewarded(rewardType);
             return;
         }
@@ -56,8 +65,8 @@ public sealed class AdUtility : SceneComponent, IInterstitialDisplay
     /// The short form: <paramref name="onAdFailedAction"/> also serves when no ad is ready and when the ad is skipped.
     /// </summary>
     public void DisplayRewarded(RewardType rewardType, Action? onStartAction, Action? onAdFailedAction, Action? onSuccessAction,
-        Params? eventParams = null) =>
-        DisplayRewarded(rewardType, onStartAction, onAdFailedAction, onAdFailedAction, onAdFailedAction, onSuccessAction, eventParams);
+        Params? eventParams = null, ClaimLatch? showing = null) =>
+        DisplayRewarded(rewardType, onStartAction, onAdFailedAction, onAdFailedAction, onAdFailedAction, onSuccessAction, eventParams, showing);
 
     /// <summary>The screen at which interstitials are requested, as the A/B variant set it.</summary>
     public GameManager.GameStates InterState => AdManager.InterState;
@@ -72,31 +81,54 @@ public sealed class AdUtility : SceneComponent, IInterstitialDisplay
     /// The console's pass: runs the start action and the success path at once, as if the ad had been watched; no ad
     /// shows and the ad gate sends none of its events.
     /// </summary>
-    public void PassRewarded(RewardType rewardType, Action? onStartAction, Action? onAdFailedAction, Action? onSkippedAction, Action? onSuccessAction)
+    public void PassRewarded(RewardType rewardType, Action? onStartAction, Action? onAdFailedAction, Action? onSkippedAction, Action? onSuccessAction,
+        ClaimLatch? showing = null)
     {
         onStartAction?.Invoke();
-        Keep(onAdFailedAction, onSkippedAction, onSuccessAction);
+        Keep(onAdFailedAction, onSkippedAction, onSuccessAction, showing);
         AdManagerOnRewardedAdCallback(rewardType, AKRewardedAdResult.Finished);
     }
 
-    /// <summary>The ad gate's rewarded result: runs the stored action of the result, then sends its event.</summary>
+    /// <summary>
+    /// The ad gate's rewarded result: runs the stored action of the result (once: the actions are cleared first), then
+    /// sends its event. A result with no request pending, or whose request's showing has ended, runs no action and is
+    /// logged; its event is still sent.
+    /// </summary>
     public void AdManagerOnRewardedAdCallback(RewardType type, AKRewardedAdResult result)
     {
         var parameters = Params.New().Set("reward_type", type.ToString());
         var level = GameManager.Instance?.GetLevel() ?? 0;
+        var action = result switch
+        {
+            AKRewardedAdResult.Finished => _onSuccess,
+            AKRewardedAdResult.Skipped => _onSkipped,
+            _ => _onAdFailed,
+        };
+        var pending = _onSuccess != null || _onSkipped != null || _onAdFailed != null;
+        var stale = _showingLatch != null && !_showingLatch.IsOpen(_showing);
+        Keep(null, null, null, null);
+        if (stale)
+        {
+            Log.Warning($"{Tag}The {result} result of {type} came after the screen showing that asked for it had ended: nothing is paid.");
+            action = null;
+        }
+        else if (!pending)
+        {
+            Log.Info($"{Tag}The {result} result of {type} came with no rewarded request pending.");
+        }
         switch (result)
         {
             case AKRewardedAdResult.Finished:
                 AdManager.RewardedWatched();
-                _onSuccess?.Invoke();
+                action?.Invoke();
                 Event("rw_ad_success", level, false, false, parameters);
                 break;
             case AKRewardedAdResult.Skipped:
-                _onSkipped?.Invoke();
+                action?.Invoke();
                 Event("rw_ad_skipped", level, false, false, parameters);
                 break;
             default:
-                _onAdFailed?.Invoke();
+                action?.Invoke();
                 Event("rw_ad_failed", level, false, false, parameters);
                 break;
         }
@@ -120,10 +152,13 @@ public sealed class AdUtility : SceneComponent, IInterstitialDisplay
             () => AdManager.OnRewardedAdCallback -= AdManagerOnRewardedAdCallback);
     }
 
-    private void Keep(Action? onAdFailed, Action? onSkipped, Action? onSuccess)
+    // The pending request: its actions and the showing it belongs to (the latch's showing now, when a latch is given).
+    private void Keep(Action? onAdFailed, Action? onSkipped, Action? onSuccess, ClaimLatch? showing)
     {
         _onAdFailed = onAdFailed;
         _onSkipped = onSkipped;
         _onSuccess = onSuccess;
+        _showingLatch = showing;
+        _showing = showing?.Showing ?? 0;
     }
 }

@@ -1,17 +1,18 @@
-using System.Text;
 using System.Text.RegularExpressions;
+using LikeRun.Engine.Diagnostics;
 
 namespace LikeRun.Game.Core.Publisher;
 
 /// <summary>
 /// How the SDK's debug lines show a record, an answer body or a file: the advertising id, the device id and the user
-/// id blanked out (also inside records nested as JSON text), control characters escaped, and at most
-/// <see cref="MaxLength"/> characters with the full length noted.
+/// id blanked out (also inside records nested as JSON text), then quoted as every log line quotes outside text
+/// (<see cref="LogText"/>: control characters escaped, at most <see cref="MaxLength"/> characters with the full length
+/// noted).
 /// </summary>
 internal static partial class DebugText
 {
     /// <summary>The most characters of a text that a debug line shows.</summary>
-    public const int MaxLength = 240;
+    public const int MaxLength = LogText.MaxLength;
 
     // Room beyond the shown prefix, so that an id cut by the prefix is still found and blanked whole.
     private const int Margin = 200;
@@ -27,18 +28,6 @@ internal static partial class DebugText
         var window = text.Length > MaxLength + Margin ? text[..(MaxLength + Margin)] : text;
         var blanked = Ids().Replace(window, m => m.Groups["q"].Value + m.Groups["key"].Value + m.Groups["q"].Value +
                                                  m.Groups["gap"].Value + m.Groups["q"].Value + "***" + m.Groups["q"].Value);
-        var shown = new StringBuilder(MaxLength + 40);
-        foreach (var c in blanked)
-        {
-            if (shown.Length >= MaxLength)
-                break;
-            if (c < ' ' || c == '\u007f' || char.IsSurrogate(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format)
-                shown.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-            else
-                shown.Append(c);
-        }
-        if (text.Length > MaxLength || shown.Length >= MaxLength)
-            shown.Append("... (").Append(text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(" characters)");
-        return shown.ToString();
+        return LogText.Of(blanked, text.Length);
     }
 }

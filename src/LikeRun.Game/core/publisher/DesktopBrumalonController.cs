@@ -62,7 +62,7 @@ public sealed class DesktopBrumalonController : IBrumalonPlatformController
         var scene = _core.Scene.Director?.Current ?? Engine.Scenes.Scene.Active;
         if (scene == null)
         {
-            Log.Warning($"[Brumalon SDK] No scene to show the dialog '{title}' on.");
+            Log.Warning($"[Brumalon SDK] No scene to show the dialog '{LogText.Of(title)}' on.");
             return;
         }
         BrumalonDialog.Show(scene, title, message, closable);

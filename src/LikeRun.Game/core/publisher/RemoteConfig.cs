@@ -159,6 +159,9 @@ public class RemoteConfig
     internal static bool TryParseFloat(string? text, out float value) =>
         float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out value);
 
+    /// <summary>The stored text as it came, or null when the key is absent or its value is null.</summary>
+    internal string? RawValue(string key) => Raw(key);
+
     private string? Raw(string key)
     {
         lock (_gate)

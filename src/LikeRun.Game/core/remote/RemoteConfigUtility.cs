@@ -13,7 +13,9 @@ namespace LikeRun.Game.Core.Remote;
 /// Every read resolves again, so a read after the open response has arrived sees the new values. The typed getters
 /// by key alone (<see cref="GetRemoteNumber"/>, <see cref="GetRemoteInt"/>, <see cref="GetRemoteBool"/>,
 /// <see cref="GetRemoteText"/>) take the default and the versioning from <see cref="RemoteKeyTable"/>, the one place
-/// the defaults are written.
+/// the defaults are written. A value a getter cannot use (a number or switch that does not parse, a number that is not
+/// finite, an integer out of range, a negative delay or interval) gives the default, reported in one error line the
+/// first time each server key gives one in the run.
 /// </summary>
 public sealed class RemoteConfigUtility
 {
@@ -31,6 +33,9 @@ public sealed class RemoteConfigUtility
 
     private readonly RemoteConfig brumalonRemoteConfig;
 
+    // The server keys already reported as unusable in this run (the utility is the run's).
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
     private RemoteConfigUtility(RemoteConfig store) => brumalonRemoteConfig = store;
 
     /// <summary>The single instance of the run, created on the first call with the run's store.</summary>
@@ -43,11 +48,26 @@ public sealed class RemoteConfigUtility
         return GetRemoteWithKey(remoteKey, entry.DefaultNumber, entry.IsVersioned);
     }
 
+    /// <summary>
+    /// The number setting <paramref name="remoteKey"/> with the versioning of the key table and the default of this call,
+    /// for a reader whose default differs from the table's.
+    /// </summary>
+    public float GetRemoteNumber(RemoteKey remoteKey, float defaultValue)
+    {
+        var entry = Entry(remoteKey, RemoteValueKind.Number, RemoteValueKind.Integer);
+        return GetRemoteWithKey(remoteKey, defaultValue, entry.IsVersioned);
+    }
+
     /// <summary>The integer setting <paramref name="remoteKey"/> (read as a number and truncated toward zero), as the key table says.</summary>
     public int GetRemoteInt(RemoteKey remoteKey)
     {
         var entry = Entry(remoteKey, RemoteValueKind.Integer, RemoteValueKind.Integer);
-        return (int)GetRemoteWithKey(remoteKey, entry.DefaultNumber, entry.IsVersioned);
+        var value = GetRemoteWithKey(remoteKey, entry.DefaultNumber, entry.IsVersioned);
+        if (value is > -2147483648f and < 2147483648f)
+            return (int)value;
+        var fallback = (int)entry.DefaultNumber;
+        LogReadFailure(GetBrumalonKey(remoteKey, entry.IsVersioned), fallback.ToString(CultureInfo.InvariantCulture));
+        return fallback;
     }
 
     /// <summary>The switch setting <paramref name="remoteKey"/>, with the default and versioning of the key table.</summary>
@@ -65,35 +85,60 @@ public sealed class RemoteConfigUtility
     }
 
     /// <summary>
-    /// A number setting. Integer settings are read with this overload and truncated toward zero by the caller.
+    /// A number setting. Integer settings are read with this overload and truncated toward zero by the caller. A delay
+    /// or interval of the key table that is negative reads as <paramref name="defaultValue"/>.
     /// </summary>
     public float GetRemoteWithKey(RemoteKey remoteKey, float defaultValue, bool isVersioned)
     {
         var key = GetBrumalonKey(remoteKey, isVersioned);
+        float value;
         try
         {
-            return brumalonRemoteConfig.GetFloat(key, defaultValue);
+            value = brumalonRemoteConfig.GetFloat(key, defaultValue);
         }
         catch (Exception)
         {
-            LogReadFailure(key, defaultValue.ToString(CultureInfo.InvariantCulture));
-            return defaultValue;
+            value = float.NaN;
         }
+        var usable = float.IsFinite(value)
+                     && (brumalonRemoteConfig.RawValue(key) is not { } raw || RemoteConfig.TryParseFloat(raw, out _))
+                     && !(value < 0f && RemoteKeyTable.Get(remoteKey).IsDuration);
+        if (usable)
+            return value;
+        LogReadFailure(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
     }
 
     /// <summary>A switch setting.</summary>
-    public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned)
+    public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned) =>
+        ReadBool(GetBrumalonKey(remoteKey, isVersioned), defaultValue);
+
+    /// <summary>The switch stored under the exact server name <paramref name="rawKey"/> (no version or platform variant).</summary>
+    public bool GetRawBool(string rawKey, bool defaultValue) => ReadBool(rawKey, defaultValue);
+
+    /// <summary>The whole number stored under the exact server name <paramref name="rawKey"/> (no version or platform variant).</summary>
+    public int GetRawInt(string rawKey, int defaultValue)
     {
-        var key = GetBrumalonKey(remoteKey, isVersioned);
+        if (brumalonRemoteConfig.RawValue(rawKey) is not { } raw
+            || int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+            return brumalonRemoteConfig.GetInt(rawKey, defaultValue);
+        LogReadFailure(rawKey, defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
+    }
+
+    private bool ReadBool(string key, bool defaultValue)
+    {
         try
         {
-            return brumalonRemoteConfig.GetBool(key, defaultValue);
+            if (brumalonRemoteConfig.RawValue(key) is not { } raw || RemoteConfig.TryParseBool(raw, out _))
+                return brumalonRemoteConfig.GetBool(key, defaultValue);
         }
         catch (Exception)
         {
-            LogReadFailure(key, defaultValue.ToString(CultureInfo.InvariantCulture));
-            return defaultValue;
+            // Reported below like a value that does not parse.
         }
+        LogReadFailure(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
     }
 
     /// <summary>A text setting, returned unchanged (not trimmed).</summary>
@@ -192,6 +237,14 @@ public sealed class RemoteConfigUtility
         return entry;
     }
 
-    private static void LogReadFailure(string key, string defaultText) =>
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, key, defaultText));
+    // One error line for each server key that gave a value it cannot use, the first time in the run.
+    private void LogReadFailure(string key, string defaultText)
+    {
+        lock (_reported)
+        {
+            if (!_reported.Add(key))
+                return;
+        }
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, LogText.Of(key), LogText.Of(defaultText)));
+    }
 }

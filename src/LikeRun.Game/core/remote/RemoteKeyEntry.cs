@@ -3,10 +3,11 @@ using LikeRun.Game.Core.Publisher;
 namespace LikeRun.Game.Core.Remote;
 
 /// <summary>
-/// One remote key: how it is read, the default its readers pass (as text) and whether it is versioned. The default is
-/// parsed once, the way the store parses a value of the key's kind; a default that does not parse fails the table.
+/// One remote key: how it is read, the default its readers pass (as text), whether it is versioned and whether it is a
+/// delay or an interval in seconds (a negative one reads as the reader's default). The default is parsed once, the way
+/// the store parses a value of the key's kind; a default that does not parse fails the table.
 /// </summary>
-public sealed record RemoteKeyEntry(RemoteKey Key, RemoteValueKind Kind, string Default, bool IsVersioned)
+public sealed record RemoteKeyEntry(RemoteKey Key, RemoteValueKind Kind, string Default, bool IsVersioned, bool IsDuration = false)
 {
     /// <summary>The key's base name on the server: the value's name in lower case.</summary>
     public string ServerName { get; } = Key.ToString().ToLowerInvariant();

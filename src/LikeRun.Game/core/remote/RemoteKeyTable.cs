@@ -3,8 +3,9 @@ using System.Collections.Immutable;
 namespace LikeRun.Game.Core.Remote;
 
 /// <summary>
-/// Every remote key with the type it is read as, the default its readers pass and whether it is versioned: the one
-/// source of the defaults, which the typed getters by key of <see cref="RemoteConfigUtility"/> read.
+/// Every remote key with the type it is read as, the default its readers pass, whether it is versioned and whether it
+/// is a delay or interval: the one source of the defaults, which the typed getters by key of
+/// <see cref="RemoteConfigUtility"/> read.
 /// </summary>
 public static class RemoteKeyTable
 {
@@ -14,7 +15,7 @@ public static class RemoteKeyTable
         new(RemoteKey.QUILON_CONSOLE_ENABLED, RemoteValueKind.Bool, "false", true),
         new(RemoteKey.BONUS_LEVEL_ORDER, RemoteValueKind.Text, "3;1;0;2", true),
         new(RemoteKey.FIRST_INTERSTITIAL, RemoteValueKind.Integer, "0", true),
-        new(RemoteKey.INTERSTITIAL_DELAY_LEADERBOARD, RemoteValueKind.Number, "0", true),
+        new(RemoteKey.INTERSTITIAL_DELAY_LEADERBOARD, RemoteValueKind.Number, "0", true, IsDuration: true),
         new(RemoteKey.DISABLE_NEXT_INTERSTITIAL, RemoteValueKind.Unread, "", false),
         new(RemoteKey.RATE_APP_LEVEL_IOS, RemoteValueKind.Unread, "", false),
         new(RemoteKey.RATE_APP_LEVEL_DRD, RemoteValueKind.Integer, "1", true),
@@ -27,7 +28,7 @@ public static class RemoteKeyTable
         new(RemoteKey.SHOP_CASH_AMOUNT, RemoteValueKind.Integer, "250", true),
         new(RemoteKey.SHOP_CUTE_COST, RemoteValueKind.Text, "500;500;1000;1500;2000;2500", true),
         new(RemoteKey.SHOP_STAR_COST, RemoteValueKind.Text, "3000;5000;10000", true),
-        new(RemoteKey.INTERSTITIAL_COOLDOWN, RemoteValueKind.Number, "30", true),
+        new(RemoteKey.INTERSTITIAL_COOLDOWN, RemoteValueKind.Number, "30", true, IsDuration: true),
         new(RemoteKey.SHOP_ACTIVE, RemoteValueKind.Number, "2", true),
         new(RemoteKey.SHOP_PER_LEVEL, RemoteValueKind.Integer, "3", true),
         new(RemoteKey.STORE_ACTIVE, RemoteValueKind.Bool, "false", true),
@@ -45,14 +46,14 @@ public static class RemoteKeyTable
         new(RemoteKey.REWARD_LEVEL_DISPLAY, RemoteValueKind.Integer, "0", true),
         new(RemoteKey.STREAMER_HOUSE_SHOP_LANDING, RemoteValueKind.Bool, "true", true),
         new(RemoteKey.BOX_OPENING_ITEM_ORDER, RemoteValueKind.Text, "9/0;1;2;3;4;5;6;7;8;9;10/0;1;2;3;4;5;6;7;8;9", true),
-        new(RemoteKey.UNLOCK_BUTTON_DELAY, RemoteValueKind.Number, "4", true),
+        new(RemoteKey.UNLOCK_BUTTON_DELAY, RemoteValueKind.Number, "4", true, IsDuration: true),
         new(RemoteKey.LEVEL_SELECTION_CONFIG_THREE, RemoteValueKind.Text, "", true),
         new(RemoteKey.LEVEL_SELECTION_CONFIG_TWO, RemoteValueKind.Text, "", true),
         new(RemoteKey.LEVEL_SELECTION_ACTIVE, RemoteValueKind.Number, "0", true),
         new(RemoteKey.LEVEL_SELECTION_EXTRAAMOUNT, RemoteValueKind.Number, "0", true),
         new(RemoteKey.PROGRESS_BAR_REQUIRED_LIKES, RemoteValueKind.Text, "1000;2500;5000;10000;15000;25000;50000", true),
         new(RemoteKey.LEADERBOARD_AUTOLAND, RemoteValueKind.Bool, "false", true),
-        new(RemoteKey.POST_DELAY, RemoteValueKind.Number, "2", false),
+        new(RemoteKey.POST_DELAY, RemoteValueKind.Number, "2", false, IsDuration: true),
         new(RemoteKey.PROGRESS_LIKE_AMOUNTS, RemoteValueKind.Text, "200;120;100/500;250;200/1000;400;250/2000;1200;1000/5000;2500;2000/100000;4000;2500/20000;12000;10000/50000;25000;20000/100000;40000;25000", true),
     ];
 

@@ -3,6 +3,16 @@ namespace LikeRun.Game.Core.Utilities;
 /// <summary>Operations on numbers.</summary>
 public static class MathExtensions
 {
+    /// <summary>
+    /// The value as an int, held at <see cref="int.MinValue"/> or <see cref="int.MaxValue"/> beyond them: counts and
+    /// rewards are summed and multiplied in long and brought back through this, so they stop at the end instead of
+    /// wrapping round to the other sign.
+    /// </summary>
+    public static int Saturated(this long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary><paramref name="count"/> times <paramref name="multiplier"/>, held within the range of int.</summary>
+    public static int SaturatedTimes(this int count, int multiplier) => ((long)count * multiplier).Saturated();
+
     /// <summary>0 for 0, 1 above 0, -1 otherwise.</summary>
     public static float Sign(this float value) => value == 0f ? 0f : value > 0f ? 1f : -1f;
 

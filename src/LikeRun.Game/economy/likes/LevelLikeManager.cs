@@ -3,6 +3,7 @@ using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Levels.Progress;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Economy.Likes;
 
@@ -153,5 +154,5 @@ public sealed class LevelLikeManager : SceneComponent
         return 0;
     }
 
-    private static int Sum(int count, long amount) => (int)Math.Clamp(count + amount, int.MinValue, int.MaxValue);
+    private static int Sum(int count, long amount) => (count + amount).Saturated();
 }

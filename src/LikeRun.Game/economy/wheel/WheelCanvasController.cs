@@ -63,6 +63,7 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
     public float Time = 3f;
 
     private readonly List<Button> _buttons = new();
+    private ClaimLatch _latch = null!;
     private Tween? _whiteShineTween;
     private Tween? _yellowShineTween;
     private Tween? _buttonDelayTween;
@@ -103,6 +104,7 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
     public Tween Show(Action? onComplete, bool addEnable)
     {
         _onCompleteAction = onComplete;
+        _latch.Open();
         WheelRect.Rotation = _initialRotation;
 
         _whiteShineTween?.Kill();
@@ -197,6 +199,8 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
         _buttons.Add(SpinButton);
         _buttons.Add(AdSpinButton);
         _buttons.Add(NoThanksButton);
+        // One choice per showing (a spin or the decline); a golden spin's ad pays only in the showing that asked for it.
+        _latch = new ClaimLatch(_canvasGroup);
         _likeIcon = ResourceAnimationController.LikeIcon();
     }
 
@@ -224,6 +228,8 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
 
     private void OnFreeSpin()
     {
+        if (!_latch.Take())
+            return;
         RewardedButtonUtility.DisableButtons(_buttons, false);
         SpinWheel(false);
     }
@@ -231,11 +237,17 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
     // The golden spin: the wheel at rest, then a rewarded ad whose success spins.
     private void OnAdSpin()
     {
+        if (_latch.IsTaken)
+            return;
         KillIdleAnim();
         var manager = GameManager.Instance;
         var state = manager?.CurrentState ?? GameManager.GameStates.InGame;
         RewardedAdBrumalonEvents.BrumOnRewardedResponded(true, RewardType.Bonus_WheelCanvas, -1);
-        void Unlock() => RewardedButtonUtility.DisableButtons(_buttons, true);
+        void Unlock()
+        {
+            if (!_latch.IsTaken)
+                RewardedButtonUtility.DisableButtons(_buttons, true);
+        }
         AdUtility.Instance?.DisplayRewarded(RewardType.Bonus_WheelCanvas,
             () =>
             {
@@ -245,14 +257,19 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
             Unlock, Unlock, Unlock,
             () =>
             {
+                // The decline taken while the ad ran has gone on already.
+                if (!_latch.Take())
+                    return;
                 RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.Bonus_WheelCanvas);
                 GameManager.Instance?.SetState(state);
                 SpinWheel(true);
-            });
+            }, showing: _latch);
     }
 
     private void OnNoThanks()
     {
+        if (!_latch.Take())
+            return;
         RewardedAdBrumalonEvents.BrumOnRewardedResponded(false, RewardType.Bonus_WheelCanvas, -1);
         RewardedButtonUtility.DisableButtons(_buttons, false);
         _onCompleteAction?.Invoke();

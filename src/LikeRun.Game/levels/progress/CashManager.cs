@@ -1,9 +1,11 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Levels.Progress;
 
@@ -20,11 +22,17 @@ public sealed class CashManager : SceneComponent
 
     private static readonly SingleInstance<CashManager> Single = new(InstancePolicy.NewestWins);
     private static readonly RunEvent<Action<int>> CashUpdated = new();
-    private static readonly ImmutableArray<string> DefaultLevelCash = [.. _levelCost.Split(';')];
+    private static readonly ImmutableArray<int> DefaultLevelCash = [.. _levelCost.Split(';').Select(e => int.Parse(e, CultureInfo.InvariantCulture))];
+
+    /// <summary>
+    /// The largest usable level reward: the most a level pays is 5 times the reward raised by the 0.8 fallback, which
+    /// must stay an int.
+    /// </summary>
+    public const int MaxLevelCash = (int)(int.MaxValue / 5L * 4 / 5);
 
     private int _currentCash;
     private int _dayCashAmount;
-    private string[] _levelCashAmount = _levelCost.Split(';');
+    private int[] _levelCashAmount = [.. DefaultLevelCash];
 
     /// <summary>The cash manager created last.</summary>
     public static CashManager? Instance => Single.Instance;
@@ -39,13 +47,13 @@ public sealed class CashManager : SceneComponent
     /// <summary>Adds <paramref name="amount"/> (a negative amount lowers the total), stores the total and announces it.</summary>
     public void AddCash(int amount)
     {
-        _currentCash += amount;
+        _currentCash = ((long)_currentCash + amount).Saturated();
         DeviceStorage.Store.SetInt(_cashPrefKey, _currentCash);
         CashUpdated.Handlers?.Invoke(_currentCash);
     }
 
     /// <summary>Adds to the cash earned since the day's last collection.</summary>
-    public void AddCashDayComplete(int amount) => _dayCashAmount += amount;
+    public void AddCashDayComplete(int amount) => _dayCashAmount = ((long)_dayCashAmount + amount).Saturated();
 
     /// <summary>The cash earned since the last collection; collecting it starts the count again from 0.</summary>
     public int GetDayCashAmount()
@@ -60,16 +68,9 @@ public sealed class CashManager : SceneComponent
 
     /// <summary>
     /// The like reward of the level at <paramref name="levelIndex"/>: the list's entry at that index, or its last entry
-    /// beyond the end. A negative index reads the first entry; an entry that is not an integer gives the default list's
-    /// entry at the same place, so every level has a reward.
+    /// beyond the end. A negative index reads the first entry.
     /// </summary>
-    public int GetLevelCashAmount(int levelIndex)
-    {
-        var index = Math.Clamp(levelIndex, 0, _levelCashAmount.Length - 1);
-        if (int.TryParse(_levelCashAmount[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
-            return amount;
-        return int.Parse(DefaultLevelCash[Math.Min(index, DefaultLevelCash.Length - 1)], CultureInfo.InvariantCulture);
-    }
+    public int GetLevelCashAmount(int levelIndex) => _levelCashAmount[Math.Clamp(levelIndex, 0, _levelCashAmount.Length - 1)];
 
     /// <inheritdoc />
     protected override void OnCreate()
@@ -78,6 +79,29 @@ public sealed class CashManager : SceneComponent
         _currentCash = DeviceStorage.Store.GetInt(_cashPrefKey, 0);
         // An empty text is no list at all: the default list stands.
         var remote = RemoteConfigUtility.GetInstance().GetRemoteText(RemoteKey.LEVEL_CASH_AMOUNT);
-        _levelCashAmount = (string.IsNullOrWhiteSpace(remote) ? _levelCost : remote).Split(';');
+        _levelCashAmount = string.IsNullOrWhiteSpace(remote) ? [.. DefaultLevelCash] : LevelRewards(remote.Split(';'));
+    }
+
+    // The list's entries as rewards. An entry that is not a whole number from 0 to MaxLevelCash (one that would give a
+    // negative balance, or overflow a multiplied reward) takes the default list's entry at the same place (its last
+    // beyond its end), so every level has a reward; one error line names the entries replaced.
+    private static int[] LevelRewards(string[] entries)
+    {
+        var rewards = new int[entries.Length];
+        List<string>? replaced = null;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (int.TryParse(entries[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount) && amount is >= 0 and <= MaxLevelCash)
+            {
+                rewards[i] = amount;
+                continue;
+            }
+            rewards[i] = DefaultLevelCash[Math.Min(i, DefaultLevelCash.Length - 1)];
+            (replaced ??= new List<string>()).Add($"{i.ToString(CultureInfo.InvariantCulture)} ('{LogText.Of(entries[i])}')");
+        }
+        if (replaced != null)
+            Log.Error($"[CASH] LEVEL_CASH_AMOUNT entries {string.Join(", ", replaced)} are not level rewards from 0 to " +
+                      $"{MaxLevelCash.ToString(CultureInfo.InvariantCulture)}; the default rewards stand in their places");
+        return rewards;
     }
 }

@@ -30,11 +30,14 @@ public sealed class FollowerManager : Singleton<FollowerManager>
         remove => FollowersUpdated.Remove(value);
     }
 
-    /// <summary>Adds <paramref name="amount"/> (negative to take away), keeps the count at 0 or more, stores it and announces it.</summary>
+    /// <summary>
+    /// Adds <paramref name="amount"/> (negative to take away), keeps the count from 0 to <see cref="int.MaxValue"/>,
+    /// stores it and announces it.
+    /// </summary>
     public void AddFollower(int amount)
     {
         _previousFollowers = _currentFollowers;
-        _currentFollowers = Math.Max(0, _currentFollowers + amount);
+        _currentFollowers = Math.Max(0, ((long)_currentFollowers + amount).Saturated());
         PrefUtility.SetValue(_followersPrefKey, _currentFollowers);
         FollowersUpdated.Handlers?.Invoke(_currentFollowers);
     }

@@ -73,7 +73,7 @@ public sealed class UnboxingItems
     {
         order ??= "";
         _remoteItemOrder = order;
-        Log.Info("Box Opening Item Order " + order);
+        Log.Info("Box Opening Item Order " + LogText.Of(order));
         var fields = order.Split('/');
         _unboxingLevelRepeatRate = fields[0];
         RemoteNormalItems = new List<UnboxingItem>();

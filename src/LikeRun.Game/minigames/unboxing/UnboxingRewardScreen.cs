@@ -79,7 +79,7 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
                 manager?.SetState(state);
                 adButton();
                 Hide();
-            });
+            }, showing: _latch);
     }
 
     private void Skip(Action skipButton)

@@ -1,4 +1,5 @@
 using LikeRun.Game.Core.Ads;
+using LikeRun.Game.Core.Publisher;
 using static LikeRun.Testing.ScriptedAdNetwork;
 
 namespace LikeRun.Game.Tests.Core.Ads;
@@ -41,5 +42,21 @@ public sealed class AdRetryTests : AdsFixture
         Assert.Equal(before, Network.Count("LoadInterstitial"));
         Game.StepSeconds(0.2f);
         Assert.Equal(before + 1, Network.Count("LoadInterstitial"));
+    }
+
+    [Fact]
+    public void A_retry_wait_that_is_not_a_positive_whole_number_waits_the_shortest_default_and_a_huge_one_is_capped()
+    {
+        Network.InterstitialLoads = LoadAnswer.Fail;
+        StartGame();
+        AdConfig.GetInstance().parameters = [new KeyValueItem { key = "retry_periods", value = "0, abc,-3,99999999999" }];
+        AKAdvertisementManager.Instance.init("", [RewardedUnit], [BannerUnit], [InterstitialUnit], false);
+
+        var times = InterstitialLoadTimes(30f);
+
+        Assert.Equal([3f, 5f, 7f, 9f], times.Select(t => MathF.Round(t)));
+        var warning = Assert.Single(LogSink.Messages, m => m.StartsWith("[AD]: the ad retry waits", StringComparison.Ordinal));
+        Assert.Contains("'0', ' abc', '-3', '99999999999' are replaced", warning, StringComparison.Ordinal);
+        Assert.Contains("waits 600 s", warning, StringComparison.Ordinal);
     }
 }

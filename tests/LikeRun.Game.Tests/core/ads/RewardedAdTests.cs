@@ -122,4 +122,36 @@ public sealed class RewardedAdTests : AdsFixture
         Assert.Equal(0, Network.Count("ShowRewardedAd"));
         Assert.Equal(["rw_ad_failed", "rw_ad_failed_Restart", "rw_ad_failed"], Events.TakeLast(3));
     }
+
+    [Fact]
+    public void A_result_runs_its_request_s_action_once_and_none_once_the_showing_that_asked_has_ended()
+    {
+        StartGameWithAdsLoaded();
+        Network.RewardedPlay = RewardedScript.Stay;
+        var latch = new ClaimLatch(Game.Scene.CreateObject("Buttons").AddComponent<CanvasGroup>());
+        latch.Open();
+
+        Request(RewardType.Restart);
+        Network.Reward("00000000000000aa");
+        Network.Hide("00000000000000aa");
+        // A second result of the same request finds nothing pending.
+        AdUtility.Instance!.AdManagerOnRewardedAdCallback(RewardType.Restart, AKRewardedAdResult.Finished);
+        Assert.Equal(["start", "success"], _actions);
+
+        // A request of the latch's showing, answered after the showing ended (the screen opened again, or a choice was taken).
+        foreach (var end in new Action[] { latch.Open, () => latch.Take() })
+        {
+            latch.Open();
+            _actions.Clear();
+            AdUtility.Instance!.DisplayRewarded(RewardType.Restart, null, null, () => _actions.Add("failed"), () => _actions.Add("skipped"),
+                () => _actions.Add("success"), showing: latch);
+            end();
+            Network.Reward("00000000000000aa");
+            Network.Hide("00000000000000aa");
+            Game.Step();
+            Assert.Empty(_actions);
+            Assert.Equal("rw_ad_success", Events.Last());
+        }
+        Assert.True(Game.Logged("The Finished result of Restart came after the screen showing that asked for it had ended"));
+    }
 }

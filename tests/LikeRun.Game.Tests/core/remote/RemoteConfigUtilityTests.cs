@@ -59,7 +59,8 @@ public sealed class RemoteConfigUtilityTests : GameFixture
         Assert.Equal(3f, remote.GetRemoteWithKey(RemoteKey.SHOP_PER_LEVEL, 3f, true));
         Assert.Equal("A", remote.GetTag());
         Assert.Equal("1.0", remote.GetApplicationVersion());
-        Assert.Empty(LogSink.Entries);
+        // "yes" is no switch: the default, with its one line.
+        Assert.Equal([new LogEntry(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key store_active_v1.0 failed using default value False.")], LogSink.Entries);
     }
 
     [Fact]
@@ -85,6 +86,46 @@ public sealed class RemoteConfigUtilityTests : GameFixture
         Assert.Equal([new LogEntry(LogLevel.Error, "[REMOTE_CONFIG_UTIL] Parsing remote key unlock_button_delay_v1.0 failed using default value 4.")], LogSink.Entries);
         Assert.Throws<FormatException>(() => RemoteConfig.GetInstance().GetDouble("unlock_button_delay_v1.0", 4d));
         Assert.Equal(3, RemoteConfig.GetInstance().GetInt("unlock_button_delay_v1.0", 3));
+    }
+
+    // Server key, value, the read (a getter by key, or a raw read by the server key), what it gives, whether it reports.
+    [Theory]
+    [InlineData("unlock_button_delay_v1.0", "abc", "number UNLOCK_BUTTON_DELAY", "4", true)]
+    [InlineData("unlock_button_delay_v1.0", "", "number UNLOCK_BUTTON_DELAY", "4", true)]
+    [InlineData("unlock_button_delay_v1.0", "-2", "number UNLOCK_BUTTON_DELAY", "4", true)]
+    [InlineData("post_delay", "-0.5", "number POST_DELAY", "2", true)]
+    [InlineData("interstitial_cooldown_v1.0", "-30", "number INTERSTITIAL_COOLDOWN", "30", true)]
+    [InlineData("unlock_button_delay_v1.0", "0", "number UNLOCK_BUTTON_DELAY", "0", false)]
+    [InlineData("shop_active_v1.0", "-2", "number SHOP_ACTIVE", "-2", false)]
+    [InlineData("shop_per_level_v1.0", "1e12", "int SHOP_PER_LEVEL", "3", true)]
+    [InlineData("shop_per_level_v1.0", "x", "int SHOP_PER_LEVEL", "3", true)]
+    [InlineData("settings_enabled_v1.0", "yes", "bool SETTINGS_ENABLED", "True", true)]
+    [InlineData("settings_enabled_v1.0", " FALSE ", "bool SETTINGS_ENABLED", "False", false)]
+    [InlineData("enable_ads", "yes", "raw bool", "True", true)]
+    [InlineData("first_banner_level", "two", "raw int", "2", true)]
+    [InlineData("first_banner_level", "5", "raw int", "5", false)]
+    public void A_value_a_getter_cannot_use_gives_the_default_and_is_reported_once_per_key(string serverKey, string value, string read,
+        string expected, bool reported)
+    {
+        Serve((serverKey, value));
+        var remote = RemoteConfigUtility.GetInstance();
+        var name = read.Split(' ')[^1];
+        string Read() => read.Split(' ')[0] switch
+        {
+            "number" => remote.GetRemoteNumber(Enum.Parse<RemoteKey>(name)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "int" => remote.GetRemoteInt(Enum.Parse<RemoteKey>(name)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "bool" => remote.GetRemoteBool(Enum.Parse<RemoteKey>(name)).ToString(),
+            _ => name == "bool" ? remote.GetRawBool(serverKey, true).ToString() : remote.GetRawInt(serverKey, 2).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+
+        Assert.Equal(expected, Read());
+        Assert.Equal(expected, Read());
+
+        var lines = LogSink.Entries.Where(e => e.Message.Contains(serverKey, StringComparison.Ordinal)).ToList();
+        if (reported)
+            Assert.Equal(new LogEntry(LogLevel.Error, $"[REMOTE_CONFIG_UTIL] Parsing remote key {serverKey} failed using default value {expected}."), Assert.Single(lines));
+        else
+            Assert.Empty(lines);
     }
 
     private sealed class ThrowingStore : RemoteConfig
@@ -147,6 +188,8 @@ public sealed class RemoteConfigUtilityTests : GameFixture
         var keys = Enum.GetValues<RemoteKey>();
         Assert.Equal(44, keys.Length);
         Assert.Equal(keys, RemoteKeyTable.Entries.Select(e => e.Key));
+        Assert.Equal([RemoteKey.INTERSTITIAL_DELAY_LEADERBOARD, RemoteKey.INTERSTITIAL_COOLDOWN, RemoteKey.UNLOCK_BUTTON_DELAY, RemoteKey.POST_DELAY],
+            RemoteKeyTable.Entries.Where(e => e.IsDuration).Select(e => e.Key));
         var remote = RemoteConfigUtility.GetInstance();
         foreach (var entry in RemoteKeyTable.Entries)
         {
@@ -243,7 +286,7 @@ public sealed class RemoteConfigUtilityTests : GameFixture
     [InlineData(RemoteKey.PROGRESS_LIKE_AMOUNTS, RemoteValueKind.Text, "200;120;100/500;250;200/1000;400;250/2000;1200;1000/5000;2500;2000/100000;4000;2500/20000;12000;10000/50000;25000;20000/100000;40000;25000", true)]
     public void Keys_read_by_the_game_keep_their_kind_default_and_versioning(RemoteKey key, RemoteValueKind kind, string defaultValue, bool versioned)
     {
-        Assert.Equal(new RemoteKeyEntry(key, kind, defaultValue, versioned), RemoteKeyTable.Get(key));
+        Assert.Equal(new RemoteKeyEntry(key, kind, defaultValue, versioned), RemoteKeyTable.Get(key) with { IsDuration = false });
     }
 
     [Fact]

@@ -171,6 +171,25 @@ public sealed class PrizeWheelTests : AdsFixture
     }
 
     [Fact]
+    public void A_golden_spin_whose_ad_pays_after_the_decline_neither_spins_nor_pays()
+    {
+        Network.RewardedPlay = RewardedScript.Stay;
+        ShowWheel(golden: true);
+        Game.StepSeconds(2.2f);
+        Game.Press("Ad Spin Button");
+        // The guard gives the buttons back while the ad stays on screen; the player declines.
+        Game.StepSeconds(4.2f);
+        Game.Press("No Thanks Button");
+        Assert.Equal(1, _completed);
+
+        Network.Reward(RewardedUnit);
+        Network.Hide(RewardedUnit);
+        Game.StepSeconds(4f);
+
+        Assert.Equal((0, -1, 1), (Likes, Wheel.LastPiece, _completed));
+    }
+
+    [Fact]
     public void No_thanks_shows_2_s_of_real_time_after_the_golden_wheel_and_never_while_a_spin_runs_then_declines_once()
     {
         ShowWheel(golden: true);

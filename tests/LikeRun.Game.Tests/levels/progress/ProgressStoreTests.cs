@@ -47,6 +47,11 @@ public sealed class ProgressStoreTests : GameFixture
     [InlineData("100; 2.5 ;300", 1, 250)]
     [InlineData("100;200;300", -3, 100)]
     [InlineData("", 4, 550)]
+    // An entry below 0, or one so large that a multiplied reward would overflow, takes the default entry too.
+    [InlineData("100;-5;300", 1, 250)]
+    [InlineData("100;200;600000000", 7, 350)]
+    [InlineData("343597383", 0, 343597383)]
+    [InlineData("343597384", 0, 150)]
     public void Each_level_has_a_like_reward(string? remote, int levelIndex, int expected)
     {
         Assert.Equal(expected, MakeCash(remote).GetLevelCashAmount(levelIndex));
@@ -66,6 +71,21 @@ public sealed class ProgressStoreTests : GameFixture
         Assert.Equal((0, 30), (followers.CurrentFollowers, followers.PreviousFollowers));
         Assert.Equal(0, DeviceStorage.Store.GetInt("FollowerCount", -1));
         Assert.Equal([0], announced);
+    }
+
+    [Fact]
+    public void Followers_and_cash_stop_at_the_largest_count_instead_of_wrapping()
+    {
+        var followers = Scene.CreateObject("Followers").AddComponent<FollowerManager>();
+        var cash = MakeCash();
+
+        followers.AddFollower(int.MaxValue - 5);
+        followers.AddFollower(10);
+        cash.AddCash(int.MaxValue - 5);
+        cash.AddCash(10);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (followers.CurrentFollowers, cash.GetCurrentCash()));
+        Assert.Equal(int.MaxValue, DeviceStorage.Store.GetInt("FollowerCount", -1));
     }
 
     [Fact]

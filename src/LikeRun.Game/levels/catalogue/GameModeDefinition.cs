@@ -14,10 +14,10 @@ public abstract class GameModeDefinition
     /// <summary>The mode this defines.</summary>
     public abstract ModeId Id { get; }
 
-    /// <summary>A new template of the mode's manager.</summary>
+    /// <summary>The template of the mode's manager, asked once per catalogue.</summary>
     public abstract SceneTemplate Manager();
 
-    /// <summary>A new template of the manager of the mode's gift form (the box-opening gift level), or null for none.</summary>
+    /// <summary>The template of the manager of the mode's gift form (the box-opening gift level), or null for none.</summary>
     public virtual SceneTemplate? GiftManager() => null;
 
     /// <summary>

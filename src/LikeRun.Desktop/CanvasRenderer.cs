@@ -77,16 +77,41 @@ internal sealed class CanvasRenderer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var vertices = list.Vertices;
+        // Everything but what fills the screen is cut to the letterboxed canvas, so that nothing parked beside it
+        // shows in the bars; when the canvas covers the whole window nothing needs cutting.
+        var view = list.Viewport;
+        var cuts = view.Offset.X >= 0.5f || view.Offset.Y >= 0.5f;
+        var cut = false;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (cuts && cut == item.FillsScreen)
+            {
+                cut = !item.FillsScreen;
+                if (cut)
+                    BeginCut(view, height);
+                else
+                    Raylib.EndScissorMode();
+            }
             if (item.Kind == UIDrawKind.Polygon)
                 DrawPolygon(list, item, vertices, height, atlas);
             else
                 DrawText(list, item, height, atlas);
         }
         Rlgl.DrawRenderBatchActive();
+        if (cut)
+            Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // Cuts what follows to the canvas's rectangle of the window (y down from the top), on whole pixels that cover it.
+    private static void BeginCut(UIViewport view, int height)
+    {
+        var left = (int)MathF.Floor(view.Offset.X);
+        var top = (int)MathF.Floor(height - view.Offset.Y - view.Size.Y);
+        var right = (int)MathF.Ceiling(view.Offset.X + view.Size.X);
+        var bottom = (int)MathF.Ceiling(height - view.Offset.Y);
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
     }
 
     /// <summary>Frees the atlas and every texture and font this pass uploaded.</summary>

@@ -12,7 +12,8 @@ namespace LikeRun.Desktop;
 /// <summary>
 /// The desktop window and its main loop: each frame reads the mouse (one finger) and the keyboard axes into the
 /// scene's input, steps the scene by the real frame time, then draws the 3D pass and the overlay. Quits when the
-/// window closes, when the process is asked to stop (Ctrl+C, SIGTERM, SIGHUP) or after the asked number of frames,
+/// window closes or is destroyed from outside, when the process is asked to stop (Ctrl+C, SIGTERM, SIGHUP) or after
+/// the asked number of frames,
 /// always the same way: the game loses focus, is told it quits and saves, and the last frame is written as PNG when
 /// asked. No key quits.
 /// </summary>
@@ -39,6 +40,7 @@ public sealed class GameWindow
     private readonly List<(bool Down, Vector2 Position)> _buttonEvents = new();
     private readonly List<FrameCaptureRequest> _captures = new();
     private DisplayWarmUp? _displayWarmUp;
+    private X11ErrorWatch? _xErrors;
     // Set from the signal handlers' thread; the frame loop ends at its next check.
     private volatile bool _stopAsked;
 
@@ -90,6 +92,8 @@ public sealed class GameWindow
         }
         // The window library quits on Esc by default; here only the window's close button (or a signal) quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A window destroyed from outside ends the game as a close does, not with Xlib's exit on the next X error.
+        _xErrors = X11ErrorWatch.Install();
         MouseButtonEvents.Install();
         using var stopSignals = CatchStopSignals();
         var audio = OpenAudio();
@@ -142,7 +146,7 @@ public sealed class GameWindow
         var frames = 0;
         Scene? shown = null;
         var targetFps = TargetFps;
-        while (!Raylib.WindowShouldClose() && !_stopAsked)
+        while (!Raylib.WindowShouldClose() && !_stopAsked && _xErrors?.WindowLost != true)
         {
             UpdateDevice();
             AppState.SetFocus(Raylib.IsWindowFocused());
@@ -168,7 +172,9 @@ public sealed class GameWindow
                 return saved ? 0 : 1;
         }
         // The window was closed (or a stop was asked): the frame on screen is the scene as it stands, so draw it once
-        // more to capture it.
+        // more to capture it. A window destroyed from outside has nothing left to capture.
+        if (_xErrors?.WindowLost == true)
+            return 0;
         return _options.ScreenshotPath == null || DrawFrame(director.Current!, true) ? 0 : 1;
     }
 

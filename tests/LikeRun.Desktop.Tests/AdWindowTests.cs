@@ -10,6 +10,7 @@ public sealed class AdWindowTests : IDisposable
 {
     private const string Loaded = "[DESKTOP ADS]: rewarded ad loaded";
     private const string Showing = "[DESKTOP ADS]: showing a rewarded ad";
+    private const string RoutePrefix = "[GAME_MANAGER] After the level: index ";
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(40);
     private readonly string _folder = Directory.CreateTempSubdirectory("likerun-ads-").FullName;
 
@@ -92,13 +93,7 @@ public sealed class AdWindowTests : IDisposable
     [InlineData(2, true)]
     public void The_banner_strip_is_drawn_at_the_bottom_centre_of_the_window_from_level_2_on(int level, bool drawn)
     {
-        var data = Path.Combine(_folder, "data");
-        Directory.CreateDirectory(data);
-        var saved = KeyValueStore.Open(Path.Combine(data, DeviceStorage.StoreFileName));
-        saved.SetInt(VexoGameManager.LevelSaveString, level - 1);
-        saved.Save();
-        var remote = Path.Combine(_folder, "remote.json");
-        File.WriteAllText(remote, """{"enable_banner": "true"}""");
+        var (data, remote) = BannerAtLevel(level);
         var shot = Path.Combine(_folder, "banner.png");
         using var display = XvfbDisplay.Open();
         using var host = HostProcess.Start(display.Name, "--data-dir", data, "--remote-config", remote, "--screenshot", shot);
@@ -127,5 +122,88 @@ public sealed class AdWindowTests : IDisposable
         {
             Assert.True(white + badge + get < 100, $"a strip is drawn at level {level}: {white} white, {badge} badge, {get} button pixels");
         }
+    }
+
+    // A data folder whose saved level is <paramref name="level"/> and a remote file that switches the banner on and
+    // interstitials off.
+    private (string Data, string Remote) BannerAtLevel(int level)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var saved = KeyValueStore.Open(Path.Combine(data, DeviceStorage.StoreFileName));
+        saved.SetInt(VexoGameManager.LevelSaveString, level - 1);
+        saved.Save();
+        var remote = Path.Combine(_folder, "remote.json");
+        File.WriteAllText(remote, """{"enable_banner": "true", "enable_interstitials": "false"}""");
+        return (data, remote);
+    }
+
+    [XdotoolFact]
+    public void With_the_banner_shown_the_complete_screens_buttons_are_drawn_above_it_and_claim_takes_a_click()
+    {
+        // Level 2, won by itself: the screen opens at 1.5 s, Claim 2 s later, and the banner is drawn at about 4.5 s.
+        var (data, remote) = BannerAtLevel(2);
+        var shot = Path.Combine(_folder, "complete.png");
+        (float Left, float Top, float Right, float Bottom) claim;
+        using (var display = XvfbDisplay.Open())
+        {
+            var drawn = HostProcess.RunProbe(display.Name, "level-complete", "--data-dir", data, "--remote-config", remote, "--step", "0.0166667",
+                "--frames", "480", "--screenshot", shot, "--mark", "Claim Button", "--mark", "Claim 3x Button");
+            Assert.True(drawn.ExitCode == 0, drawn.ToString());
+            var image = PngImage.Read(shot);
+            Assert.True(image.Count(10, 880, 530, 955, 0xFFFFFF, 4) > 24000, "the banner is not drawn");
+            foreach (var name in new[] { "Claim Button", "Claim 3x Button" })
+            {
+                var box = ProbeOutput.DrawnBox(drawn.Output, name);
+                Assert.True(box.Bottom < 870f, $"'{name}' reaches down to {box.Bottom}, under the banner's strip (875 and below)");
+            }
+            claim = ProbeOutput.DrawnBox(drawn.Output, "Claim Button");
+            Assert.True(image.Count((int)claim.Left, (int)claim.Top, (int)claim.Right, (int)claim.Bottom, 0x9B5DE5, 16) > 2000, "the plain claim is not drawn");
+        }
+
+        Directory.Delete(data, recursive: true);
+        (data, remote) = BannerAtLevel(2);
+        using var again = XvfbDisplay.Open();
+        using var probe = HostProcess.StartProbe(again.Name, "level-complete", "--data-dir", data, "--remote-config", remote);
+        Assert.True(WaitFor(probe, Loaded, 1), probe.ToString());
+        var window = Xdotool.FindWindow(again.Name, probe.Id, GameWindow.Title);
+        // The plain claim's middle, where the first run drew it.
+        Xdotool.Run(again.Name, "mousemove", "--window", window, ((int)((claim.Left + claim.Right) / 2f)).ToString(),
+            ((int)((claim.Top + claim.Bottom) / 2f)).ToString());
+        Thread.Sleep(100);
+        Xdotool.Run(again.Name, "click", "1");
+        Assert.True(WaitFor(probe, "[GAME_MANAGER] After the level: index 2, ", 1), "the click on Claim did not go on; " + probe);
+        probe.Signal(15);
+        Assert.True(probe.WaitForExit().ExitCode == 0);
+    }
+
+    [XdotoolFact]
+    public void A_lost_level_s_fail_screen_waits_behind_the_interstitial_and_is_there_with_its_ring_after_close()
+    {
+        // Each probe level is lost by itself; the fail screen's ring skips 5 s after it opens. The first interstitial is
+        // due once 10 s have passed, so it opens with the second level's fail screen.
+        var shot = Path.Combine(_folder, "fail-after-ad.png");
+        using var display = XvfbDisplay.Open();
+        using var probe = HostProcess.StartProbe(display.Name, "level-fail", "--data-dir", Path.Combine(_folder, "data"), "--screenshot", shot);
+        Assert.True(WaitFor(probe, "[DESKTOP ADS]: showing an interstitial", 1), probe.ToString());
+        var routes = Occurrences(probe.Errors, RoutePrefix);
+        var window = Xdotool.FindWindow(display.Name, probe.Id, GameWindow.Title);
+
+        // Far longer than the ring's 5 s: nothing goes on behind the ad.
+        Thread.Sleep(7000);
+        Assert.Equal(routes, Occurrences(probe.Errors, RoutePrefix));
+        Click(display.Name, window, new Vector2(540f + 470f - 165f, 960f + 780f - 90f));
+        Thread.Sleep(1500);
+        Assert.Equal(routes, Occurrences(probe.Errors, RoutePrefix));
+        probe.Signal(15);
+        var result = probe.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var image = PngImage.Read(shot);
+        // The veil is gone; the mint Retry and the white Skip in its ring, whose pink fill still shows, are there.
+        Assert.True(image.Count(120, 480, 420, 560, 0x2ED47A, 30) > 5000, "the rewarded retry is not shown");
+        Assert.True(image.Count(215, 690, 325, 800, 0xFFFFFF, 10) > 3000, "skip is not shown");
+        Assert.True(image.Count(170, 645, 370, 845, 0xFF5FA2, 40) > 500, "the ring is not running");
+        Assert.True(image.Count(0, 0, 540, 960, 0x2A1140, 20) < 1000, "the ad's veil is still drawn");
     }
 }

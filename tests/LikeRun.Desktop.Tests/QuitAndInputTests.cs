@@ -40,6 +40,23 @@ public sealed class QuitAndInputTests : IDisposable
     }
 
     [XdotoolFact]
+    public void A_window_destroyed_by_the_display_server_quits_the_way_closing_it_does()
+    {
+        var dataDir = Path.Combine(_folder, "data");
+        using var display = XvfbDisplay.Open();
+        using var host = HostProcess.Start(display.Name, "--data-dir", dataDir);
+        Assert.True(host.WaitForLog(GameReached, StartLimit), host.ToString());
+        var window = Xdotool.FindWindow(display.Name, host.Id, GameWindow.Title);
+
+        Xdotool.Run(display.Name, "windowclose", window);
+        var result = host.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("X Error", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("/v2/session", SavedPaths(dataDir));
+    }
+
+    [XdotoolFact]
     public void Esc_does_not_quit_and_a_click_shorter_than_a_frame_starts_the_level_behind_the_intro()
     {
         var shot = Path.Combine(_folder, "after-click.png");

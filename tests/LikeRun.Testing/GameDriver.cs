@@ -315,8 +315,10 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
-    /// Whether a press on <paramref name="obj"/> would click it: it is drawn, its button is interactable, and every
-    /// canvas group over it takes clicks and is fully faded in.
+    /// Whether a press on <paramref name="obj"/> would click it: it is drawn, its button is interactable, every canvas
+    /// group over it takes clicks and is fully faded in, and a press at its middle reaches it as the event system
+    /// would find it (the top-most target there, or the nearest click handler above that target, is this button), so
+    /// nothing drawn over it (the banner, a catcher of taps, an ad) takes the press instead.
     /// </summary>
     public static bool IsClickable(SceneObject obj)
     {
@@ -328,7 +330,20 @@ public sealed class GameDriver : IDisposable
             if (o.GetComponent<CanvasGroup>() is { } group && (!group.Interactable || group.Alpha < 0.999f))
                 return false;
         }
-        return true;
+        var hit = UISystem.For(obj.Scene).HitTest(Taps.Center(obj), UIViewport.Current, out var takesPress);
+        return takesPress && hit != null && ClickHandlerFrom(hit.Object) == obj;
+    }
+
+    // The object a click on a target goes to: the target or the nearest one above it with a click handler.
+    private static SceneObject? ClickHandlerFrom(SceneObject target)
+    {
+        for (var o = target; o != null; o = o.Parent)
+        {
+            foreach (var component in o.Components)
+                if (component is IPointerClickHandler && component.IsActiveAndEnabled)
+                    return o;
+        }
+        return null;
     }
 
     /// <summary>

@@ -32,6 +32,11 @@ public sealed class ScriptedAdNetwork : AdMediationSdk
         DisplayFails,
         /// <summary>Shown and left on screen until the test calls <see cref="Reward"/> or <see cref="Hide"/>.</summary>
         Stay,
+        /// <summary>
+        /// Asked for but not on screen yet (a network slow to show it): nothing is raised until the test calls
+        /// <see cref="Reward"/> or <see cref="Hide"/>, so the game's time runs on meanwhile.
+        /// </summary>
+        Pending,
     }
 
     private readonly HashSet<string> _ready = new();
@@ -121,6 +126,8 @@ public sealed class ScriptedAdNetwork : AdMediationSdk
             return;
         }
         _ready.Remove("r" + adUnitId);
+        if (RewardedPlay == RewardedScript.Pending)
+            return;
         Rewarded.RaiseDisplayed(adUnitId, info);
         Rewarded.RaiseRevenuePaid(adUnitId, info);
         switch (RewardedPlay)

@@ -34,6 +34,12 @@ public sealed class SceneDirector
     /// <summary>Whether the persistent scene has been made.</summary>
     public bool HasPersistent => _persistent != null;
 
+    /// <summary>
+    /// While set, the persistent scene and the played one (and any scene loaded meanwhile) take no game time
+    /// (<see cref="Timing.GameClock.Suspended"/>); real time runs on in both.
+    /// </summary>
+    public bool GameTimeSuspended { get; set; }
+
     /// <summary>The scene of objects that live across loads; made on first use.</summary>
     public Scene Persistent
     {
@@ -64,8 +70,16 @@ public sealed class SceneDirector
     {
         // Static helpers reach the played scene for the whole frame, also while the persistent scene steps.
         Current?.MakeActive();
-        _persistent?.Step(realSeconds);
-        Current?.Step(realSeconds);
+        if (_persistent != null)
+        {
+            _persistent.Clock.Suspended = GameTimeSuspended;
+            _persistent.Step(realSeconds);
+        }
+        if (Current != null)
+        {
+            Current.Clock.Suspended = GameTimeSuspended;
+            Current.Step(realSeconds);
+        }
         if (_pendingLoad >= 0)
         {
             var index = _pendingLoad;

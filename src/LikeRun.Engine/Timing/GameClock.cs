@@ -2,7 +2,8 @@ namespace LikeRun.Engine.Timing;
 
 /// <summary>
 /// The one clock of a scene: game time runs at <see cref="TimeScale"/>, real time always at 1.
-/// Both advance only when the scene steps, so tests control them completely.
+/// Both advance only when the scene steps, so tests control them completely. While <see cref="Suspended"/>, game time
+/// stands still whatever the time scale, as an app sent to the background takes no game time, and real time runs on.
 /// </summary>
 public sealed class GameClock
 {
@@ -16,6 +17,12 @@ public sealed class GameClock
         get => _timeScale;
         set => _timeScale = value < 0f ? 0f : value;
     }
+
+    /// <summary>
+    /// While set, frames take no game time: tweens, routines, delayed calls and physics on game time wait where they
+    /// stand; real-time waits go on. Cleared, game time goes on from where it stood, without a catch-up step.
+    /// </summary>
+    public bool Suspended { get; set; }
 
     /// <summary>Seconds of game time since the scene started.</summary>
     public double Time { get; private set; }
@@ -44,7 +51,7 @@ public sealed class GameClock
             realSeconds = 0f;
         FrameCount++;
         RealDeltaTime = realSeconds;
-        _deltaTime = realSeconds * _timeScale;
+        _deltaTime = Suspended ? 0f : realSeconds * _timeScale;
         RealTime += realSeconds;
         Time += _deltaTime;
     }

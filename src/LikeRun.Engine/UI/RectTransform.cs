@@ -24,6 +24,13 @@ public sealed class RectTransform : SceneComponent
     /// <summary>The point of the rectangle, as a fraction of its size, that sits at the anchored position and about which it scales and turns.</summary>
     public Vector2 Pivot { get => _pivot; set => _pivot = value; }
 
+    /// <summary>
+    /// Whether the rectangle covers the whole window whatever its shape, the bars beside or above and below the
+    /// letterboxed canvas included (a full-screen backdrop, a tap-anywhere catcher): it is then laid out over the
+    /// window, not inside its parent, and is drawn and hit outside the canvas, where nothing else is.
+    /// </summary>
+    public bool FillsScreen { get; set; }
+
     /// <summary>The pivot's offset from the anchor reference point, in canvas units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 

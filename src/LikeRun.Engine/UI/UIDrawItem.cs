@@ -45,4 +45,10 @@ public readonly record struct UIDrawItem
 
     /// <summary>The canvas this item belongs to.</summary>
     public int CanvasIndex { get; init; }
+
+    /// <summary>
+    /// Whether the item belongs to a rectangle that fills the screen (<see cref="RectTransform.FillsScreen"/>), so it
+    /// is drawn over the whole window; every other item is cut to the letterboxed canvas (<see cref="UIDrawList.Viewport"/>).
+    /// </summary>
+    public bool FillsScreen { get; init; }
 }

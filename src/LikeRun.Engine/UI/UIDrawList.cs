@@ -5,7 +5,8 @@ namespace LikeRun.Engine.UI;
 
 /// <summary>
 /// Everything the interface draws this frame, in order (later items on top): the enabled root canvases by sort order,
-/// each subtree in hierarchy order. The host maps canvas units to window pixels through <see cref="Viewport"/>.
+/// each subtree in hierarchy order. The host maps canvas units to window pixels through <see cref="Viewport"/> and
+/// cuts every item to it, but those that fill the screen (<see cref="UIDrawItem.FillsScreen"/>).
 /// The list and its vertex buffer are reused from frame to frame.
 /// </summary>
 public sealed class UIDrawList
@@ -45,6 +46,7 @@ public sealed class UIDrawList
 
     internal Matrix3x2 Matrix;
     internal int CurrentCanvas;
+    internal bool CurrentFillsScreen;
 
     internal void Begin(UIViewport viewport)
     {
@@ -120,7 +122,7 @@ public sealed class UIDrawList
         _vertices.Add(new UIVertex(Vector2.Transform(center + x - y, Matrix), new Vector2(1f, 0f)));
         _vertices.Add(new UIVertex(Vector2.Transform(center + x + y, Matrix), Vector2.One));
         _vertices.Add(new UIVertex(Vector2.Transform(center - x + y, Matrix), new Vector2(0f, 1f)));
-        _items.Add(new UIDrawItem { Kind = UIDrawKind.Polygon, Color = color, VertexStart = start, VertexCount = 4, CanvasIndex = CurrentCanvas });
+        _items.Add(new UIDrawItem { Kind = UIDrawKind.Polygon, Color = color, VertexStart = start, VertexCount = 4, CanvasIndex = CurrentCanvas, FillsScreen = CurrentFillsScreen });
     }
 
     internal void AddText(string text, Font font, bool bold, Vector2 localTopLeft, float size, Color color)
@@ -138,6 +140,7 @@ public sealed class UIDrawList
             Rotation = UIMath.RotationOf(Matrix),
             Color = color,
             CanvasIndex = CurrentCanvas,
+            FillsScreen = CurrentFillsScreen,
         });
     }
 
@@ -169,6 +172,7 @@ public sealed class UIDrawList
             VertexStart = start,
             VertexCount = outline.Count,
             CanvasIndex = CurrentCanvas,
+            FillsScreen = CurrentFillsScreen,
         });
     }
 }

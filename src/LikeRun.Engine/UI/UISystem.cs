@@ -15,6 +15,10 @@ public sealed class UISystem
     private readonly List<RectTransform> _fitters = new();
     private bool _orderDirty = true;
     private int _enableSerial;
+    // The canvas being walked: its own matrix and the whole window in its space, where rectangles that fill the
+    // screen go.
+    private Matrix3x2 _canvasMatrix;
+    private UIRect _screenRect;
 
     internal UISystem()
     {
@@ -53,10 +57,8 @@ public sealed class UISystem
             if (!canvas.IsActiveAndEnabled)
                 continue;
             list.BeginCanvas(canvas);
-            var size = canvas.SizeFor(viewport.Size);
-            var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
-            var rect = new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
-            DrawNode(list, canvas.Object, matrix, rect, 1f);
+            var (matrix, rect) = BeginCanvas(canvas, viewport);
+            DrawNode(list, canvas.Object, matrix, rect, 1f, false);
         }
         return list;
     }
@@ -83,10 +85,11 @@ public sealed class UISystem
                 continue;
             var size = canvas.SizeFor(viewport.Size);
             var point = viewport.WindowToCanvas(windowPixel, size);
-            var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
-            var rect = new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+            var (matrix, rect) = BeginCanvas(canvas, viewport);
+            // Outside the canvas (in the letterbox's bars) only what fills the screen is there to be hit.
+            var outside = point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y;
             var found = new Hit();
-            HitNode(canvas.Object, matrix, rect, point, false, false, ref found);
+            HitNode(canvas.Object, matrix, rect, point, false, false, !outside, ref found);
             if (found.Graphic != null)
             {
                 interactable = found.Interactable;
@@ -145,7 +148,21 @@ public sealed class UISystem
         _rootsInOrder.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.EnableSerial.CompareTo(b.EnableSerial));
     }
 
-    private static void DrawNode(UIDrawList list, SceneObject obj, Matrix3x2 matrix, UIRect rect, float alpha)
+    // The matrix and rectangle of a root canvas, noting where the window lies in its space.
+    private (Matrix3x2 Matrix, UIRect Rect) BeginCanvas(Canvas canvas, UIViewport viewport)
+    {
+        var size = canvas.SizeFor(viewport.Size);
+        var matrix = Matrix3x2.CreateTranslation(size * 0.5f);
+        // The window's lower-left pixel is the canvas point -Offset / ppu; the canvas's middle is the origin here.
+        var perUnit = viewport.PixelsPerUnit(size);
+        var window = (viewport.Size + viewport.Offset * 2f) / perUnit;
+        var corner = -viewport.Offset / perUnit - size * 0.5f;
+        _canvasMatrix = matrix;
+        _screenRect = new UIRect(corner.X, corner.Y, window.X, window.Y);
+        return (matrix, new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y));
+    }
+
+    private void DrawNode(UIDrawList list, SceneObject obj, Matrix3x2 matrix, UIRect rect, float alpha, bool fills)
     {
         var rt = RectTransform.Find(obj);
         if (rt != null)
@@ -156,6 +173,7 @@ public sealed class UISystem
             if (alpha > 0f && rt.Graphic is { IsActiveAndEnabled: true } graphic)
             {
                 list.Matrix = matrix;
+                list.CurrentFillsScreen = fills;
                 var tint = new Color(1f, 1f, 1f, alpha);
                 if (rt.Button is { Interactable: false } button)
                     tint *= button.DisabledTint;
@@ -166,9 +184,9 @@ public sealed class UISystem
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!Enter(child, matrix, rect, out var childMatrix, out var childRect))
+            if (!Enter(child, matrix, rect, out var childMatrix, out var childRect, out var childFills))
                 continue;
-            DrawNode(list, child, childMatrix, childRect, alpha);
+            DrawNode(list, child, childMatrix, childRect, alpha, fills || childFills);
         }
     }
 
@@ -178,7 +196,7 @@ public sealed class UISystem
         public bool Interactable;
     }
 
-    private static void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, bool inert, ref Hit hit)
+    private void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, bool inert, bool reachable, ref Hit hit)
     {
         var rt = RectTransform.Find(obj);
         if (rt != null)
@@ -191,7 +209,7 @@ public sealed class UISystem
                 passedThrough = (inherits && passedThrough) || !group.BlocksRaycasts;
                 inert = (inherits && inert) || !group.Interactable;
             }
-            if (!passedThrough && rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
+            if (!passedThrough && reachable && rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
                 Matrix3x2.Invert(matrix, out var inverse) &&
                 rect.Contains(Vector2.Transform(point, inverse)))
             {
@@ -203,17 +221,21 @@ public sealed class UISystem
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!Enter(child, matrix, rect, out var childMatrix, out var childRect))
+            if (!Enter(child, matrix, rect, out var childMatrix, out var childRect, out var childFills))
                 continue;
-            HitNode(child, childMatrix, childRect, point, passedThrough, inert, ref hit);
+            HitNode(child, childMatrix, childRect, point, passedThrough, inert, reachable || childFills, ref hit);
         }
     }
 
-    /// <summary>The matrix and rectangle of a child, or false when the child is not shown (inactive, or its own canvas is off).</summary>
-    private static bool Enter(SceneObject child, in Matrix3x2 parentMatrix, in UIRect parentRect, out Matrix3x2 matrix, out UIRect rect)
+    /// <summary>
+    /// The matrix and rectangle of a child, and whether it fills the screen (then both are the whole window's in the
+    /// canvas), or false when the child is not shown (inactive, or its own canvas is off).
+    /// </summary>
+    private bool Enter(SceneObject child, in Matrix3x2 parentMatrix, in UIRect parentRect, out Matrix3x2 matrix, out UIRect rect, out bool fills)
     {
         matrix = parentMatrix;
         rect = parentRect;
+        fills = false;
         if (!child.ActiveInHierarchy)
             return false;
         var rt = RectTransform.Find(child);
@@ -221,6 +243,13 @@ public sealed class UISystem
             return true;
         if (rt.OwnCanvas is { } nested && !nested.IsActiveAndEnabled)
             return false;
+        if (rt.FillsScreen)
+        {
+            fills = true;
+            matrix = _canvasMatrix;
+            rect = _screenRect;
+            return true;
+        }
         var parentSize = parentRect.Size;
         var parentPivot = parentSize.X > 0f && parentSize.Y > 0f
             ? new Vector2(-parentRect.X / parentSize.X, -parentRect.Y / parentSize.Y)

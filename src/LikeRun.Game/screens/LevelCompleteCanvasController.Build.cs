@@ -24,6 +24,9 @@ public sealed partial class LevelCompleteCanvasController
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
+    // How far under the screen's top the post card starts.
+    private const float CardTop = 580f;
+
     /// <summary>Builds the screen, hidden until a won level opens it.</summary>
     public static LevelCompleteCanvasController Build(Scene scene)
     {
@@ -40,7 +43,7 @@ public sealed partial class LevelCompleteCanvasController
         RectTransform.Of(words.Object).Stretch();
 
         var (holder, holderIcon, counter, chip, total) = LikeHolder(root);
-        var card = PostController.Build(root, Top, new Vector2(0f, -580f - PostController.Size.Y / 2f));
+        var card = PostController.Build(root, Top, new Vector2(0f, -CardTop - PostController.Size.Y / 2f));
 
         var reward = UiFactory.Panel(root, "Reward", Top, new Vector2(330f, 84f), new Vector2(0f, -1335f), UiTheme.Panel, 42f);
         reward.RaycastTarget = false;
@@ -64,6 +67,8 @@ public sealed partial class LevelCompleteCanvasController
         claim.Object.AddComponent<CanvasGroup>();
         claim.Object.AddComponent<ButtonAnimator>();
 
+        // The follower bar stands over the card while the screen is open: the card's top stays where it is.
+        UiFactory.KeepClearOfBanner(root, CardTop);
         var claim5X = strip.AddComponent<Claim5XButtonController>(c =>
         {
             c.claim5XButton = rewarded;

@@ -55,6 +55,7 @@ public sealed partial class LevelFailCanvasController
         skip.Object.AddComponent<CanvasGroup>();
         skip.Object.AddComponent<ButtonAnimator>();
 
+        UiFactory.KeepClearOfBanner(root);
         return root.AddComponent<LevelFailCanvasController>(c =>
         {
             c.RestartLevelButton = restart;

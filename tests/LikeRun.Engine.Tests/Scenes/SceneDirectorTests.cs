@@ -125,6 +125,40 @@ public class SceneDirectorTests : IDisposable
     }
 
     [Fact]
+    public void While_game_time_is_suspended_both_scenes_hold_their_game_time_waits_and_real_time_ones_run_on()
+    {
+        var director = new SceneDirector([_ => new Scene("game")]);
+        var scene = director.Start();
+        var seen = new List<string>();
+        scene.Timing.Tweens.DelayedCall(0.5f, () => seen.Add("game"));
+        scene.Timing.Tweens.DelayedCall(0.5f, () => seen.Add("real"), realTime: true);
+        var keeper = director.Persistent.CreateObject("keeper").AddComponent<PlayedSceneWatcher>();
+        keeper.StartRoutine(After(Wait.Seconds(0.5f), () => seen.Add("persistent game")));
+        keeper.StartRoutine(After(Wait.RealSeconds(0.5f), () => seen.Add("persistent real")));
+        director.Step(0.25f);
+
+        director.GameTimeSuspended = true;
+        for (var i = 0; i < 40; i++)
+            director.Step(0.25f);
+        Assert.Equal(["persistent real", "real"], seen.Order(StringComparer.Ordinal));
+        Assert.Equal(0.25, scene.Clock.Time, 3);
+        Assert.Equal(10.25, scene.Clock.RealTime, 3);
+
+        // Resumed, game time goes on from where it stood: the waits end a quarter of a second later, not at once.
+        director.GameTimeSuspended = false;
+        director.Step(0.125f);
+        Assert.Equal(2, seen.Count);
+        director.Step(0.125f);
+        Assert.Equal(["game", "persistent game", "persistent real", "real"], seen.Order(StringComparer.Ordinal));
+    }
+
+    private static IEnumerator After(Wait wait, Action then)
+    {
+        yield return wait;
+        then();
+    }
+
+    [Fact]
     public void Unknown_build_indices_are_refused()
     {
         var director = new SceneDirector([_ => new Scene()]);

@@ -33,6 +33,35 @@ public sealed class DrawListTests
         Assert.Equal(0.5f, items[1].Color.A, 4);
     }
 
+    [Fact]
+    public void A_rectangle_that_fills_the_screen_covers_the_bars_of_an_800x600_window_and_alone_takes_presses_there()
+    {
+        // 800x600 letterboxes a 337.5x600 view at x = 231.25: the bars are beside it.
+        using var ui = new UiScene(800, 600);
+        var canvas = ui.Canvas("Screen");
+        var veil = new SceneObject(ui.Scene, "Veil", canvas.Object);
+        RectTransform.Of(veil).Stretch().FillsScreen = true;
+        veil.AddComponent<Image>();
+        // Parked beside the canvas, as a caption waits before it slides in.
+        var parked = ui.Button(canvas.Object, "Parked", new Vector2(1f, 0.5f), new Vector2(400f, 400f), () => { });
+        RectTransform.Of(parked.Object).AnchoredPosition = new Vector2(400f, 0f);
+
+        var list = ui.Draw();
+        Assert.Equal(2, list.Items.Count);
+        var (fill, cut) = (list.Items[0], list.Items[1]);
+        Assert.True(fill.FillsScreen);
+        Assert.False(cut.FillsScreen);
+        var corners = Enumerable.Range(fill.VertexStart, fill.VertexCount).Select(i => list.ToWindowTopDown(0, list.Vertices[i].Position, 600)).ToArray();
+        Assert.Equal(0f, corners.Min(c => c.X), 2);
+        Assert.Equal(800f, corners.Max(c => c.X), 2);
+        Assert.Equal(0f, corners.Min(c => c.Y), 2);
+        Assert.Equal(600f, corners.Max(c => c.Y), 2);
+
+        // In the right bar, over the parked button, only the veil is there to be pressed.
+        Assert.Same(veil, ui.System.HitTest(new Vector2(700f, 300f), UIViewport.Current)?.Object);
+        Assert.Same(veil, ui.System.HitTest(new Vector2(20f, 300f), UIViewport.Current)?.Object);
+    }
+
     public static TheoryData<int, int, float, float, float, float> Windows => new()
     {
         // Window size; the top-right badge's expected left, top, right and bottom edges in window pixels (y down).

@@ -75,7 +75,8 @@ public sealed class ChooseOneRewardTests
     {
         using var game = ResultScreenGame.Start();
         game.Game.Scene.FindFirst<ProbeMode>()!.StartMiniGame();
-        game.Network.RewardedPlay = RewardedScript.Stay;
+        // An ad slow to show: the game's time runs on while it is asked for (an ad on screen would hold it).
+        game.Network.RewardedPlay = RewardedScript.Pending;
         Offer.Show(Special, Ordinary, RewardType.ChooseOne_FaceMask, null, null);
         var opened = game.Game.Frames;
 
@@ -100,16 +101,17 @@ public sealed class ChooseOneRewardTests
         Assert.Empty(got);
         Assert.True(Offer.RewardUnlock.Interactable && Offer.CasualUnlock.Interactable);
 
-        // The next ad stays on screen; the opening's delayed re-enabling gives the buttons back while it plays.
+        // The next ad stays on screen: the game's time stands still under it, so the opening's delayed re-enabling
+        // waits; closed before its end, the ad gives the buttons back, and a reward that comes after pays nothing.
         game.Network.RewardedPlay = RewardedScript.Stay;
         game.WhenClickable("Reward Unlock").Press("Reward Unlock");
         Assert.Equal(GameManager.GameStates.ChooseOneRw, GameManager.Instance!.CurrentState);
         Assert.False(Offer.CasualUnlock.Interactable);
         game.Game.StepSeconds(1.6f);
-        Assert.True(Offer.CasualUnlock.Interactable);
-        game.Game.Press("Casual Unlock");
-        game.Network.Reward("00000000000000aa");
+        Assert.False(Offer.CasualUnlock.Interactable);
         game.Network.Hide("00000000000000aa");
+        game.WhenClickable("Casual Unlock").Press("Casual Unlock");
+        game.Network.Reward("00000000000000aa");
         game.Game.Step();
 
         Assert.Equal(["next"], got);

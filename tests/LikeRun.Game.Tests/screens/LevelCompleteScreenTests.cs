@@ -148,7 +148,8 @@ public sealed class LevelCompleteScreenTests
     public void An_ad_result_that_comes_after_its_screen_was_left_pays_nothing_on_the_next_level_s_screen()
     {
         using var game = Won(new Dictionary<string, string> { ["unlock_button_delay_v1.0"] = "0.1" });
-        game.Network.RewardedPlay = RewardedScript.Stay;
+        // An ad slow to show: the guard gives the buttons back meanwhile, and the plain claim goes on.
+        game.Network.RewardedPlay = RewardedScript.Pending;
         game.Game.Press("Claim 3x Button").StepSeconds(0.3f).Press("Claim Button").StepSeconds(3f);
         Assert.Equal(1, game.Loads);
 

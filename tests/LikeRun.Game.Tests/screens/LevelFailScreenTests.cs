@@ -1,5 +1,7 @@
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Ads.Desktop;
+using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
@@ -132,5 +134,33 @@ public sealed class LevelFailScreenTests
         Assert.Equal(0, game.Loads);
         Assert.True(game.Game.TakePlainWayOn());
         Assert.True(game.Game.StepUntil(() => game.Loads == 1, 10));
+    }
+
+    [Fact]
+    public void The_interstitial_that_opens_with_the_screen_holds_its_ring_until_close_and_then_retry_and_skip_are_there()
+    {
+        // The desktop house ads: the first interstitial is loaded about 4.5 s in, and one is due once 10 s have gone.
+        using var game = GameDriver.Start(new GameDriverOptions { Modes = ProbeMode.Everywhere });
+        game.StepSeconds(10.5f);
+        var played = GameModeManager.Current;
+        game.Press("Lose").StepSeconds(2.5f);
+        var ad = game.Scene.FindFirst<DesktopAdPanel>()!;
+        Assert.True(ad.IsOpen, "no interstitial opened with the fail screen");
+        Assert.True(GameDriver.IsClickable(game.Find("Close")));
+
+        game.StepSeconds(12f);
+        Assert.Same(played, GameModeManager.Current);
+        Assert.True(Screen.RingRuns);
+        Assert.InRange(Screen.TimeImage.FillAmount, 0.95f, 1f);
+        Assert.False(GameDriver.IsClickable(game.Find("Skip Level Button")), "Skip can be pressed through the ad");
+
+        game.Press("Close").StepSeconds(0.5f);
+        Assert.False(ad.IsOpen);
+        Assert.True(GameDriver.IsClickable(game.Find("Restart Level Button")));
+        Assert.True(GameDriver.IsClickable(game.Find("Skip Level Button")));
+        Assert.InRange(Screen.TimeImage.FillAmount, 0.85f, 0.95f);
+        // The ring runs out 5 s after the screen opened, counting only the time the ad was closed.
+        Assert.True(game.StepUntil(() => GameModeManager.Current != played, 5 * 60));
+        Assert.Equal(["1, next level"], game.LevelRoutes());
     }
 }

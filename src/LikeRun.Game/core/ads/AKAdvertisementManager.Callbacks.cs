@@ -128,6 +128,7 @@ public sealed partial class AKAdvertisementManager
 
     private void OnInterstitialShownEvent(string adUnitId, AdInfo info)
     {
+        HoldGameTime(true);
         if (IsPrimary(adUnitId, _interstitialAdUnits))
         {
             _isInterstitialReady = false;
@@ -145,6 +146,7 @@ public sealed partial class AKAdvertisementManager
 
     private void OnInterstitialDismissedEvent(string adUnitId, AdInfo info)
     {
+        HoldGameTime(false);
         if (IsPrimary(adUnitId, _interstitialAdUnits))
         {
             _isInterstitialReady = false;
@@ -158,6 +160,16 @@ public sealed partial class AKAdvertisementManager
         }
         Brumalon.AdEvent(nameof(OnInterstitialDismissedEvent), adUnitId, "");
         InterstitialDismissed.Handlers?.Invoke(adUnitId);
+    }
+
+    // A full-screen ad covers the game as it suspends the app on a phone: from its display to its close the game's
+    // scenes take no game time (what runs on real time, the ad's own countdown and the wrapper's waits included, goes
+    // on), and the game goes on from where it stood when the ad closes.
+    private void HoldGameTime(bool open)
+    {
+        _holdsGameTime = open;
+        if (Scene.Director is { } director)
+            director.GameTimeSuspended = open;
     }
 
     private void OnInterstitialClickedEvent(string adUnitId, AdInfo info)
@@ -186,6 +198,7 @@ public sealed partial class AKAdvertisementManager
 
     private void OnRewardedVideoShownEvent(string adUnitId, AdInfo info)
     {
+        HoldGameTime(true);
         isRewardAvailable = false;
         Brumalon.AdEvent(nameof(OnRewardedVideoShownEvent), adUnitId, "");
         RewardedVideoShown.Handlers?.Invoke(adUnitId);
@@ -200,6 +213,7 @@ public sealed partial class AKAdvertisementManager
     // The reward has to come before the ad is hidden to count as finished.
     private void OnRewardedVideoClosedEvent(string adUnitId, AdInfo info)
     {
+        HoldGameTime(false);
         RequestRewardedAd(adUnitId);
         rewardedAdResultCallback?.Invoke(isRewardAvailable ? AKRewardedAdResult.Finished : AKRewardedAdResult.Skipped);
         Brumalon.AdEvent(nameof(OnRewardedVideoClosedEvent), adUnitId, "");
@@ -208,6 +222,7 @@ public sealed partial class AKAdvertisementManager
 
     private void OnRewardedVideoFailedToPlayEvent(string adUnitId, AdErrorInfo error, AdInfo info)
     {
+        HoldGameTime(false);
         rewardedAdResultCallback?.Invoke(AKRewardedAdResult.Failed);
         RequestRewardedAd(adUnitId);
         Brumalon.AdEvent(nameof(OnRewardedVideoFailedToPlayEvent), adUnitId, error.Message);

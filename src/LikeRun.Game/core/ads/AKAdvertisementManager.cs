@@ -67,6 +67,7 @@ public sealed partial class AKAdvertisementManager : SceneComponent
     private bool _isInterstitialReady;
     private bool _isBackUpInterstitialReady;
     private AdMediationSdk? _sdk;
+    private bool _holdsGameTime;
 
     /// <summary>
     /// The wrapper: the registered one, else the one in the played scene, else a new one on an object of its own in
@@ -270,6 +271,9 @@ public sealed partial class AKAdvertisementManager : SceneComponent
     {
         if (_sdk != null && hasInitMopubStarted)
             Subscribe(_sdk, false);
+        // A wrapper that goes while its ad is open gives the game its time back.
+        if (_holdsGameTime)
+            HoldGameTime(false);
     }
 
     private IEnumerator CreateBanner()

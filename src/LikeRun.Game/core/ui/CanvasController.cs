@@ -39,6 +39,12 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
     /// <summary>A picture that turns while the screen is shown, or null.</summary>
     public Image? CanvasShine { get; set; }
 
+    /// <summary>
+    /// Whether the fades and the shine run on real time, for a screen that shows while the game's time stands still
+    /// (a full-screen ad).
+    /// </summary>
+    public bool FadesOnRealTime { get; set; }
+
     /// <summary>Seconds of the fade in and out (the screen's configuration may change it).</summary>
     public float FadeDuration
     {
@@ -172,7 +178,7 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
 
     private Tweener<float> Fade(float alpha)
     {
-        var tween = _canvasGroup.FadeTo(alpha, _delay);
+        var tween = _canvasGroup.FadeTo(alpha, _delay).SetUpdate(FadesOnRealTime);
         if (_ease != Ease.Unset)
             tween.SetEase(_ease);
         return tween;
@@ -192,6 +198,7 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Restart)
             .SetTarget(transform)
+            .SetUpdate(FadesOnRealTime)
             .SetLink(shine.Object);
     }
 

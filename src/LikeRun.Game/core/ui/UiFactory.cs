@@ -58,8 +58,50 @@ public static class UiFactory
     public static Image Backdrop(SceneObject parent, Color color)
     {
         var obj = new SceneObject(parent.Scene, "Backdrop", parent);
-        RectTransform.Of(obj).Stretch();
+        RectTransform.Of(obj).Stretch().FillsScreen = true;
         return obj.AddComponent<Image>(i => i.Color = color);
+    }
+
+    /// <summary>
+    /// Keeps a screen's content clear of the banner: what lies under <paramref name="screenRoot"/> below the line
+    /// <paramref name="fixedLine"/> units under the screen's top (everything, by default), its full-screen backdrops
+    /// aside, moves in its order into one container that fills the screen and, while a banner shows, scales about that
+    /// line so that its bottom stands <see cref="UiTheme.BannerRoom"/> higher
+    /// (<see cref="CanvasContainerResizer.KeepsShape"/>). A child whose middle lies above the line stays where it is
+    /// (a header that something outside the screen sits under). Every screen with buttons near the bottom calls it once
+    /// its layout is built; the backdrops keep covering the whole screen. Returns the container.
+    /// </summary>
+    public static SceneObject KeepClearOfBanner(SceneObject screenRoot, float fixedLine = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(screenRoot);
+        // Screens are laid out on the reference canvas; while they are built their canvas is not sized yet.
+        var height = Canvas.ReferenceResolution.Y;
+        var content = screenRoot.Children.Where(c => !IsBackdrop(c) && MiddleHeight(c) < height - fixedLine).ToList();
+        var area = new SceneObject(screenRoot.Scene, "Banner Safe Area", screenRoot);
+        var rect = RectTransform.Of(area).Stretch();
+        rect.Pivot = new Vector2(0.5f, 1f - fixedLine / height);
+        area.AddComponent<CanvasContainerResizer>(r =>
+        {
+            r.KeepsShape = true;
+            r.OffsetBottom = UiTheme.BannerRoom;
+        });
+        if (content.Count > 0)
+            area.SiblingIndex = content[0].SiblingIndex;
+        foreach (var child in content)
+            child.SetParent(area, keepWorldPlacement: false);
+        return area;
+    }
+
+    private static bool IsBackdrop(SceneObject obj) => obj.GetComponent<RectTransform>() is { FillsScreen: true };
+
+    // The height of a child's middle over the bottom of its screen (of the reference height), in canvas units.
+    private static float MiddleHeight(SceneObject child)
+    {
+        var rect = RectTransform.Of(child);
+        var height = Canvas.ReferenceResolution.Y;
+        var span = height * (rect.AnchorMax.Y - rect.AnchorMin.Y) + rect.SizeDelta.Y;
+        var pivot = height * (rect.AnchorMin.Y + (rect.AnchorMax.Y - rect.AnchorMin.Y) * rect.Pivot.Y) + rect.AnchoredPosition.Y;
+        return pivot + span * (0.5f - rect.Pivot.Y);
     }
 
     /// <summary>A bold label.</summary>
@@ -84,7 +126,7 @@ public static class UiFactory
     public static Button FullScreenButton(SceneObject parent, string name)
     {
         var obj = new SceneObject(parent.Scene, name, parent);
-        RectTransform.Of(obj).Stretch();
+        RectTransform.Of(obj).Stretch().FillsScreen = true;
         obj.AddComponent<Image>(i => i.Color = Color.Clear);
         return obj.AddComponent<Button>();
     }

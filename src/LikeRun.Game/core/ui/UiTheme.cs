@@ -66,6 +66,12 @@ public static class UiTheme
     /// <summary>Sort order of the ad network's canvas: over every screen, the toast included.</summary>
     public const int AdSortOrder = 1000;
 
+    /// <summary>
+    /// The room a shown banner takes at the bottom of every screen, in canvas units: its backdrop (170 units, 175 on
+    /// Android) and a margin, so that nothing a player presses sits under it.
+    /// </summary>
+    public const float BannerRoom = 200f;
+
     /// <summary>Bright pink of the like bar's fill.</summary>
     public static readonly Color LikeFill = Color.FromHex("#FF3D8E");
 

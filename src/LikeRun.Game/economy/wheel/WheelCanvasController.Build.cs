@@ -84,6 +84,7 @@ public sealed partial class WheelCanvasController
         var counter = Counter(root);
         var spin = FreeSpinButton(root);
 
+        UiFactory.KeepClearOfBanner(root);
         var ring = bulbs.Object.AddComponent<WheelCanvasAdAnimationController>(c => c._bulbs = bulbs.Lights);
         ring.SetBulbStatus(false);
         return root.AddComponent<WheelCanvasController>(c =>

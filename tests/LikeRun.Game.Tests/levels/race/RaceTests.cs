@@ -217,7 +217,8 @@ public sealed class RaceTests
         var jurors = JuryManager.Instance!.Juries;
         Assert.True(game.StepUntil(() => first._isFailed, 60 * 12));
         Assert.All(jurors, j => Assert.InRange(j.Score, 0, 2));
-        race.PressWhenClickable("Skip Level Button");
+        // The interstitial that opens with the fail screen is closed first: Skip cannot be pressed through it.
+        Assert.True(game.TakePlainWayOn());
         Assert.True(game.StepUntil(() => GameModeManager.Current != first, 600));
         Assert.Equal(1, failed);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);

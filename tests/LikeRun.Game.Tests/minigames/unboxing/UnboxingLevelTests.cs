@@ -95,18 +95,22 @@ public sealed class UnboxingLevelTests
     }
 
     [Fact]
-    public void While_the_claims_ad_runs_its_buttons_come_back_after_the_unlock_delay_of_game_time()
+    public void While_the_claims_ad_runs_the_game_s_time_stands_still_so_its_buttons_come_back_only_once_it_closes()
     {
-        using var game = GiftLevel(new ScriptedAdNetwork { RewardedPlay = ScriptedAdNetwork.RewardedScript.Stay });
+        var network = new ScriptedAdNetwork { RewardedPlay = ScriptedAdNetwork.RewardedScript.Stay };
+        using var game = GiftLevel(network);
         ReachClaim(game);
         var claim = Singleton<UnboxingRewardClaimCanvasController>.Instance!;
 
         game.StepSeconds(2.1f).Press("Ad Button");
         Assert.False(claim.AdButton.Interactable);
         Assert.False(claim.SkipButton.Interactable);
-        game.StepSeconds(3.8f);
+        // The unlock delay (4 s of game time) does not run under the ad.
+        game.StepSeconds(8f);
         Assert.False(claim.AdButton.Interactable);
-        game.StepSeconds(0.3f);
+        Assert.False(claim.SkipButton.Interactable);
+        network.Hide(network.Calls.Last(c => c.StartsWith("ShowRewardedAd ", StringComparison.Ordinal))["ShowRewardedAd ".Length..]);
+        game.Step();
         Assert.True(claim.AdButton.Interactable);
         Assert.True(claim.SkipButton.Interactable);
     }

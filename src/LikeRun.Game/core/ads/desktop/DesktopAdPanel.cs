@@ -10,7 +10,8 @@ namespace LikeRun.Game.Core.Ads.Desktop;
 /// The full-screen house ad of the desktop ad network: a veil over the game and a card with the "AD" badge, a
 /// made-up product of the game's world and a Close button. The interstitial card has a call to action; the rewarded
 /// card a big countdown ring that empties over the ad's seconds of real time and then grants the reward. Tapping the
-/// card counts as a click on the ad; Close hides it.
+/// card counts as a click on the ad; Close hides it. Everything here runs on real time, as the game's time stands
+/// still while the ad is open.
 /// </summary>
 public sealed class DesktopAdPanel : CanvasController<DesktopAdPanel>
 {
@@ -93,6 +94,8 @@ public sealed class DesktopAdPanel : CanvasController<DesktopAdPanel>
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The game takes no game time while an ad is open, so the panel's own fades run on real time.
+        FadesOnRealTime = true;
         _interstitial.Close.OnClick.AddListener(Close);
         _rewarded.Close.OnClick.AddListener(Close);
         _interstitial.Panel.AddComponent<Button>().OnClick.AddListener(Click);

@@ -64,7 +64,7 @@ public sealed class AdWindowTests : IDisposable
         Thread.Sleep(1000);
         Click(display.Name, window, close);
         Assert.True(WaitFor(probe, AdProbe.ResultLine + "Skipped", 1), probe.ToString());
-        Assert.Contains("AKRewardedAdResult.Skipped => Game over, restart level", probe.Errors, StringComparison.Ordinal);
+        Assert.Contains("AKRewardedAdResult.Skipped => No reward: the screen that asked goes on without it", probe.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain(AdProbe.ResultLine + "Finished", probe.Errors, StringComparison.Ordinal);
 
         // The ad loads again; the button comes back 4 s after the first press; a second ad runs its countdown.

@@ -47,6 +47,25 @@ public sealed class LikesWindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void A_full_bar_stays_in_its_frame_at_the_races_width_and_at_its_own_width_when_the_next_level_shows_it()
+    {
+        using var display = XvfbDisplay.Open();
+        // The race's bar: its track grows about its middle to x 92-498, the frame to 88-502; the full fill ends at x 468.
+        var race = Probe(display, "like-bar-race", 80);
+        Assert.True(race.Count(440, 149, 462, 155, Fill, 12) > 22 * 6 * 0.8, "the race's full fill does not reach the right");
+        Assert.Equal(0, race.Count(475, 128, 540, 165, Fill, 12));
+        Assert.True(race.Count(474, 142, 490, 158, Track, 12) > 16 * 16 * 0.8, "no track shows between the fill and the frame");
+        Assert.True(race.Count(445, 123, 475, 126, Frame, 30) > 30 * 3 * 0.8, "the frame does not reach round the race's fill");
+
+        // The next level's bar: back to its track of x 148-441 and its fill to x 411 at most.
+        var next = Probe(display, "like-bar-after-race", 80);
+        Assert.True(next.Count(390, 149, 405, 155, Fill, 12) > 15 * 6 * 0.8, "the full fill does not reach the right");
+        Assert.Equal(0, next.Count(418, 128, 540, 165, Fill, 12));
+        Assert.True(next.Count(418, 142, 434, 158, Track, 12) > 16 * 16 * 0.8, "no track shows between the fill and the frame");
+        Assert.Equal(0, next.Count(460, 123, 500, 126, Frame, 30));
+    }
+
+    [XvfbFact]
     public void The_heart_transition_is_drawn_mid_way_as_a_big_heart_over_the_middle_of_the_screen()
     {
         using var display = XvfbDisplay.Open();

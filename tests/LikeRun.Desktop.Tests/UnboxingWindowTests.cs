@@ -26,7 +26,7 @@ public sealed class UnboxingWindowTests : IDisposable
         // y 400-460 from the top).
         Assert.True(closed.Count(165, 400, 300, 460, Purple) > 600, "the bow on the closed box is missing");
         Assert.True(closed.Count(95, 350, 175, 445, Gold) < 150, "something golden stands over the closed box");
-        // Opened, back in the view of the whole table: the bow lies on the table beside the box, the lid stands swung back,
+        // Opened, back in the view of the whole table: the bow lies on the table beside the box, the lid is put away,
         // and the lipstick turns large above the box.
         Assert.True(opened.Count(165, 400, 300, 460, Purple) < 150, "the bow is still on the box");
         Assert.True(opened.Count(255, 510, 345, 590, Purple) > 300, "the bow is not on the table");

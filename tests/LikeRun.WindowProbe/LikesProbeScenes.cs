@@ -5,6 +5,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
+using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.WindowProbe;
@@ -13,7 +14,8 @@ namespace LikeRun.WindowProbe;
 /// The game scene with its like screens caught in the act. "like-bar": the like bar shown for the level, filled to 60 %,
 /// its heart throwing happy emojis every 0.3 s. "heart-transition": the heart transition frozen while the heart grows,
 /// 2.5 times its size in the middle of the screen. "like-icons": flights of like icons to the bar's heart.
-/// "like-sprites": the emoji pictures, large.
+/// "like-sprites": the emoji pictures, large. "like-bar-race" and "like-bar-after-race": a full bar at the race's width
+/// and at its own width again.
 /// </summary>
 public static class LikesProbeScenes
 {
@@ -35,6 +37,20 @@ public static class LikesProbeScenes
         bar.Show(null, 1, autoWarnTextActive: true);
         // The same value again counts as good news: the audience keeps throwing happy emojis.
         scene.Timing.Tweens.DelayedCall(0.3f, () => bar.SetSliderValue(BarFill, true, 0.25f)).SetLoops(-1);
+    }
+
+    /// <summary>
+    /// A full bar at the race's width ("like-bar-race": shown, then widened as the race widens it), or at its own width
+    /// when the next level shows the bar after a race ("like-bar-after-race").
+    /// </summary>
+    public static void FullBar(Scene scene, bool afterRace)
+    {
+        var bar = scene.FindFirst<BarCanvasController>()!;
+        bar.Show(null, 1, autoWarnTextActive: false);
+        bar._maxSize = DefaultGameManager.BarMaxSize;
+        if (afterRace)
+            bar.Show(null, 1, autoWarnTextActive: false);
+        bar.SetSliderValue(1f, false, 0.2f);
     }
 
     /// <summary>

@@ -49,6 +49,8 @@ public static class ProbeScenes
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
+        ["like-bar-race"] = () => LikesProbeScenes.Game(s => LikesProbeScenes.FullBar(s, afterRace: false)),
+        ["like-bar-after-race"] = () => LikesProbeScenes.Game(s => LikesProbeScenes.FullBar(s, afterRace: true)),
         ["heart-transition"] = () => LikesProbeScenes.Game(LikesProbeScenes.HeartTransition),
         ["like-icons"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeIcons),
         ["like-sprites"] = () => LikesProbeScenes.Game(LikesProbeScenes.Sprites),

@@ -24,18 +24,42 @@ public sealed class ApplicationState
     /// <summary>The frame rate the game asks the host for; 0 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; }
 
+    /// <summary>
+    /// What runs after the listeners of a focus loss and of the end, whatever they did: the run writes out its device
+    /// store, so what the listeners saved into it reaches the disk before the application may be killed.
+    /// </summary>
+    internal Action? WriteOut { get; set; }
+
     /// <summary>Reports a change of focus; nothing happens when the state stays the same.</summary>
     public void SetFocus(bool focused)
     {
         if (HasFocus == focused)
             return;
         HasFocus = focused;
-        FocusChanged?.Invoke(focused);
+        try
+        {
+            FocusChanged?.Invoke(focused);
+        }
+        finally
+        {
+            if (!focused)
+                WriteOut?.Invoke();
+        }
     }
 
     /// <summary>Reports a low-memory warning.</summary>
     public void ReportLowMemory() => LowMemory?.Invoke();
 
     /// <summary>Reports that the application ends.</summary>
-    public void Quit() => Quitting?.Invoke();
+    public void Quit()
+    {
+        try
+        {
+            Quitting?.Invoke();
+        }
+        finally
+        {
+            WriteOut?.Invoke();
+        }
+    }
 }

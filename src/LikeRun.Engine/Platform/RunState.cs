@@ -40,6 +40,7 @@ public sealed class RunState : IDisposable
         _cells = new object?[Math.Max(16, Volatile.Read(ref _slotCount))];
         _outer = Ambient.Value;
         Ambient.Value = this;
+        App.WriteOut = () => Store.SaveIfDirty();
         if (options.DataFolder != null)
             DeviceStorage.Open(options.DataFolder);
     }
@@ -77,6 +78,12 @@ public sealed class RunState : IDisposable
 
     /// <summary>What the wall clock reads, or null for the system clock.</summary>
     public Func<DateTimeOffset>? WallClockSource { get; set; }
+
+    /// <summary>
+    /// Answers how many bytes are free for files in a folder (see <see cref="DeviceStorage.FreeSpace"/>); null asks the
+    /// drive. Tests set it to play a nearly full disk.
+    /// </summary>
+    public Func<string, long>? FreeSpaceSource { get; set; }
 
     /// <summary>What opens a checked web address; the system browser unless a test sets another.</summary>
     public Action<Uri> BrowserOpener { get; set; } = SystemBrowser.OpenWithSystem;

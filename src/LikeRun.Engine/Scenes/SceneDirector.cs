@@ -1,3 +1,6 @@
+using LikeRun.Engine.Platform;
+using LikeRun.Engine.Storage;
+
 namespace LikeRun.Engine.Scenes;
 
 /// <summary>
@@ -12,6 +15,9 @@ public sealed class SceneDirector
     private readonly IReadOnlyList<Func<SceneDirector, Scene>> _builders;
     private Scene? _persistent;
     private int _pendingLoad = -1;
+
+    // Real seconds stepped so far: the clock of the device store's own writes.
+    private double _realTime;
 
     /// <summary>A director over the scenes that <paramref name="builders"/> make, by index.</summary>
     public SceneDirector(IReadOnlyList<Func<SceneDirector, Scene>> builders)
@@ -65,7 +71,10 @@ public sealed class SceneDirector
         _pendingLoad = buildIndex;
     }
 
-    /// <summary>One frame: the persistent scene, then the current one, then any load asked for.</summary>
+    /// <summary>
+    /// One frame: the persistent scene, then the current one, then any load asked for; last, the device store writes
+    /// out what the frame changed when its schedule allows (<see cref="KeyValueStore.EndFrame"/>).
+    /// </summary>
     public void Step(float realSeconds)
     {
         // Static helpers reach the played scene for the whole frame, also while the persistent scene steps.
@@ -86,6 +95,8 @@ public sealed class SceneDirector
             _pendingLoad = -1;
             Replace(index);
         }
+        _realTime += realSeconds;
+        (Current?.Run ?? RunState.CurrentOrNull)?.Store.EndFrame(_realTime);
     }
 
     private void Replace(int buildIndex)

@@ -271,7 +271,7 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => _children.Items;
 
-    internal void LinkTween(Tween tween) => (OwnedTweens ??= new OwnedList<Tween>(Tween.IsKilled)).Add(tween);
+    internal void LinkTween(Tween tween) => (OwnedTweens ??= new OwnedList<Tween>(Tween.HasEnded)).Add(tween);
 
     /// <summary>Takes a destroyed object out of its parent's children (or the scene's roots), in one pass for all that go.</summary>
     internal void DetachDestroyed()

@@ -38,6 +38,28 @@ public static class DeviceStorage
         run.Device.UniqueIdFile = Path.Combine(folder, UniqueIdFileName);
     }
 
+    /// <summary>
+    /// The bytes free for files in the data folder: what the run's <see cref="RunState.FreeSpaceSource"/> answers, else
+    /// what the drive has for this user; <see cref="long.MaxValue"/> when there is no data folder or the drive cannot
+    /// tell. Files that can wait (the level photos) keep room for the saves with it.
+    /// </summary>
+    public static long FreeSpace()
+    {
+        var run = RunState.Current;
+        if (run.DataFolder is not { } folder)
+            return long.MaxValue;
+        if (run.FreeSpaceSource is { } source)
+            return source(folder);
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
+
     /// <summary>Writes out the store's unsaved changes; the host calls it when the game quits.</summary>
     public static void Close() => Store.SaveIfDirty();
 

@@ -12,8 +12,12 @@ namespace LikeRun.Engine.Storage;
 /// <remarks>
 /// The file looks like <c>{"format":1,"values":{"level":{"t":"int","v":3}}}</c>. Floats are written in their
 /// shortest exact form (and "NaN", "Infinity", "-Infinity" as texts), so they read back bit for bit. Writes are kept
-/// in memory until <see cref="Save"/> or <see cref="SaveIfDirty"/>; the file is replaced atomically (see
-/// <see cref="AtomicFile"/>). A file that cannot be understood is moved aside, never overwritten.
+/// in memory until <see cref="Save"/> or <see cref="SaveIfDirty"/>, or until the store writes them out on its own
+/// schedule: at the end of a frame in which something changed (<see cref="EndFrame"/>), at most once every
+/// <see cref="WriteIntervalSeconds"/> of real time, and at once when the application loses focus or quits. The file is
+/// replaced atomically (see <see cref="AtomicFile"/>). A file that cannot be understood is moved aside, never
+/// overwritten; a file with a few entries that cannot be read keeps the others, the bad ones being left out of the
+/// store and the file copied aside as it was.
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -29,7 +33,17 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
 
+    /// <summary>Real seconds the store waits after a write before it writes changes out again on its own.</summary>
+    public const double WriteIntervalSeconds = 1d;
+
     private bool _dirty;
+
+    // The real time of the last frame end seen, and of the last write tried (by the schedule or a caller).
+    private double _now;
+    private double _lastWriteAt = double.NegativeInfinity;
+
+    // The last write failed and said so: further failures in a row are not logged again as errors.
+    private bool _failing;
 
     // Set when the file could neither be read nor moved aside: saving would destroy it, so nothing is written.
     private bool _writeBlocked;
@@ -73,6 +87,16 @@ public sealed class KeyValueStore
 
     /// <summary>The stored string, or <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var s) ? s : defaultValue;
+
+    /// <summary>The integer stored under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public bool TryGetInt(string key, out int value) => _ints.TryGetValue(key, out value);
+
+    /// <summary>The float stored under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public bool TryGetFloat(string key, out float value) => _floats.TryGetValue(key, out value);
+
+    /// <summary>The string stored under <paramref name="key"/>; false when the key is absent or holds another type.</summary>
+    public bool TryGetString(string key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out string value) =>
+        _strings.TryGetValue(key, out value);
 
     /// <summary>Stores an integer.</summary>
     public void SetInt(string key, int value)
@@ -133,15 +157,35 @@ public sealed class KeyValueStore
         }
         if (_writeBlocked)
             return;
+        _lastWriteAt = _now;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize());
             _dirty = false;
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Storage]: could not save {FilePath} ({e.Message}); the values stay in memory");
+            // A full or read-only disk stays so for a while: the schedule tries again every second, saying so once.
+            var message = $"[Storage]: could not save {FilePath} ({e.Message}); the values stay in memory";
+            if (_failing)
+                Log.Debug(message);
+            else
+                Log.Error(message);
+            _failing = true;
         }
+    }
+
+    /// <summary>
+    /// The store's own schedule, called at the end of every frame with the real time in seconds: when something
+    /// changed and the last write is at least <see cref="WriteIntervalSeconds"/> old, the store is written now;
+    /// otherwise it waits for a later frame. A frame without changes costs one check.
+    /// </summary>
+    public void EndFrame(double realTime)
+    {
+        _now = realTime;
+        if (_dirty && realTime - _lastWriteAt >= WriteIntervalSeconds)
+            Save();
     }
 
     /// <summary>Writes the store when something changed since the last successful write.</summary>
@@ -168,21 +212,23 @@ public sealed class KeyValueStore
             return;
         }
 
-        var problem = Parse(bytes, out var newer);
-        if (problem == null)
+        var badEntries = new List<string>();
+        var problem = Parse(bytes, badEntries, out var newer);
+        if (problem != null)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            SetAside(path, newer ? "newer-format" : "damaged", problem);
             return;
-        _ints.Clear();
-        _floats.Clear();
-        _strings.Clear();
-        SetAside(path, newer ? "newer-format" : "damaged", problem);
+        }
+        if (badEntries.Count > 0)
+            KeepCopy(path, badEntries);
     }
 
     private void SetAside(string path, string kind, string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.{kind}-{stamp}";
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{path}.{kind}-{stamp}-{n}";
+        var target = AsidePath(path, kind);
         try
         {
             File.Move(path, target);
@@ -195,14 +241,45 @@ public sealed class KeyValueStore
         }
     }
 
+    // The entries that could be read stay in the store; the file as it was is copied aside before any save replaces it.
+    private void KeepCopy(string path, List<string> badEntries)
+    {
+        const int named = 5;
+        var list = string.Join(", ", badEntries.Take(named).Select(k => "\"" + LogText.Of(k) + "\""));
+        if (badEntries.Count > named)
+            list += $" and {badEntries.Count - named} more";
+        var problem = $"{path} has {badEntries.Count} damaged {(badEntries.Count == 1 ? "entry" : "entries")} (not a typed int, float or string: {list})";
+        var target = AsidePath(path, "damaged");
+        try
+        {
+            File.Copy(path, target);
+            Report($"{problem}; left {(badEntries.Count == 1 ? "it" : "them")} out, kept the other values and copied the file to {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writeBlocked = true;
+            Report($"{problem}; left {(badEntries.Count == 1 ? "it" : "them")} out but could not copy the file aside ({e.Message}), so it is left as it is and nothing is saved this run");
+        }
+    }
+
+    private static string AsidePath(string path, string kind)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{path}.{kind}-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = $"{path}.{kind}-{stamp}-{n}";
+        return target;
+    }
+
     private void Report(string problem)
     {
         LastLoadProblem = problem;
         Log.Error("[Storage]: " + problem);
     }
 
-    // Fills the maps from the file's bytes; returns why the file cannot be used, or null when it was read.
-    private string? Parse(byte[] bytes, out bool newer)
+    // Fills the maps from the file's bytes; returns why the file cannot be used, or null when it was read. The keys of
+    // entries that cannot be read go to badEntries, and the rest is read all the same.
+    private string? Parse(byte[] bytes, List<string> badEntries, out bool newer)
     {
         newer = false;
         ReadOnlyMemory<byte> json = bytes;
@@ -237,7 +314,7 @@ public sealed class KeyValueStore
             foreach (var entry in values.EnumerateObject())
             {
                 if (!ReadEntry(entry.Name, entry.Value))
-                    return $"is damaged (the value of \"{entry.Name}\" is not a typed int, float or string)";
+                    badEntries.Add(entry.Name);
             }
         }
         return null;

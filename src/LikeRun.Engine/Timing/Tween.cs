@@ -344,7 +344,11 @@ public abstract class Tween
         CompleteAction?.Invoke();
     }
 
-    internal static readonly Predicate<Tween> IsKilled = t => t.Killed;
+    /// <summary>
+    /// A tween that will never play again: killed (which completion does unless <see cref="AutoKill"/> is off), or
+    /// nested in a sequence that was. Its owner's list drops it.
+    /// </summary>
+    internal static readonly Predicate<Tween> HasEnded = t => !t.IsActive;
 
     internal void KillNow()
     {

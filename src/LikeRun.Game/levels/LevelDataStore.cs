@@ -8,7 +8,8 @@ namespace LikeRun.Game.Levels;
 /// Turns the level records into the order the player meets them: the remote order LEVEL_ORDER (a ';'-separated list
 /// of level ids, repeats allowed) with its built-in default, falling back to the records' own order, both less the
 /// heavy levels removed on weak devices; and the same for the bonus levels with BONUS_LEVEL_ORDER. A record whose
-/// mode is not built yet is left out of every order (one log line per id), so the game plays the modes it has. The
+/// mode is not built yet is left out of every order (one line counts them, a debug line names each), so the game
+/// plays the modes it has. The
 /// order wraps around: the player goes through it endlessly. Every lookup gives a level while any record can be
 /// played, and null only when none can.
 /// </summary>
@@ -51,7 +52,7 @@ public sealed class LevelDataStore
         Log.Info("Level Order " + LogText.Of(text));
         _playableLevels = Playable(list.Levels, IsPlayable, l => l.Manager.LevelName, "Level");
         _copyOriginalList = [.. _playableLevels];
-        _remoteLevelList = Resolve(text, list.Levels, IsPlayable, "Remote Level Order Processed Successfully", LevelOrderFailed);
+        _remoteLevelList = Resolve("Level Order", text, list.Levels, IsPlayable, "Remote Level Order Processed Successfully", LevelOrderFailed);
     }
 
     /// <summary>Builds the bonus level order from BONUS_LEVEL_ORDER over <paramref name="list"/>.</summary>
@@ -61,7 +62,7 @@ public sealed class LevelDataStore
         var text = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.BONUS_LEVEL_ORDER, _defaultBonusLevelOrder, true);
         Log.Info("Bonus Level Order " + LogText.Of(text));
         _playableBonusLevels = Playable(list.Levels, IsBonusPlayable, l => l.LevelName, "Bonus level");
-        _remoteBonusLevelList = Resolve(text, list.Levels, IsBonusPlayable, "Remote Bonus Level Order Processed Successfully", BonusOrderFailed);
+        _remoteBonusLevelList = Resolve("Bonus Level Order", text, list.Levels, IsBonusPlayable, "Remote Bonus Level Order Processed Successfully", BonusOrderFailed);
     }
 
     /// <summary>
@@ -104,25 +105,34 @@ public sealed class LevelDataStore
     private static readonly Func<Level, bool> IsPlayable = l => l.IsPlayable;
     private static readonly Func<BonusLevel, bool> IsBonusPlayable = l => l.Level.IsPlayable;
 
-    // The records that can be played, in their own order; one log line for each record left out.
+    // The records that can be played, in their own order. The records left out are named one by one at debug level
+    // and counted in one line.
     private static List<T> Playable<T>(IReadOnlyList<T> records, Func<T, bool> isPlayable, Func<T, string> name, string kind)
     {
         var playable = new List<T>(records.Count);
+        var leftOut = new List<int>();
         for (var id = 0; id < records.Count; id++)
         {
             if (isPlayable(records[id]))
+            {
                 playable.Add(records[id]);
-            else
-                Log.Info($"{kind} {id} ({name(records[id])}) is left out of the order: its mode is not built yet");
+                continue;
+            }
+            leftOut.Add(id);
+            Log.Debug($"{kind} {id} ({name(records[id])}) is left out of the order: its mode is not built yet");
         }
+        if (leftOut.Count > 0)
+            Log.Info($"{leftOut.Count} of {records.Count} {kind.ToLowerInvariant()} records are left out of the order: their modes are not built yet (ids {string.Join(", ", leftOut)})");
         return playable;
     }
 
     // Resolves an order's ids to records: entries that do not parse, name no record or name a record that cannot be
-    // played are skipped; a negative id drops the whole order. Null when the order gives no record.
-    private static List<T>? Resolve<T>(string text, IReadOnlyList<T> records, Func<T, bool> isPlayable, string success, string failure)
+    // played are skipped; a negative id drops the whole order. Null when the order gives no record. An order that
+    // parsed but names only records left out is no parse failure: that is said as it is, without the warning.
+    private static List<T>? Resolve<T>(string label, string text, IReadOnlyList<T> records, Func<T, bool> isPlayable, string success, string failure)
     {
         var resolved = new List<T>();
+        var named = 0;
         foreach (var entry in text.Split(';'))
         {
             if (!int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) || id >= records.Count)
@@ -132,12 +142,16 @@ public sealed class LevelDataStore
                 Log.Warning(failure);
                 return null;
             }
+            named++;
             if (isPlayable(records[id]))
                 resolved.Add(records[id]);
         }
         if (resolved.Count == 0)
         {
-            Log.Warning(failure);
+            if (named > 0)
+                Log.Info($"{label} {LogText.Of(text)} names only records left out of the order (their modes are not built yet), so it is not used");
+            else
+                Log.Warning(failure);
             return null;
         }
         Log.Info(success);

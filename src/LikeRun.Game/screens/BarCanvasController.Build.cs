@@ -61,6 +61,8 @@ public sealed partial class BarCanvasController
             c.GoodEmojiList = [.. GameSprites.HappyEmojis.Select(SpriteLibrary.Get)];
             c.BadEmojiList = [.. GameSprites.AngryEmojis.Select(SpriteLibrary.Get)];
             c.WarnTextUI = frame;
+            c.Track = track.RectTransform;
+            c.Frame = frame.RectTransform;
             c.LiveCircle = liveCircle;
             c.FadeLive = fadeLive;
             c.LiveText = liveText;

@@ -39,8 +39,14 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
 
     private static readonly Vector2 EmojiSize = new(104f, 104f);
 
-    /// <summary>Bar width at value 1 (the main race makes its own bar longer).</summary>
-    public float _maxSize = 513f;
+    /// <summary>The bar's own width at value 1.</summary>
+    public const float DefaultMaxSize = 513f;
+
+    /// <summary>
+    /// Bar width at value 1 (the main race makes its own bar longer). The track and the frame grow or shrink with it
+    /// from the next frame on, and every <see cref="Show(Action?, int, bool)"/> gives the bar back its own width.
+    /// </summary>
+    public float _maxSize = DefaultMaxSize;
 
     private readonly float _minSize = 28f;
     private readonly float _height = 44f;
@@ -69,6 +75,11 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     private CanvasGroup? _barGroup;
     private bool _autoWarnTextActive;
     private int _levelSelectionBarValue = DefaultLevelSelectionBarValue;
+    private float _laidOutMaxSize = DefaultMaxSize;
+    private Vector2 _trackSize;
+    private Vector2 _frameSize;
+    private Vector2 _heartPosition;
+    private Vector2 _spawnPosition;
 
     /// <summary>Creates the screen.</summary>
     public BarCanvasController()
@@ -82,6 +93,12 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
 
     /// <summary>The bar's fill rectangle.</summary>
     public RectTransform Slider { get; set; } = null!;
+
+    /// <summary>The bar's track, which holds the fill; null for a bar without one.</summary>
+    public RectTransform? Track { get; set; }
+
+    /// <summary>The bar's frame around the track; null for a bar without one.</summary>
+    public RectTransform? Frame { get; set; }
 
     /// <summary>The rectangle emojis are spawned in.</summary>
     public RectTransform HearthLive { get; set; } = null!;
@@ -181,6 +198,8 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
         // A glide still running from the last level would overwrite the reset.
         _barGlide.Stop();
         _likeGlide.Stop();
+        _maxSize = DefaultMaxSize;
+        LayOutWidth();
         Slider.SizeDelta = new Vector2(_minSize, _height);
         _previousValue = 0f;
         Show(onComplete);
@@ -338,6 +357,10 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
         _liveParentSave = LiveParent.AnchoredPosition;
         _barcolor = WarnTextUI?.Color ?? YellowBarColor;
         _barGroup = BarParent.GetComponent<CanvasGroup>();
+        _trackSize = Track?.SizeDelta ?? Vector2.Zero;
+        _frameSize = Frame?.SizeDelta ?? Vector2.Zero;
+        _heartPosition = HeartRect?.AnchoredPosition ?? Vector2.Zero;
+        _spawnPosition = HearthLive.AnchoredPosition;
     }
 
     /// <inheritdoc />
@@ -347,6 +370,8 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     /// <inheritdoc />
     protected override void OnLateFrame()
     {
+        if (_maxSize != _laidOutMaxSize)
+            LayOutWidth();
         var dt = Clock.DeltaTime;
         if (_barGlide.Running && _barGlide.Step(dt, out var width))
             Slider.SizeDelta = new Vector2(width, _height);
@@ -382,6 +407,21 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
+
+    // The track and the frame as wide as the full fill needs, about their middle; the heart (and the emojis' spawn)
+    // stays at the track's left end, where the fill starts.
+    private void LayOutWidth()
+    {
+        _laidOutMaxSize = _maxSize;
+        var extra = _maxSize - DefaultMaxSize;
+        if (Track != null)
+            Track.SizeDelta = _trackSize with { X = _trackSize.X + extra };
+        if (Frame != null)
+            Frame.SizeDelta = _frameSize with { X = _frameSize.X + extra };
+        if (HeartRect != null)
+            HeartRect.AnchoredPosition = _heartPosition with { X = _heartPosition.X - extra / 2f };
+        HearthLive.AnchoredPosition = _spawnPosition with { X = _spawnPosition.X - extra / 2f };
+    }
 
     private void HappyBurst()
     {

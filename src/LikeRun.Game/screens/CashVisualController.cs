@@ -37,12 +37,16 @@ public sealed class CashVisualController : SceneComponent
         }).SetLink(Object);
     }
 
-    /// <inheritdoc />
-    protected override void OnStart()
+    /// <summary>Shows the like total as it is now, at once (a count-up under way stops).</summary>
+    public void ShowTotal()
     {
+        _countTween?.Kill();
         _previousScore = Total();
         Write();
     }
+
+    /// <inheritdoc />
+    protected override void OnStart() => ShowTotal();
 
     private void Write() => scoreText.Value = ((int)MathF.Round(_previousScore)).ToString("D3", CultureInfo.InvariantCulture);
 

@@ -82,11 +82,14 @@ public sealed class HintCanvasController : CanvasController<HintCanvasController
     }
 
     /// <summary>Hides the hint, stops listening and fades the screen out.</summary>
-    public void OnHideActions()
+    public void OnHideActions() => Hide();
+
+    /// <summary>Hides the hint, stops listening and fades the screen out (also when the level ends before a press).</summary>
+    public override Tween Hide()
     {
         _activeHint?.SetActive(false);
         HideButtonController.OnHintCompleted -= _hintCompleted;
-        Hide();
+        return base.Hide();
     }
 
     /// <summary>Builds the screen, hidden: the full-screen catcher and the four animated hints, each hidden until shown.</summary>

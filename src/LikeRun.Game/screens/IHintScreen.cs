@@ -8,6 +8,6 @@ public interface IHintScreen : ILoopScreen
     /// <summary>Shows the hint of <paramref name="type"/> and fades the screen in.</summary>
     Tween Show(GestureTypes type);
 
-    /// <summary>Fades the hint out.</summary>
+    /// <summary>Hides the hint and fades the screen out; the press it waited for no longer counts.</summary>
     Tween Hide();
 }

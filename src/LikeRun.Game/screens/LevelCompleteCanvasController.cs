@@ -160,7 +160,9 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
         _photoTween?.Kill();
         _photoTween = Scene.Timing.Tweens.DelayedCall(1f, () => StartRoutine(PhotoStep()), realTime: true).SetLink(Object);
         GameManager.Instance?.LevelCompleteSave();
+        // Likes the level paid while it played (the prize wheel's) are in both the total and the counter from the start.
         LikeText.Value = ConvertToKMB_Format(LevelLikeManager.Instance?.GetCurrentLikeAmount() ?? 0);
+        cashVisualController.ShowTotal();
         Singleton<ProgressBarCanvasController>.Instance?.LevelCompleteOpened();
     }
 

@@ -116,11 +116,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"format\":\"1\",\"values\":{}}", "damaged")]
     [InlineData("{\"format\":1}", "damaged")]
     [InlineData("{\"format\":1,\"values\":[]}", "damaged")]
-    [InlineData("{\"format\":1,\"values\":{\"level\":3}}", "damaged")]
-    [InlineData("{\"format\":1,\"values\":{\"level\":{\"t\":\"int\",\"v\":\"3\"}}}", "damaged")]
-    [InlineData("{\"format\":1,\"values\":{\"level\":{\"t\":\"int\",\"v\":3000000000}}}", "damaged")]
-    [InlineData("{\"format\":1,\"values\":{\"on\":{\"t\":\"bool\",\"v\":true}}}", "damaged")]
-    [InlineData("{\"format\":1,\"values\":{\"ok\":{\"t\":\"int\",\"v\":1},\"name\":{\"t\":\"string\",\"v\":null}}}", "damaged")]
     [InlineData("{\"format\":2,\"values\":{\"level\":{\"t\":\"int\",\"v\":9}}}", "newer-format")]
     public void A_file_that_cannot_be_used_is_moved_aside_reported_once_and_the_store_starts_empty(string content, string kind)
     {
@@ -148,6 +143,97 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, KeyValueStore.Open(StorePath).GetInt("level"));
         Assert.Equal(original, File.ReadAllBytes(aside));
         Assert.Single(Errors);
+    }
+
+    [Theory]
+    [InlineData("{\"level\":3}", "level")]
+    [InlineData("{\"level\":{\"t\":\"int\",\"v\":\"3\"}}", "level")]
+    [InlineData("{\"level\":{\"t\":\"int\",\"v\":3000000000}}", "level")]
+    [InlineData("{\"level\":{\"t\":\"int\",\"v\":2.5}}", "level")]
+    [InlineData("{\"level\":{\"v\":3}}", "level")]
+    [InlineData("{\"on\":{\"t\":\"bool\",\"v\":true}}", "on")]
+    [InlineData("{\"name\":{\"t\":\"string\",\"v\":null},\"speed\":{\"t\":\"float\",\"v\":\"fast\"}}", "name", "speed")]
+    public void Bad_entries_are_left_out_with_one_error_while_the_other_values_are_kept_and_the_file_is_copied_aside(string badEntries, params string[] badKeys)
+    {
+        var content = "{\"format\":1,\"values\":{\"PlayerCashPoint\":{\"t\":\"int\",\"v\":420},"
+                      + badEntries[1..^1]
+                      + ",\"AVG_FPS\":{\"t\":\"float\",\"v\":58.5},\"PlayerName\":{\"t\":\"string\",\"v\":\"Ann\"}}}";
+        File.WriteAllText(StorePath, content);
+        var original = File.ReadAllBytes(StorePath);
+
+        DeviceStorage.Open(_folder.Path);
+        var store = DeviceStorage.Store;
+
+        Assert.Equal((420, 58.5f, "Ann"), (store.GetInt("PlayerCashPoint"), store.GetFloat("AVG_FPS"), store.GetString("PlayerName")));
+        Assert.All(badKeys, key => Assert.False(store.HasKey(key)));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, DeviceStorage.StoreFileName + ".damaged-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var error = Assert.Single(Errors);
+        Assert.All(badKeys, key => Assert.Contains($"\"{key}\"", error.Message, StringComparison.Ordinal));
+        Assert.Contains(aside, error.Message, StringComparison.Ordinal);
+        Assert.Equal(error.Message, "[Storage]: " + store.LastLoadProblem);
+
+        // The kept values are written back without the bad entries; the copy is left alone.
+        store.SetInt("level", 5);
+        DeviceStorage.Close();
+        var reopened = KeyValueStore.Open(StorePath);
+        Assert.Null(reopened.LastLoadProblem);
+        Assert.Equal((5, 420, "Ann"), (reopened.GetInt("level"), reopened.GetInt("PlayerCashPoint"), reopened.GetString("PlayerName")));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Single(Errors);
+    }
+
+    [Fact]
+    public void The_store_writes_its_changes_at_the_end_of_a_frame_at_most_once_a_second_and_at_once_on_focus_loss_and_quit()
+    {
+        DeviceStorage.Open(_folder.Path);
+        var store = DeviceStorage.Store;
+        int OnDisk() => KeyValueStore.Open(StorePath).GetInt("likes", -1);
+
+        store.EndFrame(10.0);
+        Assert.False(File.Exists(StorePath)); // nothing changed: nothing written
+        store.SetInt("likes", 1);
+        store.EndFrame(10.1);
+        Assert.Equal(1, OnDisk());
+
+        store.SetInt("likes", 2);
+        store.EndFrame(10.6);
+        Assert.Equal(1, OnDisk()); // written 0.5 s ago: it waits
+        store.EndFrame(11.1);
+        Assert.Equal(2, OnDisk());
+
+        // An explicit save counts as a write too.
+        store.SetInt("likes", 3);
+        store.Save();
+        store.SetInt("likes", 4);
+        store.EndFrame(11.5);
+        Assert.Equal(3, OnDisk());
+
+        // Focus loss writes at once, after every listener has had its say; so does the end of the application.
+        AppState.FocusChanged += focused => store.SetInt("paused", focused ? 0 : 1);
+        AppState.SetFocus(false);
+        Assert.Equal((4, 1), (OnDisk(), KeyValueStore.Open(StorePath).GetInt("paused")));
+        AppState.Quitting += () => store.SetInt("likes", 5);
+        AppState.Quit();
+        Assert.Equal(5, OnDisk());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_scheduled_write_that_keeps_failing_is_tried_once_a_second_and_reported_once()
+    {
+        var store = KeyValueStore.Open(StorePath);
+        Directory.CreateDirectory(AtomicFile.TemporaryPathOf(StorePath));
+        store.SetInt("likes", 1);
+        for (var frame = 0; frame < 180; frame++)
+            store.EndFrame(frame / 60.0);
+
+        Assert.Single(Errors);
+        Assert.Equal(3, _log.Entries.Count(e => e.Message.StartsWith("[Storage]: could not save", StringComparison.Ordinal))); // at 0, 1 and 2 s
+
+        Directory.Delete(AtomicFile.TemporaryPathOf(StorePath));
+        store.EndFrame(4.0);
+        Assert.Equal(1, KeyValueStore.Open(StorePath).GetInt("likes"));
     }
 
     [Theory]

@@ -234,6 +234,34 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void An_owner_s_list_keeps_about_its_live_tweens_however_many_finished_tweens_and_sequences_it_had()
+    {
+        var scene = new Scene();
+        var heart = scene.CreateObject("heart");
+        var tweens = scene.Timing.Tweens;
+        // A tween that keeps running stays in the list and is still killed with its owner.
+        var live = heart.Transform.ScaleTo(2f, 1f).SetLoops(-1, LoopType.Yoyo);
+        var longest = 0;
+        for (var round = 0; round < 300; round++)
+        {
+            tweens.Sequence()
+                .Append(heart.Transform.ScaleTo(1.5f, 0.02f))
+                .Append(heart.Transform.ScaleTo(1f, 0.02f))
+                .SetLink(heart);
+            heart.Transform.MoveXTo(round, 0.01f);
+            scene.Step(0.05f);
+            longest = Math.Max(longest, heart.OwnedTweens!.Items.Count);
+        }
+
+        Assert.InRange(longest, 1, 16);
+        Assert.Contains(live, heart.OwnedTweens!.Items);
+        heart.Destroy();
+        scene.Step(0.05f);
+        Assert.False(live.IsActive);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_tween_whose_setter_throws_is_killed_and_logged_and_the_others_go_on()
     {
         var scene = new Scene();

@@ -70,7 +70,7 @@ public sealed class LevelDataStoreTests : GameFixture
     }
 
     [Fact]
-    public void Records_of_modes_not_built_stay_out_of_every_order_with_one_line_each()
+    public void Records_of_modes_not_built_stay_out_of_every_order_counted_in_one_line_and_named_at_debug_level()
     {
         Remote(("level_order_v1.0", "2;5;1;2;5"), ("bonus_level_order_v1.0", "0;1"));
         var list = Records(6, 2, 5);
@@ -84,9 +84,30 @@ public sealed class LevelDataStoreTests : GameFixture
         Assert.Equal([0, 1, 3, 4], Ids(list, store.FallbackLevels)!);
         Assert.Same(bonus.Levels[1], store.GetBonusLevel(0));
         Assert.Same(bonus.Levels[1], store.GetBonusLevel(1));
-        Assert.Equal(["Level 2 (mode 2) is left out of the order: its mode is not built yet", "Level 5 (mode 5) is left out of the order: its mode is not built yet",
-            "Bonus level 0 (Locked) is left out of the order: its mode is not built yet"],
-            LogSink.Messages.Where(m => m.Contains("left out", StringComparison.Ordinal)));
+        Assert.Equal([
+                (LogLevel.Debug, "Level 2 (mode 2) is left out of the order: its mode is not built yet"),
+                (LogLevel.Debug, "Level 5 (mode 5) is left out of the order: its mode is not built yet"),
+                (LogLevel.Info, "2 of 6 level records are left out of the order: their modes are not built yet (ids 2, 5)"),
+                (LogLevel.Debug, "Bonus level 0 (Locked) is left out of the order: its mode is not built yet"),
+                (LogLevel.Info, "1 of 2 bonus level records are left out of the order: their modes are not built yet (ids 0)"),
+            ],
+            LogSink.Entries.Where(e => e.Message.Contains("left out", StringComparison.Ordinal)).Select(e => (e.Level, e.Message)));
+    }
+
+    [Fact]
+    public void An_order_naming_only_records_left_out_is_said_so_and_is_no_parse_failure()
+    {
+        Remote(("bonus_level_order_v1.0", "1;0;1"));
+        var list = Records(4, 2, 3);
+        var bonus = new BonusLevelList { Levels = [new BonusLevel { Level = list.Levels[2], LevelName = "A" }, new BonusLevel { Level = list.Levels[3], LevelName = "B" }] };
+        var store = new LevelDataStore();
+        store.InitializeLevelOrder(list);
+        store.InitializeBonusLevelOrder(bonus);
+
+        Assert.Null(store.RemoteBonusLevels);
+        Assert.Null(store.GetBonusLevel(0));
+        Assert.True(LogSink.Contains(LogLevel.Info, "Bonus Level Order 1;0;1 names only records left out of the order (their modes are not built yet), so it is not used"));
+        Assert.DoesNotContain(LogSink.Entries, e => e.Level == LogLevel.Warning);
     }
 
     [Fact]

@@ -89,6 +89,19 @@ public sealed class LevelCompleteScreenTests
     }
 
     [Fact]
+    public void Likes_claimed_half_a_second_before_the_game_is_killed_are_there_after_the_restart()
+    {
+        using var game = Won();
+        var (likes, followers) = (game.Likes, game.Followers);
+
+        game.Game.Press("Claim Button").StepSeconds(0.5f);
+        game.Game.Restart(kill: true);
+
+        Assert.Equal((likes + L, followers + L), (game.Likes, game.Followers));
+        Assert.Equal(1, GameManager.Instance!.GetLevelIndex());
+    }
+
+    [Fact]
     public void The_plain_claim_pays_the_reward_in_likes_and_followers_once_even_when_the_guard_gives_the_buttons_back_early()
     {
         // The button guard gives the buttons back 0.1 s after the claim, while the screen closes.

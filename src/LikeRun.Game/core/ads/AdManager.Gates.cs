@@ -147,7 +147,7 @@ public sealed partial class AdManager
         var (name, line) = result switch
         {
             AKRewardedAdResult.Failed => ("rw_ad_failed", "AKRewardedAdResult.Failed => Reward user for user experience"),
-            AKRewardedAdResult.Skipped => ("rw_ad_skipped", "AKRewardedAdResult.Skipped => Game over, restart level"),
+            AKRewardedAdResult.Skipped => ("rw_ad_skipped", "AKRewardedAdResult.Skipped => No reward: the screen that asked goes on without it"),
             _ => ("rw_ad_finished", "AKRewardedAdResult.Finished => Reward user"),
         };
         if (result == AKRewardedAdResult.Finished

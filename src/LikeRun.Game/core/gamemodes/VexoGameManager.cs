@@ -2,6 +2,7 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.Utilities;
 
 namespace LikeRun.Game.Core.GameModes;
 
@@ -78,8 +79,17 @@ public abstract class VexoGameManager : SceneComponent
         DeviceStorage.Store.Save();
     }
 
-    /// <summary>The stored level index, 0 when absent.</summary>
-    public int GetSavedLevel() => DeviceStorage.Store.GetInt(LevelSaveString, 0);
+    /// <summary>
+    /// The highest level index a save may hold: far beyond any player's reach, and low enough that every level number
+    /// shown ("Level 1000000") and every index worked out from it stays in range.
+    /// </summary>
+    public const int MaxLevelIndex = 999_999;
+
+    /// <summary>
+    /// The stored level index, 0 when absent; a damaged one (negative, beyond <see cref="MaxLevelIndex"/>, or not
+    /// stored as an integer) is logged once and clamped.
+    /// </summary>
+    public int GetSavedLevel() => PrefUtility.GetValueInRange(LevelSaveString, 0, 0, MaxLevelIndex, "GAME_MANAGER");
 
     /// <summary>Raises <see cref="OnLevelStart"/>.</summary>
     protected void LevelStart() => LevelStartEvent.Handlers?.Invoke();

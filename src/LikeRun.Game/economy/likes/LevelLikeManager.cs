@@ -2,8 +2,8 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
-using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Core.Utilities;
+using LikeRun.Game.Levels.Progress;
 
 namespace LikeRun.Game.Economy.Likes;
 
@@ -142,17 +142,7 @@ public sealed class LevelLikeManager : SceneComponent
     private void Announce() => LikeUpdated.Handlers?.Invoke(_currentPoint);
 
     // A count absent from the store is 0; one that is negative or not stored as an integer is damaged.
-    private static int ReadCount(string key)
-    {
-        var store = DeviceStorage.Store;
-        if (!store.HasKey(key))
-            return 0;
-        var value = store.GetInt(key, -1);
-        if (value >= 0)
-            return value;
-        Log.Error($"[LIKES] The stored \"{key}\" is not a count of likes; it starts from 0");
-        return 0;
-    }
+    private static int ReadCount(string key) => PrefUtility.GetValueInRange(key, 0, 0, int.MaxValue, "LIKES");
 
     private static int Sum(int count, long amount) => (count + amount).Saturated();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
@@ -16,6 +17,12 @@ public sealed partial class WheelCanvasController
 
     /// <summary>Pieces on the wheel.</summary>
     public const int PieceCount = 8;
+
+    /// <summary>
+    /// Each piece's share of the level's likes, by its place on the wheel: small and large shares in turn, so that the
+    /// spin decides the prize (from the level's likes themselves up to five times them).
+    /// </summary>
+    public static readonly ImmutableArray<float> PieceMultipliers = [1f, 3f, 1.5f, 5f, 1.25f, 2.5f, 2f, 4f];
 
     /// <summary>Bulbs round the rim.</summary>
     public const int BulbCount = 16;
@@ -151,6 +158,7 @@ public sealed partial class WheelCanvasController
         return obj.AddComponent<PieceTextSetter>(p =>
         {
             p.LikeIcon = icon;
+            p.Multiplier = PieceMultipliers[index];
             p.LikeText = label;
         });
     }

@@ -97,7 +97,8 @@ public sealed class LevelCatalogue
         {
             var k = records.GetValueOrDefault(mode);
             records[mode] = k + 1;
-            return new Level { Manager = modes[mode], Environment = environment, LevelScene = ScenesOf(mode).Record(k) };
+            var own = ScenesOf(mode);
+            return new Level { Manager = modes[mode], Environment = environment, LevelScene = own.Record(k), LevelScreenshotInfo = own.Photo?.Invoke(k) ?? new() };
         }
 
         var levels = new LevelList { Levels = LevelModes.Select(LevelOf).ToArray() };

@@ -76,7 +76,7 @@ public sealed class CashManager : SceneComponent
     protected override void OnCreate()
     {
         Single.Register(this);
-        _currentCash = DeviceStorage.Store.GetInt(_cashPrefKey, 0);
+        _currentCash = PrefUtility.GetValueInRange(_cashPrefKey, 0, 0, int.MaxValue, "CASH");
         // An empty text is no list at all: the default list stands.
         var remote = RemoteConfigUtility.GetInstance().GetRemoteText(RemoteKey.LEVEL_CASH_AMOUNT);
         _levelCashAmount = string.IsNullOrWhiteSpace(remote) ? [.. DefaultLevelCash] : LevelRewards(remote.Split(';'));

@@ -45,6 +45,6 @@ public sealed class FollowerManager : Singleton<FollowerManager>
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        _currentFollowers = _previousFollowers = PrefUtility.GetValue(_followersPrefKey, 0);
+        _currentFollowers = _previousFollowers = PrefUtility.GetValueInRange(_followersPrefKey, 0, 0, int.MaxValue, "FOLLOWERS");
     }
 }

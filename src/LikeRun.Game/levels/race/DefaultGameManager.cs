@@ -127,6 +127,10 @@ public sealed class DefaultGameManager : MiniGameTemplate
     {
         _isCompleted = won;
         _isFailed = !won;
+        // The result screens open over the girl on her mark, seen from the front as on the finish walk: the view the
+        // level's photo is taken of (its square, RaceMode.Photo, frames her there).
+        if (_catwalkCamera != null)
+            CameraManager.ForceSetCamera(_catwalkCamera);
     }
 
     /// <inheritdoc />

@@ -3,7 +3,7 @@ using LikeRun.Game.Levels.Catalogue;
 
 namespace LikeRun.Game.Levels.Race;
 
-/// <summary>The runner race: its manager template, and a track of its own for each record, the layouts in turn.</summary>
+/// <summary>The runner race: its manager template, and for each record a track of its own (the layouts in turn) and the race's photo square.</summary>
 public sealed class RaceDefinition : GameModeDefinition
 {
     /// <inheritdoc />
@@ -13,5 +13,6 @@ public sealed class RaceDefinition : GameModeDefinition
     public override SceneTemplate Manager() => RaceMode.Template;
 
     /// <inheritdoc />
-    public override ModeLevelScenes LevelScenes() => new(record => RaceTrack.Template(record % RaceLayouts.All.Length), () => null);
+    public override ModeLevelScenes LevelScenes() =>
+        new(record => RaceTrack.Template(record % RaceLayouts.All.Length), () => null, _ => RaceMode.Photo());
 }

@@ -7,8 +7,9 @@ namespace LikeRun.Game.Levels.Race;
 /// The item layouts of the race's six tracks, one per race record of the catalogue in level order. Each lane is a row
 /// of slots <see cref="SlotLength"/> apart from <see cref="FirstSlot"/> on: make-up in capitals (L lipstick,
 /// F foundation, E eyeshadow, H hair, W wax), obstacles in small letters (a acid, b bug, m mud, s snacks, f fish), a
-/// dot for nothing. The player's lane is the near one, the rival's the far one; the rival's lanes lean to make-up, so
-/// a player who never reaches for anything loses.
+/// dot for nothing. The player's lane is the near one, the rival's the far one. The rival's lanes lean to make-up, so
+/// a player who never reaches for anything loses; but each holds fewer make-up items than the player's lane, so a
+/// player who catches every one of hers and touches no obstacle wins outright whatever the rival catches.
 /// </summary>
 public static class RaceLayouts
 {
@@ -24,12 +25,12 @@ public static class RaceLayouts
     /// <summary>The six layouts: the player's lane, then the rival's.</summary>
     public static readonly ImmutableArray<(string Player, string Rival)> All =
     [
-        ("L.F.a.E.H.m.L", "L.E.F.a.H.L.E"),
-        ("LF.ab.EH.sL.W", "FL.E.H.Lm.E.F"),
-        ("L.a.F.b.E.m.H.s.L", "E.F.L.a.H.E.L.F.E"),
-        ("LLa.FFb.EEm.HW", "LF.a.EH.LL.F.E"),
-        ("a.L.F.bm.E.H.fs.L.W", "L.E.F.L.a.H.E.F.L.E"),
-        ("LaF.EbH.LmW.FsE.fL", "LE.FL.aH.EF.LW.E.L"),
+        ("L.F.a.E.H.m.L", "E..L.a.F..H.."),
+        ("LF.ab.EH.sL.W", "FL..E.Hm..E.."),
+        ("L.a.F.b.E.m.H.s.L", "E.F..a.L...H..s.."),
+        ("LLa.FFb.EEm.HW", "LF.a.EH.L..F.."),
+        ("a.L.F.bm.E.H.fs.L.W", "L.E.F...a.H.E...m.."),
+        ("LaF.EbH.LmW.FsE.fL", "LE.FL.aH.EF..W..s."),
     ];
 
     /// <summary>The item of a layout letter: a make-up type or an obstacle type; none for a dot.</summary>

@@ -20,6 +20,12 @@ public static class RaceMode
     /// <summary>The race's manager template.</summary>
     public static readonly SceneTemplate Template = new(Name, Build);
 
+    /// <summary>
+    /// The photo square of a race level: at the left of the catwalk view, where the player's girl stands on her mark
+    /// when the result screen opens, from above her head to her knees.
+    /// </summary>
+    public static LevelScreenshotInfos Photo() => new() { StartOfRecWidth = 0f, StartOfRecHeight = 456f };
+
     // Where each view sits from the player's girl, and the point it looks at, also from her.
     private static readonly ImmutableArray<(string Name, Vector3 Offset, Vector3 Look, float FieldOfView)> Views =
     [

@@ -16,6 +16,9 @@ namespace LikeRun.Game.Levels.Screenshots;
 /// screens run <see cref="TakeScreenshot"/> and go on when it has finished; the post cards load the photos back with
 /// <see cref="LoadSprite"/>. A photo that cannot be taken or written is left out: the record then carries no path,
 /// the first such failure of the run is logged as an error, and the screens go on without waiting any longer.
+/// The folder keeps only the photos of the records (at most a day's posts): older ones, those of earlier runs
+/// included, are deleted before a new one is written. Photos never take the room the saves need: the store is written
+/// out before a photo, and a photo that would leave less than <see cref="SaveReserveBytes"/> free is left out.
 /// </summary>
 public sealed class ScreenshotHandler : SceneComponent
 {
@@ -30,6 +33,9 @@ public sealed class ScreenshotHandler : SceneComponent
 
     /// <summary>Real seconds a photo waits for the drawn frame before it is given up.</summary>
     public const float CaptureTimeoutSeconds = 2f;
+
+    /// <summary>The bytes a photo leaves free on the disk for the saves (the store, the publisher's queue).</summary>
+    public const long SaveReserveBytes = 4L * 1024 * 1024;
 
     private static readonly SingleInstance<ScreenshotHandler> Single = new(InstancePolicy.NewestWins);
 
@@ -136,6 +142,10 @@ public sealed class ScreenshotHandler : SceneComponent
     /// <inheritdoc />
     protected override void OnCreate() => Single.Register(this);
 
+    // No record of this run holds the photos of earlier runs.
+    /// <inheritdoc />
+    protected override void OnStart() => DeleteUnheldPhotos(null, null);
+
     // Writes the captured square as the level's photo; the path written, or "" when there is no photo.
     private string Save(FrameCaptureRequest request, string level)
     {
@@ -150,9 +160,15 @@ public sealed class ScreenshotHandler : SceneComponent
         if (folder == null)
             return Failed("there is no data folder");
         var path = System.IO.Path.Combine(folder, FileName(level));
+        DeleteUnheldPhotos(level, path);
+        // The saves first: what the store holds reaches the disk before the photo takes its room.
+        DeviceStorage.Store.SaveIfDirty();
+        var png = pixels.EncodeToPNG();
+        if (DeviceStorage.FreeSpace() - png.Length < SaveReserveBytes)
+            return Failed("the disk is nearly full, and the room left is kept for the saves");
         try
         {
-            AtomicFile.WriteAllBytes(path, pixels.EncodeToPNG());
+            AtomicFile.WriteAllBytes(path, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -160,6 +176,35 @@ public sealed class ScreenshotHandler : SceneComponent
         }
         Path = path;
         return path;
+    }
+
+    // Deletes the photo files of the data folder that no record holds once the record of level (null: none) is added.
+    private void DeleteUnheldPhotos(string? level, string? levelPath)
+    {
+        if (DeviceStorage.DataFolder is not { } folder)
+            return;
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, FilePrefix + "*.png");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (var file in files)
+        {
+            if (!file.EndsWith(".png", StringComparison.Ordinal) || levelSsContainer.Keeps(file, level, levelPath))
+                continue;
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Debug($"[SCREENSHOT] The old photo {file} cannot be deleted: {e.Message}");
+            }
+        }
     }
 
     // One error line per run: a full disk or a closed folder stays so, and every level would say it again.

@@ -21,8 +21,8 @@ namespace LikeRun.Game.Minigames.Common;
 /// <para>
 /// A level starts once and ends once: a second start is ignored, and the first of <see cref="CompleteMiniGame"/> and
 /// <see cref="FailMiniGame"/> takes effect, any later call being ignored with a log line, so a mode whose controllers
-/// can each end the level stays consistent. A mode that needs another order writes its phase, never its own copy of a
-/// step.
+/// can each end the level stays consistent. At every end a hint the player never answered hides with the level. A mode
+/// that needs another order writes its phase, never its own copy of a step.
 /// </para>
 /// </summary>
 public abstract class MiniGameTemplate : MiniGameManager
@@ -295,6 +295,9 @@ public abstract class MiniGameTemplate : MiniGameManager
             return false;
         }
         _ended = true;
+        // A hint the player never answered goes with the level; left up, it would take the next level's first tap.
+        if (Settings.Hint != null)
+            LoopScreens.Hint.Hide();
         return true;
     }
 }

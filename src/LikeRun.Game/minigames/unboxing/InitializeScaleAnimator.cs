@@ -10,13 +10,20 @@ public sealed class InitializeScaleAnimator : ActionAnimator
     /// <summary>Seconds of each scale.</summary>
     public float _scaleDuration = 0.3f;
 
-    /// <inheritdoc />
-    public override void InitializeAnimator() =>
-        Transform.ScaleTo(Vector3.One, _scaleDuration).SetEase(Ease.OutBack).SetLink(Object);
+    private Tween? _scale;
 
     /// <inheritdoc />
-    public override void DeinitializeAnimator() =>
-        Transform.ScaleTo(Vector3.Zero, _scaleDuration).SetEase(Ease.InQuad).SetLink(Object);
+    public override void InitializeAnimator() => ScaleTo(Vector3.One, Ease.OutBack);
+
+    /// <inheritdoc />
+    public override void DeinitializeAnimator() => ScaleTo(Vector3.Zero, Ease.InQuad);
+
+    // A marker shown and hidden again in one frame ends hidden: the later scale replaces the running one.
+    private void ScaleTo(Vector3 scale, Ease ease)
+    {
+        _scale?.Kill();
+        _scale = Transform.ScaleTo(scale, _scaleDuration).SetEase(ease).SetLink(Object);
+    }
 
     /// <inheritdoc />
     protected override void OnCreate() => Transform.LocalScale = Vector3.Zero;

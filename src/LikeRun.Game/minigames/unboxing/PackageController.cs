@@ -27,12 +27,18 @@ public sealed class PackageController : SceneComponent, IClickHandle
     /// <summary>Where the content (the item or a nested box) is placed.</summary>
     public Transform? ContentParent;
 
+    /// <summary>The marker over a package that waits for the player's tap, or none.</summary>
+    public InitializeScaleAnimator? SelectCue;
+
     private int _actionIndex;
     private PackageController[] _nextAction = [];
     private Action? _onUnboxed;
 
     /// <summary>Whether the package is fully opened.</summary>
     public bool IsFinished { get; private set; }
+
+    /// <summary>Whether the package was selected: it opens, or has opened, and takes no further tap.</summary>
+    public bool IsSelected { get; private set; }
 
     /// <summary>The stage running now.</summary>
     public int ActionIndex => _actionIndex;
@@ -67,6 +73,11 @@ public sealed class PackageController : SceneComponent, IClickHandle
                 animator._clip = items.ContentParentAnimationClip;
             var box = Spawn(items.GetBox(item.BoxType), parent).GetComponent<PackageController>()
                       ?? throw new InvalidOperationException("A nested box template carries no package.");
+            // The box inside belongs to its package: inside the gift box it is part of the gift, which the finish
+            // rule of a normal level leaves for after the offer. It opens by itself after its package, never by a tap.
+            box.IsGift = IsGift;
+            if (box.GetComponent<BoxCollider>() is { } collider)
+                collider.Enabled = false;
             Spawn(item.ItemModel, box.ContentParent ?? box.Transform);
         }
         else
@@ -88,8 +99,9 @@ public sealed class PackageController : SceneComponent, IClickHandle
     public void OnClicked()
     {
         var manager = UnboxingPackageManager.Instance;
-        if (manager == null || manager.IsUnboxing)
+        if (manager == null || manager.IsUnboxing || IsSelected)
             return;
+        IsSelected = true;
         manager.SelectPackage(this);
         if (GetComponent<BoxCollider>() is { } collider)
             collider.Enabled = false;

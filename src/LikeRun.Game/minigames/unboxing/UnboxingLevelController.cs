@@ -34,6 +34,10 @@ public sealed class UnboxingLevelController : SceneComponent
     {
         if (UnboxingItems == null)
             return;
+        // The lists are shared by every unboxing level: the level before this one, leaving after this one came,
+        // cleared them, so they are read again before the packages are filled.
+        if (UnboxingItems.RemoteItemOrder.Length == 0)
+            UnboxingItems.SetLevelList();
         var giftMode = UnboxingGameManager.Instance?.IsGiftMode ?? false;
         foreach (var package in PackageControllers)
             package.SpawnContentItem(UnboxingItems, giftMode);

@@ -149,9 +149,11 @@ public static class UnboxingPackageBuilder
         var up = Holder(root, "Lift Direction", Vector3.Zero);
         up.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         var upMarker = DragMarker(root, "Lift Marker", new Vector3(w * 0.5f + 0.08f, h + 0.05f, -d * 0.5f), Vector3.UnitY);
+        // Once lifted the lid is put away, out of the picture of the reveal.
+        var putAway = lid.AddComponent<ObjectActivateAnimator>();
         var lidAction = lid.AddComponent<DragAction>(a =>
         {
-            a._animators = [lift, upMarker];
+            a._animators = [lift, upMarker, putAway];
             a._dragDirection = up.Transform;
             a._ignoreDirection = false;
             a._disableReverse = true;
@@ -251,12 +253,15 @@ public static class UnboxingPackageBuilder
         package._actions = [new PackageActionGroup { _actions = [tap] }];
     }
 
-    // The package's root: its controller, its tap target over the body, its content place and its reveal.
+    // The package's root: its controller, its tap target over the body, its content place and its reveal, and the
+    // marker high over it that shows while it waits to be picked.
     private static (SceneObject Root, PackageController Package) Package(SceneObject parent, string name, Vector3 position, Vector3 size,
         VirtualCamera? revealCamera)
     {
         var root = Holder(parent, name, position);
-        return (root, Configure(root, size, revealCamera, null));
+        var package = Configure(root, size, revealCamera, null);
+        package.SelectCue = TapMarker(root, new Vector3(0f, size.Y + 0.3f, 0f), "Select Marker");
+        return (root, package);
     }
 
     private static PackageController Configure(SceneObject root, Vector3 size, VirtualCamera? revealCamera, AnimationClip? clip)
@@ -282,9 +287,9 @@ public static class UnboxingPackageBuilder
     }
 
     // A glowing dot bobbing over the part to tap, shown while the tap is live.
-    private static InitializeScaleAnimator TapMarker(SceneObject root, Vector3 position)
+    private static InitializeScaleAnimator TapMarker(SceneObject root, Vector3 position, string name = "Tap Marker")
     {
-        var marker = Holder(root, "Tap Marker", position);
+        var marker = Holder(root, name, position);
         var dot = Part(marker, "Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.07f), Marker, 0.9f);
         Pulse(dot, 1.35f);
         Part(marker, "Point", PrimitiveMesh.Box, new Vector3(0f, -0.07f, 0f), new Vector3(0.035f, 0.035f, 0.035f), Marker, 0.9f,

@@ -76,6 +76,7 @@ public sealed class UnboxingPackageManager : SceneComponent
     {
         ArgumentNullException.ThrowIfNull(package);
         CurrentPackage = package;
+        SetCues(false);
         _checkFinishedHandler ??= CheckFinished;
         package.BeginUnpack(_checkFinishedHandler);
     }
@@ -98,7 +99,7 @@ public sealed class UnboxingPackageManager : SceneComponent
             if (AllFinished(includeGifts: false))
                 UnboxingRewardController.Instance?.Show(() => CurrentBoxIsGiftBox = true);
             else
-                SetGameplayCamera();
+                PickNext();
             return;
         }
         if (!AllFinished(includeGifts: true))
@@ -113,7 +114,7 @@ public sealed class UnboxingPackageManager : SceneComponent
     {
         if (!AllFinished(includeGifts: true))
         {
-            SetGameplayCamera();
+            PickNext();
             return;
         }
         Game?.PlayParticles();
@@ -234,9 +235,25 @@ public sealed class UnboxingPackageManager : SceneComponent
         return true;
     }
 
-    private static void SetGameplayCamera()
+    // The player picks the next package: the view over the table, and a marker over every package that waits for a
+    // tap (the gift box of a normal level is offered instead).
+    private void PickNext()
     {
         if (Game?.GameplayCamera is { } camera)
             CameraManager.SetCamera(camera);
+        SetCues(true);
+    }
+
+    private void SetCues(bool shown)
+    {
+        foreach (var package in _levelPackages)
+        {
+            if (package.SelectCue is not { } cue)
+                continue;
+            if (shown && !package.IsSelected && !(package.IsGift && !IsGiftMode))
+                cue.InitializeAnimator();
+            else if (!shown)
+                cue.DeinitializeAnimator();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LikeRun.Engine.Physics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
@@ -79,6 +80,9 @@ public sealed class UnboxingRewardController : SceneComponent
         TargetPosition = Transform.LocalPosition;
         FirstPosition = TargetPosition + new Vector3(3f, 0f, 0f);
         Transform.LocalPosition = FirstPosition;
+        // Until it is offered the box takes no tap: the offer selects it, and its ad opens it to the finger.
+        if (GiftPackageController?.GetComponent<BoxCollider>() is { } collider)
+            collider.Enabled = false;
         Single.Register(this);
     }
 

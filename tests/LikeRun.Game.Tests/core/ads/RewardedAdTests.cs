@@ -49,6 +49,10 @@ public sealed class RewardedAdTests : AdsFixture
             _ => AKRewardedAdResult.Skipped,
         };
         Assert.Equal([(type, expected)], results);
+        // A skip pays nothing and restarts nothing: the screen that asked goes on, and the log says so.
+        if (expected == AKRewardedAdResult.Skipped)
+            Assert.True(Game.Logged("AKRewardedAdResult.Skipped => No reward: the screen that asked goes on without it"));
+        Assert.False(Game.Logged("restart level"));
         Assert.Equal(["rw_ad_impression", gateEvent, gateEvent + "_" + type, facadeEvent], Events.SkipWhile(e => e != "rw_ad_impression"));
         Assert.Equal(RewardType.None, AdManager.CurrentRequestRewardedType);
         // The ad is loaded again after it closed or failed to show.

@@ -117,14 +117,14 @@ public sealed class LevelLikeManagerTests
     {
         { s => s.SetString("PlayerPoint", "lots"), 0, 40, 1 },
         { s => s.SetInt("PlayerPoint", -250), 0, 40, 1 },
-        { s => s.SetFloat("PlayerDayPoint", 12.5f), 900, 0, 1 },
+        { s => s.SetFloat("PlayerDayPoint", 12.5f), 900, 12, 1 }, // a number of another type keeps its whole part
         { s => { s.SetInt("PlayerPoint", -1); s.SetString("PlayerDayPoint", ""); }, 0, 0, 2 },
         { _ => { }, 900, 40, 0 },
     };
 
     [Theory]
     [MemberData(nameof(DamagedValues))]
-    public void A_damaged_stored_count_starts_from_zero_with_one_error(Action<KeyValueStore> damage, int total, int day, int errors)
+    public void A_damaged_stored_count_starts_from_zero_or_its_whole_part_with_one_error(Action<KeyValueStore> damage, int total, int day, int errors)
     {
         using var game = StartGame(s =>
         {

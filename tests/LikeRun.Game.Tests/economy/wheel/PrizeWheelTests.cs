@@ -8,6 +8,7 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Screens;
 using LikeRun.Game.Tests.Core.Ads;
 using static LikeRun.Testing.ScriptedAdNetwork;
 
@@ -95,7 +96,9 @@ public sealed class PrizeWheelTests : AdsFixture
         Assert.IsType<WheelCanvasManager>(GameModeManager.Current);
         Assert.Equal(GameManager.GameStates.InGame, GameManager.Instance!.CurrentState);
         Assert.Null(Game.TryFind("Start Button"));
-        Assert.Equal(Enumerable.Repeat("100", 8), PieceTexts());
+        // The eight pieces pay eight different shares of the level's 150 likes.
+        Assert.Equal(WheelCanvasController.PieceCount, WheelCanvasController.PieceMultipliers.Distinct().Count());
+        Assert.Equal(["100", "400", "200", "500", "100", "300", "300", "500"], PieceTexts());
         Assert.True(Shown("Spin Button"));
         Assert.False(Shown("No Thanks Button"));
         Assert.Equal("000", Wheel.TotalScoreHolder.ScoreText.Value);
@@ -104,31 +107,38 @@ public sealed class PrizeWheelTests : AdsFixture
         Assert.False(Shown("Spin Button"));
         Game.StepSeconds(3.6f); // the turn and the half second after it
         Assert.Equal((Wheel.LastPiece, true), (UnderPointer().Piece, UnderPointer().Degrees < 1f));
-        Assert.Equal(100, Likes);
+        var free = PieceTextSetter.Prize(WheelCanvasController.PieceMultipliers[Wheel.LastPiece], 150, 1);
+        Assert.Equal(free, Likes);
         Game.StepSeconds(3.8f); // 3 s later the free wheel fades out and the golden one fades in
         Assert.True(Wheel.IsGolden);
-        Assert.Equal(Enumerable.Repeat("400", 8), PieceTexts());
+        Assert.Equal(["400", "1000", "500", "2000", "500", "1000", "500", "1500"], PieceTexts());
         Assert.True(Shown("Ad Spin Button"));
         Assert.False(Shown("Spin Button"));
-        Assert.Equal("100", Wheel.TotalScoreHolder.ScoreText.Value);
+        Assert.Equal(free.ToString("000", System.Globalization.CultureInfo.InvariantCulture), Wheel.TotalScoreHolder.ScoreText.Value);
 
         Game.Press("Ad Spin Button").Step(); // the ad plays and pays in the next frames
         Assert.False(Shown("Ad Spin Button"));
         Game.StepSeconds(3.6f);
         Assert.Equal(Wheel.LastPiece, UnderPointer().Piece);
-        Assert.Equal(500, Likes);
+        var golden = PieceTextSetter.Prize(WheelCanvasController.PieceMultipliers[Wheel.LastPiece], 150, 3);
+        Assert.Equal(free + golden, Likes);
         Assert.Equal(0, completed);
         Game.StepSeconds(3.5f);
         Assert.Equal(1, completed);
         Assert.False(Wheel.GetComponent<Canvas>()!.Enabled);
 
-        Assert.Equal([("wheel_get_like", 100L, 100L), ("gold_wheel_get_like", 400L, 500L)],
+        Assert.Equal([("wheel_get_like", (long)free, (long)free), ("gold_wheel_get_like", golden, free + golden)],
             Native.Transactions().Where(t => t.type.Contains("wheel", StringComparison.Ordinal)).Select(t => (t.type, t.amount, t.final_amount)));
         Assert.Equal(["ingame_rewarded_shown", "rewarded_ad_response", "rw_ad_finished"],
             Events.Where(e => e is "ingame_rewarded_shown" or "rewarded_ad_response" or "rw_ad_finished").Distinct());
 
         // The level-complete screen opens; its claim leads on to the next level: the wheel again, at 250 likes.
         Assert.True(Game.StepUntil(() => Game.TryFind("Claim Button") is { } claim && GameDriver.IsClickable(claim), 600));
+        // Its like counter shows the total the wheel paid into, as its TOTAL does, before any heart flies.
+        var complete = Singleton<LevelCompleteCanvasController>.Instance!;
+        Assert.Equal(free + golden, (int)complete.cashVisualController.PreviousScore);
+        Assert.Equal((free + golden).ToString("000", System.Globalization.CultureInfo.InvariantCulture), complete.cashVisualController.scoreText.Value);
+        Assert.Equal(NumberConverter.ConvertToKMB_Format(free + golden), complete.LikeText.Value);
         Assert.True(Game.PressUntilNextLevel("Claim Button", 600));
         Assert.Equal(1, completed);
         Assert.Equal(1, GameManager.Instance.GetLevelIndex());
@@ -136,7 +146,8 @@ public sealed class PrizeWheelTests : AdsFixture
         Game.StepSeconds(0.4f);
         Assert.False(Wheel.IsGolden);
         Assert.True(Shown("Spin Button"));
-        Assert.Equal(Enumerable.Repeat("200", 8), PieceTexts());
+        Assert.Equal(WheelCanvasController.PieceMultipliers.Select(m => PieceTextSetter.Prize(m, 250, 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            PieceTexts());
     }
 
     [Theory]

@@ -1,11 +1,15 @@
 using System.Numerics;
 using LikeRun.Engine.Physics;
 using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Levels.Character.States;
 using LikeRun.Game.Levels.Jury;
 using LikeRun.Game.Levels.Obstacles;
 using LikeRun.Game.Levels.Race;
@@ -26,7 +30,7 @@ public sealed class RaceTests
 
     private static readonly Vector2 Finger = new(270f, 500f);
 
-    private sealed class Race(GameDriver game)
+    internal sealed class Race(GameDriver game)
     {
         public GameDriver Game { get; } = game;
 
@@ -188,6 +192,16 @@ public sealed class RaceTests
         Assert.InRange(seconds, 8.65f, 8.85f);
         Assert.Equal(3, jurors.Count);
         Assert.All(jurors, j => Assert.InRange(j.Score, 8, 10));
+        // The result screen opens over the girl on her mark, seen from the front, and the level's photo frames her
+        // from her head to her knees.
+        Assert.Same(race.Manager._catwalkCamera, CameraManager.Current);
+        Assert.True(game.StepUntil(() => game.Captures.Count > 0, 120));
+        var photo = game.Captures[0];
+        var head = game.WorldPixel(race.Player.GetComponentInChildren<HeadCollector>()!.Transform.Position);
+        var knees = game.WorldPixel(race.Player.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        foreach (var point in (ReadOnlySpan<Vector2>)[head, knees])
+            Assert.True(point.X > photo.X + 20 && point.X < photo.X + photo.Width - 20 && point.Y > photo.Y + 20 && point.Y < photo.Y + photo.Height - 20,
+                $"{point} is outside the photo at ({photo.X}, {photo.Y}) of side {photo.Width}");
         // Three jurors ask; the race completes once, and the level-complete screen's claim goes on to the next race.
         // The house interstitial over the opening screen is closed as a player would, then the reward claimed.
         race.PressWhenClickable("Close");
@@ -217,12 +231,54 @@ public sealed class RaceTests
         var jurors = JuryManager.Instance!.Juries;
         Assert.True(game.StepUntil(() => first._isFailed, 60 * 12));
         Assert.All(jurors, j => Assert.InRange(j.Score, 0, 2));
+        // The tap hint, never answered, went with the level.
+        var hint = HintCanvasController.Instance!;
+        game.StepSeconds(0.5f);
+        Assert.False(hint.GetComponent<Canvas>()!.Enabled);
+        Assert.False(hint.Tap.ActiveSelf);
         // The interstitial that opens with the fail screen is closed first: Skip cannot be pressed through it.
         Assert.True(game.TakePlainWayOn());
         Assert.True(game.StepUntil(() => GameModeManager.Current != first, 600));
         Assert.Equal(1, failed);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.NotSame(first, GameModeManager.Current);
+        // Once the house interstitial is closed, the next race's intro takes the first tap.
+        if (game.TryFind("Close") is { } close && GameDriver.IsClickable(close))
+            game.Press("Close");
+        new Race(game).Start();
+    }
+
+    public static TheoryData<int> Tracks => new(Enumerable.Range(0, RaceLayouts.All.Length));
+
+    private static int Makeup(string lane) => lane.Count(c => RaceLayouts.ItemOf(c).Makeup != null);
+
+    // Of a thousand rival seeds, the ones whose noise strikes the pose under the most make-up of her lane.
+    private static IEnumerable<float> StrongestRivals(string lane, int count) =>
+        Enumerable.Range(0, 1000).Select(i => i * 1.024f + 0.37f)
+            .OrderByDescending(seed => Enumerable.Range(0, lane.Length).Count(i => RaceLayouts.ItemOf(lane[i]).Makeup != null
+                && AiController.HitState(2f, seed, RaceLayouts.FirstSlot + i * RaceLayouts.SlotLength) < MovingStateBehavior.HitBelow))
+            .Take(count);
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void A_perfect_run_wins_outright_on_every_track_against_its_strongest_rivals(int track)
+    {
+        var (player, rival) = RaceLayouts.All[track];
+        // At best a rival of any seed catches every make-up item of her lane and no obstacle: fewer than the player's.
+        Assert.True(Makeup(player) > Makeup(rival), $"track {track}: {Makeup(player)} make-up items for the player, {Makeup(rival)} for the rival");
+
+        foreach (var seed in StrongestRivals(rival, 2))
+        {
+            using var game = GameDriver.StartMode(ModeId.RunnerRace, record: track);
+            Assert.Equal($"Race Track {track + 1}", LevelManager.Current!.Name);
+            var race = new Race(game);
+            race.Rival.GetComponent<AiController>()!._seed = seed;
+            race.Start();
+            race.PlayToFinish(reachForMakeup: true);
+
+            Assert.Equal(Makeup(player) * ItemFactoryScore, race.Score(race.Player));
+            Assert.True(CharacterManager.Instance!.IsWın(), $"track {track}, seed {seed}: {race.Score(race.Player)} to {race.Score(race.Rival)}");
+        }
     }
 
     [Fact]
@@ -293,6 +349,39 @@ public sealed class RaceTests
         Assert.Equal(middle, Width(7, 7), 1);
         Assert.Equal((middle + full) / 2f, Width(10, 0), 1);
         Assert.Equal(10, CharacterManager.Instance!._previousPoint);
+    }
+
+    [Fact]
+    public void The_race_widens_the_bars_track_and_frame_with_its_fill_and_the_next_level_shows_the_bar_at_its_own_width()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = new Dictionary<string, string> { ["level_order_v1.0"] = "3;1" } });
+        var bar = BarCanvasController.Instance!;
+        var (track, frame, heart) = (bar.Track!.SizeDelta.X, bar.Frame!.SizeDelta.X, bar.HeartRect!.AnchoredPosition.X);
+        float FillEnd() => bar.Slider.AnchoredPosition.X + bar.Slider.SizeDelta.X;
+        float Room() => bar.Track!.SizeDelta.X - FillEnd();
+        var race = new Race(game).Start();
+        game.StepSeconds(0.5f);
+
+        // Full, the race's fill keeps inside its track as the bar's own does, the frame around it, the heart at its start.
+        var extra = DefaultGameManager.BarMaxSize - BarCanvasController.DefaultMaxSize;
+        Assert.Equal(track + extra, bar.Track.SizeDelta.X);
+        Assert.Equal(frame + extra, bar.Frame.SizeDelta.X);
+        Assert.Equal(heart - extra / 2f, bar.HeartRect.AnchoredPosition.X);
+        bar.SetSliderValue(1f, false, 0.1f);
+        game.StepSeconds(0.3f);
+        var raceRoom = Room();
+        Assert.InRange(raceRoom, 1f, 100f);
+
+        race.Manager.CompleteMiniGame();
+        Assert.True(game.TakePlainWayOn());
+        Assert.True(game.StepUntil(() => GameModeManager.Current is not DefaultGameManager && GameModeManager.HasCurrent, 600));
+        game.TapThroughIntro();
+        Assert.True(game.StepUntil(() => GameModeManager.Current!.IsPlaying, 180));
+        Assert.Equal(BarCanvasController.DefaultMaxSize, bar._maxSize);
+        Assert.Equal((track, frame, heart), (bar.Track.SizeDelta.X, bar.Frame.SizeDelta.X, bar.HeartRect.AnchoredPosition.X));
+        bar.SetSliderValue(1f, false, 0.1f);
+        game.StepSeconds(0.3f);
+        Assert.Equal(raceRoom, Room(), 1);
     }
 
     [Fact]

@@ -121,4 +121,43 @@ public sealed class ScreenshotTests
         Assert.Equal(unwritable ? 2 : 0, game.Captures.Count);
         Assert.False(GameModeManager.Current!.IsPlaying);
     }
+
+    [Fact]
+    public void The_folder_keeps_only_the_photos_of_a_day_s_posts_and_none_of_an_earlier_run()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions
+        {
+            Modes = ProbeMode.Everywhere,
+            Prepare = () => File.WriteAllBytes(Path.Combine(DeviceStorage.DataFolder!, "CameraScreenshot40.png"), [1, 2, 3]),
+        });
+        string[] Photos() => Directory.GetFiles(game.DataFolder, "CameraScreenshot*").Select(Path.GetFileName).Order().ToArray()!;
+        Assert.Empty(Photos());
+
+        for (var level = 1; level <= 5; level++)
+            Assert.True(game.PressAndPlayOn(level == 4 ? "Lose" : "Win"));
+
+        Assert.Equal(ScreenshotContainer.DayPosts, Records.Count);
+        Assert.Equal(["3", "4", "5"], Records.Select(r => r.Level));
+        Assert.Equal(["CameraScreenshot3.png", "CameraScreenshot4.png", "CameraScreenshot5.png"], Photos());
+        Assert.NotNull(Records[0].GetScreenshot());
+    }
+
+    [Fact]
+    public void A_photo_that_would_take_the_room_the_saves_need_is_left_out_after_the_store_is_written()
+    {
+        using var game = ProbeMode.StartGame();
+        var free = ScreenshotHandler.SaveReserveBytes + 100;
+        game.Run.FreeSpaceSource = _ => free;
+
+        Assert.True(game.PressAndPlayOn("Win"));
+
+        Assert.Equal(("1", ""), (Records[^1].Level, Records[^1].LevelSsPath));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "CameraScreenshot*"));
+        Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("kept for the saves", StringComparison.Ordinal));
+        Assert.Equal(1, KeyValueStore.Open(Path.Combine(game.DataFolder, DeviceStorage.StoreFileName)).GetInt(VexoGameManager.LevelSaveString));
+
+        free = long.MaxValue;
+        Assert.True(game.PressAndPlayOn("Win"));
+        Assert.True(File.Exists(Records[^1].LevelSsPath));
+    }
 }

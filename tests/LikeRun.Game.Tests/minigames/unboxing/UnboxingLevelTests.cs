@@ -1,9 +1,11 @@
 using System.Numerics;
+using LikeRun.Engine.Platform;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
@@ -46,6 +48,81 @@ public sealed class UnboxingLevelTests
         Assert.Equal("Necklace1", DeviceStorage.Store.GetString("SelectedNecklace", "Empty"));
         ClaimAndGoOn(game);
         Assert.Equal(2, GameManager.Instance!.GetLevel());
+    }
+
+    // Entry i of the default order's ordinary items with entry i mod 10 of its gifts: every entry of both, the items in
+    // a surprise box (2, 5, 8) and the gifts in a box of their own (3, 7, 8, 9) among them.
+    public static TheoryData<int> OrderEntries => new(Enumerable.Range(0, 11));
+
+    [Theory]
+    [MemberData(nameof(OrderEntries))]
+    public void Every_entry_of_the_item_order_reaches_the_gift_offer_on_screen_and_plays_to_the_levels_end(int entry)
+    {
+        var giftEntry = entry % 10;
+        using var game = StartUnboxing(new GameDriverOptions
+        {
+            AdNetwork = new ScriptedAdNetwork(),
+            RemoteValues = new Dictionary<string, string> { ["box_opening_item_order_v1.0"] = $"9/{entry}/{giftEntry}" },
+        });
+        StartLevel(game);
+        var packages = UnboxingPackageManager.Instance!;
+        var gift = Package("Gift Box");
+        var box = Package("Ribbon Box");
+        OpenRibbonBox(game, box);
+        FinishWithNested(game, box);
+
+        // While it waits aside the gift box takes no tap.
+        game.PressWorld(gift.Transform.Position + new Vector3(0f, 0.2f, 0f));
+        Assert.Null(packages.CurrentPackage);
+        var jar = Package("Jar");
+        game.StepSeconds(1f).PressWorld(jar.Transform.Position + new Vector3(0f, 0.15f, 0f));
+        OpenJar(game, jar);
+        FinishWithNested(game, jar);
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardCanvasController.Title), 400), "the gift box is never offered");
+
+        // Once it has slid in, the offered box stands in the window.
+        game.StepSeconds(1.2f);
+        var pixel = game.WorldPixel(gift.Transform.Position + new Vector3(0f, 0.2f, 0f));
+        Assert.True(pixel.X > 0f && pixel.X < Device.ScreenWidth && pixel.Y > 0f && pixel.Y < Device.ScreenHeight, $"the gift box is at {pixel}");
+        game.Press("Ad Button");
+        Assert.True(game.StepUntil(() => packages.CurrentBoxIsGiftBox, 600));
+        game.StepSeconds(Blend);
+        OpenLidBox(game, gift);
+        FinishWithNested(game, gift);
+        Assert.All(packages.LevelPackages, p => Assert.True(p.IsFinished, p.Name));
+        ClaimAndGoOn(game);
+
+        var accessory = UnboxingItemBuilder.GiftAccessories[giftEntry];
+        Assert.Equal(accessory.ToString(), DeviceStorage.Store.GetString(UnboxingPackageManager.GetAccessoryTypeKey(AccessoryMesh.TypeOf(accessory)), "Empty"));
+        Assert.Equal(2, GameManager.Instance!.GetLevel());
+        Assert.False(game.Logged("Exception"));
+    }
+
+    [Fact]
+    public void Once_the_first_box_is_open_its_lid_is_put_away_and_a_marker_cues_the_jar_until_it_is_picked()
+    {
+        using var game = StartUnboxing();
+        StartLevel(game);
+        var box = Package("Ribbon Box");
+        var jar = Package("Jar");
+        var cue = jar.SelectCue!;
+        Assert.Equal(0f, cue.Transform.LocalScale.X);
+        OpenRibbonBox(game, box);
+        FinishWithNested(game, box);
+
+        Assert.False(box.Object.FindChild("Lid")!.ActiveInHierarchy);
+        game.StepSeconds(Blend); // back to the view over the table
+        Assert.Equal(1f, cue.Transform.LocalScale.X, 2);
+        var pixel = game.WorldPixel(cue.Transform.Position);
+        Assert.True(pixel.X > 0f && pixel.X < Device.ScreenWidth && pixel.Y > 0f && pixel.Y < Device.ScreenHeight, $"the cue is at {pixel}");
+        // The first box and the gift box, waiting for its offer, are not cued.
+        Assert.Equal(0f, box.SelectCue!.Transform.LocalScale.X);
+        Assert.Equal(0f, Package("Gift Box").SelectCue!.Transform.LocalScale.X);
+
+        game.PressWorld(jar.Transform.Position + new Vector3(0f, 0.15f, 0f));
+        Assert.Same(jar, UnboxingPackageManager.Instance!.CurrentPackage);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, cue.Transform.LocalScale.X);
     }
 
     [Fact]
@@ -115,13 +192,41 @@ public sealed class UnboxingLevelTests
         Assert.True(claim.SkipButton.Interactable);
     }
 
-    // Level 5 with gift mode 1: winning it leads to the gift level.
-    private static GameDriver GiftLevel(ScriptedAdNetwork network) => StartUnboxing(new GameDriverOptions
+    [Theory]
+    [InlineData(3)] // the crown, in a surprise box
+    [InlineData(7)] // the bracelet, in a jewellery box
+    public void The_gift_levels_gift_in_a_box_of_its_own_opens_to_its_claim_screen(int giftEntry)
     {
-        AdNetwork = network,
-        RemoteValues = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" },
-        Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
-    });
+        using var game = GiftLevel(new ScriptedAdNetwork(), $"9/0/{giftEntry}");
+        var first = StartLevel(game);
+        first.CompleteMiniGame();
+        ClaimAndGoOn(game);
+        Assert.True(Assert.IsType<UnboxingGameManager>(GameModeManager.Current).IsGiftMode);
+        StartLevel(game);
+        var gift = Package("Gift Box");
+        Assert.NotNull(Nested(gift));
+        OpenLidBox(game, gift);
+        FinishWithNested(game, gift);
+        Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardClaimCanvasController.Title), 900));
+        game.StepSeconds(2.1f).Press("Ad Button");
+        var accessory = UnboxingItemBuilder.GiftAccessories[giftEntry];
+        Assert.True(game.StepUntil(() => DeviceStorage.Store.HasKey(UnboxingPackageManager.GetAccessoryTypeKey(AccessoryMesh.TypeOf(accessory))), 600));
+        Assert.Equal(accessory.ToString(), DeviceStorage.Store.GetString(UnboxingPackageManager.GetAccessoryTypeKey(AccessoryMesh.TypeOf(accessory)), ""));
+    }
+
+    // Level 5 with gift mode 1: winning it leads to the gift level.
+    private static GameDriver GiftLevel(ScriptedAdNetwork network, string? itemOrder = null)
+    {
+        var remote = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" };
+        if (itemOrder != null)
+            remote["box_opening_item_order_v1.0"] = itemOrder;
+        return StartUnboxing(new GameDriverOptions
+        {
+            AdNetwork = network,
+            RemoteValues = remote,
+            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
+        });
+    }
 
     // Wins level 5, opens the gift level's gift and waits for its claim screen.
     private static UnboxingGameManager ReachClaim(GameDriver game)

@@ -70,17 +70,38 @@ internal static class UnboxingPlay
         game.StepSeconds(Blend).PressWorld(PartOf(jar, "Seal"));
     }
 
-    // Opens the ribbon box and the jar, until the gift box is offered.
+    // Opens the ribbon box and the jar (and the boxes inside them), until the gift box is offered.
     public static void OpenOrdinaryPackages(GameDriver game)
     {
         var box = Package("Ribbon Box");
         OpenRibbonBox(game, box);
-        Assert.True(game.StepUntil(() => box.IsFinished && !UnboxingPackageManager.Instance!.IsUnboxing, 400));
+        FinishWithNested(game, box);
         var jar = Package("Jar");
         game.StepSeconds(2f).PressWorld(jar.Transform.Position + new Vector3(0f, 0.15f, 0f));
         Assert.Same(jar, UnboxingPackageManager.Instance!.CurrentPackage);
         OpenJar(game, jar);
+        FinishWithNested(game, jar);
         Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardCanvasController.Title), 400));
+    }
+
+    /// <summary>The box inside <paramref name="package"/>, or null when its item came without one.</summary>
+    public static PackageController? Nested(PackageController package) =>
+        package.Object.GetComponentsInChildren<PackageController>().FirstOrDefault(p => p != package);
+
+    // Waits for the package to open; a box inside it opens by itself to its lid, which the finger taps; then waits
+    // until the package manager has done with both (the next package may be current by then: the offered gift box).
+    public static void FinishWithNested(GameDriver game, PackageController package)
+    {
+        var packages = UnboxingPackageManager.Instance!;
+        Assert.True(game.StepUntil(() => package.IsFinished, 600));
+        var nested = Nested(package);
+        if (nested != null)
+        {
+            Assert.True(game.StepUntil(() => packages.CurrentPackage == nested, 120));
+            game.StepSeconds(Blend).PressWorld(PartOf(nested, "Small Lid/Top"));
+            Assert.True(game.StepUntil(() => nested.IsFinished, 400), "the box inside " + package.Name + " did not open");
+        }
+        Assert.True(game.StepUntil(() => packages.CurrentPackage is not { } current || (current != package && current != nested), 400));
     }
 
     // Waits for the level-complete screen's plain claim, takes it, and waits for the next level.

@@ -1,0 +1,91 @@
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Levels.Race;
+using LikeRun.Testing;
+using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
+
+namespace LikeRun.Game.Tests.Levels;
+
+/// <summary>The game from a fresh start as the player meets it, level after level of the default order.</summary>
+[Collection(RaceTests.Collection)]
+public sealed class DefaultOrderTests
+{
+    // Seconds a level may take from its load to the next one's, its result screens included.
+    private const int LevelFrames = 60 * 60;
+
+    [Fact]
+    public void Forty_levels_of_the_default_order_play_from_a_fresh_start_won_and_lost_without_a_stuck_level()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
+        var outcomes = new List<string>();
+        MiniGameManager.OnMiniGameCompleted += () => outcomes.Add("won");
+        MiniGameManager.OnMiniGameFailed += () => outcomes.Add("lost");
+        var modes = new List<string>();
+
+        for (var level = 0; level < 40; level++)
+        {
+            var mode = GameModeManager.Current!;
+            modes.Add(mode.Name);
+            switch (mode)
+            {
+                case DefaultGameManager:
+                    // Two races of three are won by reaching for the make-up; every third is lost by never pressing.
+                    var race = new RaceTests.Race(game).Start();
+                    race.PlayToFinish(reachForMakeup: level % 3 != 2);
+                    break;
+                case UnboxingGameManager { IsGiftMode: true }:
+                    StartLevel(game);
+                    OpenLidBox(game, Package("Gift Box"));
+                    Assert.True(game.StepUntil(() => game.VisibleTexts().Contains(UnboxingRewardClaimCanvasController.Title), 900));
+                    game.StepSeconds(2.1f).Press("Skip Button");
+                    break;
+                case UnboxingGameManager:
+                    StartLevel(game);
+                    OpenOrdinaryPackages(game);
+                    // The gift box is taken for an ad, or declined, in turn.
+                    if (level % 2 == 0)
+                    {
+                        game.StepSeconds(2.1f).Press("Skip Button");
+                        break;
+                    }
+                    game.StepSeconds(0.5f).Press("Ad Button");
+                    Assert.True(game.StepUntil(() => UnboxingPackageManager.Instance!.CurrentBoxIsGiftBox, 600));
+                    var gift = Package("Gift Box");
+                    game.StepSeconds(Blend);
+                    OpenLidBox(game, gift);
+                    FinishWithNested(game, gift);
+                    break;
+                case WheelCanvasManager:
+                    PressWhenClickable(game, "Spin Button");
+                    PressWhenClickable(game, "No Thanks Button");
+                    break;
+                default:
+                    Assert.Fail($"level {level + 1} plays a mode the test does not know: {mode.Name}");
+                    break;
+            }
+            // The result screen's plain way on (an interstitial's Close, Claim, Skip) as soon as it can be pressed.
+            Assert.True(game.StepUntil(() =>
+            {
+                if (GameModeManager.Current != mode && GameModeManager.HasCurrent)
+                    return true;
+                var way = GameDriver.PlainWaysOn.FirstOrDefault(w => game.TryFind(w) is { } button && GameDriver.IsClickable(button));
+                if (way != null)
+                    game.Press(way);
+                return false;
+            }, LevelFrames), $"level {level + 1} ({mode.Name}) is stuck; routes: {string.Join(" | ", game.LevelRoutes())}");
+        }
+
+        Assert.Contains("won", outcomes);
+        Assert.Contains("lost", outcomes);
+        Assert.Contains(modes, m => m == UnboxingBuilder.Manager(gift: false).Name);
+        Assert.False(game.Logged("Exception"), string.Join(Environment.NewLine, game.Log.Messages.Where(m => m.Contains("Exception", StringComparison.Ordinal))));
+    }
+
+    private static void PressWhenClickable(GameDriver game, string name)
+    {
+        Assert.True(game.StepUntil(() => game.TryFind(name) is { } o && GameDriver.IsClickable(o), 900), $"'{name}' never became clickable");
+        game.Press(name);
+    }
+}

@@ -29,11 +29,13 @@ internal sealed class ParticlePass
     public static ParticlePass Load() => new(Paint(Sparkle), Paint(Dot));
 
     /// <summary>
-    /// Queues the particles of <paramref name="systems"/> as seen from a camera whose right and up are
-    /// <paramref name="right"/> and <paramref name="up"/> (scene space), with depth writes off.
+    /// Queues the particles of <paramref name="systems"/> that <paramref name="camera"/> shows, as seen from it (its
+    /// right and up in scene space), with depth writes off.
     /// </summary>
-    public void Draw(List<ParticleSystem> systems, Vector3 right, Vector3 up)
+    public void Draw(List<ParticleSystem> systems, Camera camera)
     {
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
         if (systems.Count == 0)
             return;
         Rlgl.DisableBackfaceCulling();
@@ -41,7 +43,7 @@ internal sealed class ParticlePass
         {
             var system = systems[s];
             var particles = system.Particles;
-            if (particles.Length == 0)
+            if (particles.Length == 0 || !camera.Shows(system.Object.Layer))
                 continue;
             Rlgl.SetTexture((system.Shape == ParticleShape.Dot ? _dot : _sparkle).Id);
             for (var i = 0; i < particles.Length; i++)

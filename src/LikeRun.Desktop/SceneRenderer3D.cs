@@ -12,13 +12,14 @@ using RayTexture = Raylib_cs.Texture2D;
 namespace LikeRun.Desktop;
 
 /// <summary>
-/// The 3D pass: clears to the sky colour (or to the main camera's own colour) and draws every enabled mesh renderer (a
-/// primitive or its filter's generated mesh, a material per slot) and skinned mesh renderer (each part at its bone,
-/// deformed by its blend shapes) through the main camera's placement (where its brain put it), lit by the sun and the
-/// ambient light, with linear fog; see-through materials are drawn after the opaque ones, farthest first, then the
-/// particles; invisible materials (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly
-/// outside the view. A main camera with a target texture draws into it
-/// instead of the window, which then shows no 3D view.
+/// The 3D pass: each enabled camera in its drawing order (by depth) clears its rectangle of the window to the sky
+/// colour (or to its own colour) and draws there every enabled mesh renderer (a primitive or its filter's generated
+/// mesh, a material per slot) and skinned mesh renderer (each part at its bone, deformed by its blend shapes) on a layer
+/// of its culling mask, through its placement (where a brain put it), lit by the sun and the ambient light, with linear
+/// fog; see-through materials are drawn after the opaque ones, farthest first, then the particles; invisible materials
+/// (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly outside the view. A camera with a
+/// target texture draws into that instead of the window; a window without a camera drawing into it is cleared to black
+/// (to the sky without any camera). The window's parts no camera's rectangle covers are black.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
 /// matrix goes through z = -z on the way in: a matrix M becomes S*M*S with S = diag(1, 1, -1). The flip turns the
@@ -80,29 +81,67 @@ public sealed class SceneRenderer3D
     /// <summary>Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Draw(RenderWorld world, int width, int height)
     {
-        var camera = world.MainCamera;
-        var target = camera?.TargetTexture;
-        if (target == null)
+        var cameras = world.CamerasInDrawOrder;
+        if (cameras.Count == 0)
+            Raylib.ClearBackground(ToRay(world.Settings.SkyColor));
+        var windowDrawn = false;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            DrawView(world, camera, width, height);
+            var camera = cameras[i];
+            var target = camera.TargetTexture;
+            if (target == null)
+            {
+                // Where the first view leaves part of the window, that part is black rather than the last frame's.
+                if (!windowDrawn && camera.Rect != ViewportRect.Full)
+                    Raylib.ClearBackground(RayColor.Black);
+                windowDrawn = true;
+                DrawView(world, camera, width, height);
+            }
+            else
+            {
+                _targets.Begin(target);
+                DrawView(world, camera, target.Width, target.Height);
+                _targets.End(target);
+            }
         }
-        else
-        {
-            _targets.Begin(target);
-            DrawView(world, camera, target.Width, target.Height);
-            _targets.End(target);
+        if (cameras.Count > 0 && !windowDrawn)
             Raylib.ClearBackground(RayColor.Black);
-        }
         _uploads.EndFrame();
         _targets.EndFrame();
     }
 
-    private void DrawView(RenderWorld world, Camera? camera, int width, int height)
+    // Draws one camera's view into its rectangle of a target of width x height pixels, and gives the whole target
+    // back to whatever draws next.
+    private void DrawView(RenderWorld world, Camera camera, int width, int height)
+    {
+        var (left, bottom, w, h) = camera.Rect.InPixels(width, height);
+        var x = (int)MathF.Round(left);
+        var y = (int)MathF.Round(bottom);
+        var viewWidth = (int)MathF.Round(left + w) - x;
+        var viewHeight = (int)MathF.Round(bottom + h) - y;
+        if (viewWidth <= 0 || viewHeight <= 0)
+            return;
+        var part = viewWidth != width || viewHeight != height;
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, viewWidth, viewHeight);
+            Rlgl.Viewport(x, y, viewWidth, viewHeight);
+        }
+        DrawScene(world, camera, viewWidth, viewHeight);
+        if (part)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Rlgl.Viewport(0, 0, width, height);
+        }
+    }
+
+    private void DrawScene(RenderWorld world, Camera camera, int width, int height)
     {
         var settings = world.Settings;
-        Raylib.ClearBackground(ToRay(camera is { ClearFlags: CameraClearFlags.SolidColor } ? camera.BackgroundColor : settings.SkyColor));
-        if (camera == null || width <= 0 || height <= 0)
-            return;
+        Raylib.ClearBackground(ToRay(camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : settings.SkyColor));
 
         var cameraTransform = camera.Transform;
         var cameraMatrix = FlipZ(Matrix4x4.CreateFromQuaternion(cameraTransform.Rotation) *
@@ -138,6 +177,8 @@ public sealed class SceneRenderer3D
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
+            if (!camera.Shows(renderer.Object.Layer))
+                continue;
             var model = renderer.Transform.WorldMatrix;
             var generated = renderer.Filter?.Mesh;
             if (generated == null)
@@ -152,7 +193,8 @@ public sealed class SceneRenderer3D
 
         var skinned = world.SkinnedRenderers;
         for (var i = 0; i < skinned.Count; i++)
-            DrawSkinned(skinned[i]);
+            if (camera.Shows(skinned[i].Object.Layer))
+                DrawSkinned(skinned[i]);
 
         // See-through surfaces last, the farthest first, testing the depth of what is drawn but not writing it.
         _sortFrom = cameraTransform.Position;
@@ -162,7 +204,7 @@ public sealed class SceneRenderer3D
         foreach (var draw in _seeThrough)
             DrawNow(draw.Mesh, draw.Material, draw.Model);
         Rlgl.DrawRenderBatchActive();
-        _particles.Draw(world.ParticleSystems, cameraTransform.Right, cameraTransform.Up);
+        _particles.Draw(world.ParticleSystems, camera);
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
 

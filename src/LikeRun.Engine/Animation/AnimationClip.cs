@@ -11,6 +11,7 @@ namespace LikeRun.Engine.Animation;
 public sealed class AnimationClip
 {
     private readonly List<PoseTrack> _tracks = new();
+    private readonly List<AnimationEvent> _events = new();
 
     /// <summary>A clip of <paramref name="length"/> seconds that plays once or loops.</summary>
     public AnimationClip(string name, float length, bool loop = false)
@@ -32,6 +33,23 @@ public sealed class AnimationClip
 
     /// <summary>The tracks in the order they were added.</summary>
     public IReadOnlyList<PoseTrack> Tracks => _tracks;
+
+    /// <summary>The calls inside the clip, in the order they were added.</summary>
+    public IReadOnlyList<AnimationEvent> Events => _events;
+
+    /// <summary>
+    /// Adds a call at <paramref name="normalizedTime"/> of the clip's length (0 to 1): an animator playing the clip
+    /// runs <paramref name="action"/> with itself as its play passes that time, once per loop. Code that a call reaches
+    /// on the animator's object or its parents finds it from the animator.
+    /// </summary>
+    public AnimationClip AddEvent(float normalizedTime, Action<Animator> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        ArgumentOutOfRangeException.ThrowIfNegative(normalizedTime);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(normalizedTime, 1f);
+        _events.Add(new AnimationEvent(normalizedTime, action));
+        return this;
+    }
 
     /// <summary>Binds the clip to the objects under <paramref name="root"/> that its tracks name, to be sampled without an animator.</summary>
     public AnimationClipBinding Bind(SceneObject root)

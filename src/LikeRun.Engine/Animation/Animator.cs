@@ -5,14 +5,19 @@ namespace LikeRun.Engine.Animation;
 
 /// <summary>
 /// Plays a controller's state machine on the parts below its object. Triggers are set by name or id and stay set until
-/// a transition takes them or they are reset. Once per frame, in its late per-frame hook (after the per-frame hooks,
-/// routines and tweens), each layer advances its state, takes at most one transition (any-state
-/// transitions first, then the state's own), runs the current state's per-frame behaviours and poses; then the pose of
-/// every layer is written to the parts. A disabled animator freezes the parts where they are.
+/// a transition takes them or they are reset; float and bool parameters keep the value last set (0 and false until
+/// then) and drive blend states, state speeds and bool transitions. Once per frame, in its late per-frame hook (after
+/// the per-frame hooks, routines and tweens), each layer advances its state (by the frame's time times the animator's
+/// <see cref="Speed"/> and the state's), takes at most one transition (any-state transitions first, then the state's
+/// own), runs the calls its clip passed (<see cref="AnimationClip.AddEvent"/>), the current state's per-frame
+/// behaviours and poses; then the pose of every layer is written to the parts. A disabled animator freezes the parts
+/// where they are.
 /// </summary>
 public sealed class Animator : SceneComponent
 {
     private readonly HashSet<int> _triggers = new();
+    private readonly Dictionary<int, float> _floats = new();
+    private readonly Dictionary<int, bool> _bools = new();
     private AnimatorController? _controller;
     private LayerRun[] _layers = [];
     private Part[] _parts = [];
@@ -21,6 +26,8 @@ public sealed class Animator : SceneComponent
     private Pose _pose = new(0);
     private Pose _from = new(0);
     private Pose _to = new(0);
+    private Pose _blendFrom = new(0);
+    private Pose _blendTo = new(0);
     private bool _bound;
     private bool _entered;
 
@@ -63,6 +70,33 @@ public sealed class Animator : SceneComponent
 
     /// <summary>Clears the trigger with the id <paramref name="id"/> if it is still set.</summary>
     public void ResetTrigger(int id) => _triggers.Remove(id);
+
+    /// <summary>Sets the float parameter called <paramref name="name"/>.</summary>
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+
+    /// <summary>Sets the float parameter with the id <paramref name="id"/>.</summary>
+    public void SetFloat(int id, float value) => _floats[id] = value;
+
+    /// <summary>The float parameter called <paramref name="name"/> (0 until set).</summary>
+    public float GetFloat(string name) => GetFloat(StringToHash(name));
+
+    /// <summary>The float parameter with the id <paramref name="id"/> (0 until set).</summary>
+    public float GetFloat(int id) => _floats.TryGetValue(id, out var value) ? value : 0f;
+
+    /// <summary>Sets the bool parameter called <paramref name="name"/>.</summary>
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+
+    /// <summary>Sets the bool parameter with the id <paramref name="id"/>.</summary>
+    public void SetBool(int id, bool value) => _bools[id] = value;
+
+    /// <summary>The bool parameter called <paramref name="name"/> (false until set).</summary>
+    public bool GetBool(string name) => GetBool(StringToHash(name));
+
+    /// <summary>The bool parameter with the id <paramref name="id"/> (false until set).</summary>
+    public bool GetBool(int id) => _bools.TryGetValue(id, out var value) && value;
+
+    /// <summary>How fast every layer plays: 1 by default, 0 freezes the animation where it is.</summary>
+    public float Speed { get; set; } = 1f;
 
     /// <summary>The number of layers being played.</summary>
     public int LayerCount => _controller?.Layers.Count ?? 0;
@@ -116,16 +150,21 @@ public sealed class Animator : SceneComponent
                 continue;
             if (!entering)
             {
-                run.Time += deltaTime;
-                run.PreviousTime += deltaTime;
+                var step = deltaTime * Speed;
+                run.Time += step * StateSpeed(run.Current);
+                if (run.Previous != null)
+                    run.PreviousTime += step * StateSpeed(run.Previous);
                 if (run.FadeDuration > 0f)
                 {
-                    run.FadeTime += deltaTime;
+                    run.FadeTime += step;
                     if (run.FadeTime >= run.FadeDuration)
                         run.FadeDuration = 0f;
                 }
             }
+            // The calls the state passed run before it may be left; those at the start of a state entered now after.
+            RunEvents(run);
             TakeTransition(l);
+            RunEvents(run);
             foreach (var behaviour in _behaviours[l][run.Current.Index])
                 behaviour.OnStateUpdate(this, Info(run.Current, run.Time), l);
             PoseLayer(run);
@@ -161,6 +200,8 @@ public sealed class Animator : SceneComponent
     {
         if (transition.ExitTime is { } exit && Normalized(run.Current!, run.Time) < exit)
             return false;
+        if (transition.BoolParameter is { } parameter)
+            return GetBool(parameter) == transition.BoolValue && (transition.Trigger is not { } needed || _triggers.Remove(needed));
         if (transition.Trigger is { } trigger)
         {
             if (!_triggers.Contains(trigger))
@@ -193,6 +234,7 @@ public sealed class Animator : SceneComponent
         }
         run.Current = transition.Destination;
         run.Time = 0f;
+        run.EventTime = BeforeStart;
         Enter(layerIndex, run.Current);
     }
 
@@ -223,12 +265,31 @@ public sealed class Animator : SceneComponent
         _pose.CopyFrom(run.Output);
     }
 
-    // The pose of a state at a time: the pose below it with the parts its clip moves replaced.
+    // The pose of a state at a time: the pose below it with the parts its clip moves replaced; a blend state's two
+    // clips are sampled at the same fraction of their lengths and mixed by its parameter.
     private void Sample(AnimatorState state, float time, Pose below, Pose into)
     {
         into.CopyFrom(below);
         var clip = state.Clip;
-        if (clip == null || !_bindings.TryGetValue(clip, out var binding))
+        if (clip == null)
+            return;
+        if (state.BlendClip is not { } other)
+        {
+            SampleClip(clip, time, into);
+            return;
+        }
+        var phase = Normalized(state, time);
+        phase = clip.IsLooping ? phase - MathF.Floor(phase) : Math.Clamp(phase, 0f, 1f);
+        _blendFrom.CopyFrom(below);
+        _blendTo.CopyFrom(below);
+        SampleClip(clip, phase * clip.Length, _blendFrom);
+        SampleClip(other, phase * other.Length, _blendTo);
+        into.Blend(_blendFrom, _blendTo, BlendWeight(state));
+    }
+
+    private void SampleClip(AnimationClip clip, float time, Pose into)
+    {
+        if (!_bindings.TryGetValue(clip, out var binding))
             return;
         var clipTime = clip.IsLooping && clip.Length > 0f ? time % clip.Length : Math.Min(time, clip.Length);
         for (var t = 0; t < binding.Length; t++)
@@ -244,6 +305,49 @@ public sealed class Animator : SceneComponent
                 default: into.Scales[part] = value; break;
             }
         }
+    }
+
+    // How far a blend state's parameter has gone from its first threshold to its second, 0 to 1.
+    private float BlendWeight(AnimatorState state) =>
+        Math.Clamp((GetFloat(state.BlendParameterHash) - state.BlendFrom) / (state.BlendTo - state.BlendFrom), 0f, 1f);
+
+    private float StateSpeed(AnimatorState? state)
+    {
+        if (state == null)
+            return 0f;
+        return state.SpeedParameterHash is { } parameter ? state.Speed * GetFloat(parameter) : state.Speed;
+    }
+
+    // Where a state just entered stands for its calls: before its start, so a call at 0 runs in its first frame.
+    private const float BeforeStart = -1e-6f;
+
+    // Runs the calls of the current clip that its play passed since the layer's last frame: once per loop of a looping
+    // clip, once in all for one that plays once. A call may set triggers or parameters.
+    private void RunEvents(LayerRun run)
+    {
+        var state = run.Current!;
+        var now = Normalized(state, run.Time);
+        var before = run.EventTime;
+        run.EventTime = now;
+        var clip = state.Clip;
+        if (clip == null || clip.Events.Count == 0 || !(now > before))
+            return;
+        var events = clip.Events;
+        if (!clip.IsLooping)
+        {
+            var end = Math.Min(now, 1f);
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].NormalizedTime > before && events[i].NormalizedTime <= end)
+                    events[i].Action(this);
+            return;
+        }
+        for (var loop = MathF.Max(0f, MathF.Floor(before)); loop <= now; loop++)
+            for (var i = 0; i < events.Count; i++)
+            {
+                var at = loop + events[i].NormalizedTime;
+                if (at > before && at <= now)
+                    events[i].Action(this);
+            }
     }
 
     private void WriteParts()
@@ -278,33 +382,16 @@ public sealed class Animator : SceneComponent
         {
             foreach (var state in layer.States)
             {
-                var clip = state.Clip;
-                if (clip == null || _bindings.ContainsKey(clip))
-                    continue;
-                var binding = new (int, PoseProperty)[clip.Tracks.Count];
-                for (var t = 0; t < clip.Tracks.Count; t++)
-                {
-                    var track = clip.Tracks[t];
-                    if (!byPath.TryGetValue(track.Path, out var index))
-                    {
-                        var target = track.Path.Length == 0 ? Object : Object.FindChild(track.Path);
-                        index = -1;
-                        if (target != null)
-                        {
-                            index = parts.Count;
-                            parts.Add(new Part(target.Transform));
-                        }
-                        byPath[track.Path] = index;
-                    }
-                    binding[t] = (index, track.Property);
-                }
-                _bindings[clip] = binding;
+                BindClip(state.Clip);
+                BindClip(state.BlendClip);
             }
         }
         _parts = parts.ToArray();
         _pose = new Pose(_parts.Length);
         _from = new Pose(_parts.Length);
         _to = new Pose(_parts.Length);
+        _blendFrom = new Pose(_parts.Length);
+        _blendTo = new Pose(_parts.Length);
         _layers = new LayerRun[controller.Layers.Count];
         _behaviours = new StateMachineBehaviour[controller.Layers.Count][][];
         for (var l = 0; l < controller.Layers.Count; l++)
@@ -315,16 +402,47 @@ public sealed class Animator : SceneComponent
             for (var s = 0; s < layer.States.Count; s++)
                 _behaviours[l][s] = layer.States[s].BehaviourFactories.Select(make => make()).ToArray();
         }
+
+        void BindClip(AnimationClip? clip)
+        {
+            if (clip == null || _bindings.ContainsKey(clip))
+                return;
+            var binding = new (int, PoseProperty)[clip.Tracks.Count];
+            for (var t = 0; t < clip.Tracks.Count; t++)
+            {
+                var track = clip.Tracks[t];
+                if (!byPath.TryGetValue(track.Path, out var index))
+                {
+                    var target = track.Path.Length == 0 ? Object : Object.FindChild(track.Path);
+                    index = -1;
+                    if (target != null)
+                    {
+                        index = parts.Count;
+                        parts.Add(new Part(target.Transform));
+                    }
+                    byPath[track.Path] = index;
+                }
+                binding[t] = (index, track.Property);
+            }
+            _bindings[clip] = binding;
+        }
     }
 
-    private static float Normalized(AnimatorState state, float time)
+    private float Normalized(AnimatorState state, float time)
     {
-        var length = state.Clip?.Length ?? 0f;
+        var length = Length(state);
         return length > 0f ? time / length : 1f;
     }
 
-    private static AnimatorStateInfo Info(AnimatorState? state, float time) =>
-        state == null ? default : new AnimatorStateInfo(state.Name, state.NameHash, Normalized(state, time), state.Clip?.Length ?? 0f);
+    // A blend state's length runs between its clips' lengths as the blend does.
+    private float Length(AnimatorState state)
+    {
+        var length = state.Clip?.Length ?? 0f;
+        return state.BlendClip is { } other ? length + (other.Length - length) * BlendWeight(state) : length;
+    }
+
+    private AnimatorStateInfo Info(AnimatorState? state, float time) =>
+        state == null ? default : new AnimatorStateInfo(state.Name, state.NameHash, Normalized(state, time), Length(state));
 
     private sealed class Part(Transform transform)
     {
@@ -338,6 +456,8 @@ public sealed class Animator : SceneComponent
     {
         public AnimatorState? Current = start;
         public float Time;
+        // The normalised time of the current state up to which its clip's calls have run.
+        public float EventTime = BeforeStart;
         public AnimatorState? Previous;
         public float PreviousTime;
         public float FadeTime;

@@ -32,6 +32,27 @@ public sealed class AnimatorLayer
         return state;
     }
 
+    /// <summary>
+    /// Adds a state that plays <paramref name="from"/> and <paramref name="to"/> together, at the same fraction of their
+    /// lengths, blended by the float parameter <paramref name="parameter"/>: only <paramref name="from"/> at
+    /// <paramref name="fromThreshold"/> and below, only <paramref name="to"/> at <paramref name="toThreshold"/> and
+    /// above. Its length runs between the two clips' lengths by the same blend; it loops when <paramref name="from"/>
+    /// does, and its calls are those of <paramref name="from"/>.
+    /// </summary>
+    public AnimatorState AddBlendState(string name, string parameter, AnimationClip from, AnimationClip to, float fromThreshold = 0f,
+        float toThreshold = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(parameter);
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        if (fromThreshold == toThreshold)
+            throw new ArgumentException("A blend needs two different thresholds.", nameof(toThreshold));
+        var state = new AnimatorState(name, parameter, from, to, fromThreshold, toThreshold, _states.Count);
+        _states.Add(state);
+        return state;
+    }
+
     /// <summary>The state called <paramref name="name"/>, or null.</summary>
     public AnimatorState? FindState(string name) => _states.Find(s => s.Name == name);
 

@@ -8,7 +8,8 @@ namespace LikeRun.Engine.Physics;
 /// A shape of its object in the physics world. It follows the object's placement and scale at every physics step.
 /// A trigger collider raises trigger events (see <see cref="ITriggerHandler"/>) with every collider it overlaps whose
 /// layer collides with its own, as long as a rigid body moves at least one of the two (two static colliders never
-/// meet); it never pushes anything.
+/// meet); it never pushes anything. Two solid colliders that the physics engine makes touch (a simulated body on at
+/// least one side) raise collision events (see <see cref="ICollisionHandler"/>).
 /// </summary>
 public abstract class Collider : SceneComponent
 {

@@ -16,26 +16,34 @@ namespace LikeRun.Engine.Physics;
 /// colliders push simulated bodies; triggers push nothing), the simulated bodies' objects take their new placement,
 /// and the trigger pairs are found (the engine's bounding-volume tree, then its exact overlap test) and compared with
 /// the last step's to raise enter, stay and exit. A pair counts only where a rigid body moves at least one side: two
-/// static colliders (props set side by side in a level) never raise events with each other. A collider that leaves the world (disabled, deactivated or destroyed)
-/// ends its contacts at once: the exits are raised inside that call, while the components of both objects can still be
-/// found.
+/// static colliders (props set side by side in a level) never raise events with each other. Then the solid contacts
+/// the engine made in the step (a simulated body on at least one side) raise the collision events the same way. A
+/// collider that leaves the world (disabled, deactivated or destroyed) ends its contacts at once: the exits are raised
+/// inside that call, while the components of both objects can still be found.
+/// <para>
+/// Before the engine steps, the moves asked by <see cref="RigidBody.MovePosition"/> and
+/// <see cref="RigidBody.MoveRotation"/> are made and the forces of <see cref="RigidBody.AddForce"/> act. Queries (rays
+/// and overlaps) see the colliders where their objects are when they are asked.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld : IScenePhysics, IDisposable
 {
     private readonly World _world = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _simulated = new();
-    // Which collider each shape in the world belongs to.
-    private readonly Dictionary<RigidBodyShape, Collider> _owners = new();
+    // Which collider each shape in the world belongs to, by the shape's id.
+    private readonly Dictionary<ulong, Collider> _owners = new();
     // The engine's pair filter, set only while a simulated body is in the world (nothing else is ever pushed).
     private readonly SolidPairs _solidPairs;
     private readonly List<IDynamicTreeProxy> _query = new();
-    private List<(Collider A, Collider B)> _pairs = new();
-    private List<(Collider A, Collider B)> _previous = new();
-    // The pairs found at the last step that have not ended since (a collider leaving the world ends its pairs).
-    private readonly HashSet<long> _pairKeys = new();
-    // The pairs whose enter was raised and whose exit was not yet.
-    private readonly HashSet<long> _entered = new();
+    private readonly ContactBook _triggers = new();
+    private readonly ContactBook _contacts = new();
+    // The bodies with a move asked for the next step.
+    private readonly List<RigidBody> _moves = new();
+    // The shapes of the overlap queries, sized at each query.
+    private readonly BoxShape _queryBox = new(1f);
+    private readonly SphereShape _querySphere = new(1f);
+    private readonly List<Collider> _found = new();
     private int _nextSerial;
 
     private PhysicsWorld(Scenes.Scene scene)
@@ -47,6 +55,22 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     /// <summary>The scene this world belongs to.</summary>
     public Scenes.Scene Scene { get; }
+
+    /// <summary>The layer mask that takes in every layer.</summary>
+    public const int AllLayers = -1;
+
+    /// <summary>The gravity of a new world, in units per second squared.</summary>
+    public static Vector3 DefaultGravity => new(0f, -9.81f, 0f);
+
+    /// <summary>
+    /// The pull on every simulated body that uses gravity, in units per second squared (<see cref="DefaultGravity"/>
+    /// until set). A level that changes it sets it back when it ends.
+    /// </summary>
+    public Vector3 Gravity
+    {
+        get => RigidBody.ToVector(_world.Gravity);
+        set => _world.Gravity = RigidBody.ToJitter(value);
+    }
 
     /// <summary>The colliders in the world, in the order they were enabled.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -73,32 +97,137 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length; the ray has none) and
     /// finds the nearest collider it meets where the objects are now, triggers included. False when it meets none.
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
+        Raycast(origin, direction, out hit, float.PositiveInfinity, AllLayers);
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> (any length; the ray has none) and
+    /// finds the nearest collider it meets within <paramref name="maxDistance"/> among those whose object's layer is in
+    /// <paramref name="layerMask"/>, where the objects are now, triggers included; colliders on other layers let the
+    /// ray through. A mesh collider that keeps its triangles is met on them, with the triangle and texture coordinate
+    /// in the hit. False when it meets none.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = AllLayers)
     {
         hit = default;
-        if (direction == Vector3.Zero)
+        if (direction == Vector3.Zero || !(maxDistance >= 0f))
             return false;
         var dir = Vector3.Normalize(direction);
         var from = new JVector(origin.X, origin.Y, origin.Z);
         var along = new JVector(dir.X, dir.Y, dir.Z);
-        Collider? nearest = null;
-        var best = float.PositiveInfinity;
-        var bestNormal = JVector.Zero;
+        var found = false;
+        var best = maxDistance;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var candidate = _colliders[i];
-            Sync(candidate);
-            if (candidate.Shape is not { } shape || !shape.RayCast(from, along, out var normal, out var lambda) || lambda >= best)
+            if (!InMask(candidate, layerMask))
                 continue;
-            nearest = candidate;
+            Sync(candidate);
+            if (candidate is MeshCollider { Convex: false } mesh)
+            {
+                if (mesh.RaycastTriangles(origin, dir, best, out var meshHit) && (!found || meshHit.Distance < best))
+                {
+                    hit = meshHit;
+                    best = meshHit.Distance;
+                    found = true;
+                }
+                continue;
+            }
+            // Of two colliders met at the same distance, the one enabled first.
+            if (candidate.Shape is not { } shape || !shape.RayCast(from, along, out var normal, out var lambda) || lambda > best ||
+                (found && lambda >= best))
+                continue;
+            hit = new RaycastHit(candidate, origin + dir * lambda, new Vector3(normal.X, normal.Y, normal.Z), lambda);
             best = lambda;
-            bestNormal = normal;
+            found = true;
         }
-        if (nearest == null)
-            return false;
-        hit = new RaycastHit(nearest, origin + dir * best, new Vector3(bestNormal.X, bestNormal.Y, bestNormal.Z), best);
-        return true;
+        return found;
     }
+
+    /// <summary>
+    /// The colliders whose object's layer is in <paramref name="layerMask"/> that overlap the box about
+    /// <paramref name="center"/> of <paramref name="halfExtents"/> turned by <paramref name="orientation"/>, where the
+    /// objects are now, triggers included; in the order they were enabled. A flat box (an extent of 0) finds what
+    /// crosses its face.
+    /// </summary>
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers)
+    {
+        _found.Clear();
+        OverlapBox(center, halfExtents, orientation, _found, layerMask);
+        return _found.ToArray();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with what <see cref="OverlapBox(Vector3, Vector3, Quaternion, int)"/>
+    /// finds, for callers that keep one list; returns how many.
+    /// </summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var size = Vector3.Max(Vector3.Abs(halfExtents) * 2f, new Vector3(1e-4f));
+        _queryBox.Size = RigidBody.ToJitter(size);
+        orientation = Quaternion.Normalize(orientation);
+        // The box's bounds in the world: each axis reaches as far as the turned half extents add up along it.
+        var m = Matrix4x4.CreateFromQuaternion(orientation);
+        var half = size * 0.5f;
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        Overlapping(_queryBox, center, orientation, reach, results, layerMask);
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The colliders whose object's layer is in <paramref name="layerMask"/> that overlap the sphere about
+    /// <paramref name="center"/> of <paramref name="radius"/>, where the objects are now, triggers included; in the
+    /// order they were enabled.
+    /// </summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers)
+    {
+        _found.Clear();
+        OverlapSphere(center, radius, _found, layerMask);
+        return _found.ToArray();
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with what <see cref="OverlapSphere(Vector3, float, int)"/> finds,
+    /// for callers that keep one list; returns how many.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var r = MathF.Max(1e-4f, MathF.Abs(radius));
+        _querySphere.Radius = r;
+        Overlapping(_querySphere, center, Quaternion.Identity, new Vector3(r), results, layerMask);
+        return results.Count;
+    }
+
+    // The colliders on the mask that the query shape at this placement overlaps: the bounding-volume tree first, then
+    // the engine's exact test; kept in the order the colliders were enabled.
+    private void Overlapping(RigidBodyShape query, Vector3 center, Quaternion orientation, Vector3 reach, List<Collider> results, int layerMask)
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+            Sync(_colliders[i]);
+        _query.Clear();
+        var bounds = new JBoundingBox(RigidBody.ToJitter(center - reach), RigidBody.ToJitter(center + reach));
+        _world.DynamicTree.Query(_query, bounds);
+        var position = RigidBody.ToJitter(center);
+        var turn = new JQuaternion(orientation.X, orientation.Y, orientation.Z, orientation.W);
+        for (var i = 0; i < _query.Count; i++)
+        {
+            if (OwnerOf(_query[i]) is not { } collider || collider.Shape == null || !InMask(collider, layerMask) || results.Contains(collider))
+                continue;
+            var body = collider.Body!;
+            if (NarrowPhase.Overlap(query, collider.Shape, turn, body.Orientation, position, body.Position))
+                results.Add(collider);
+        }
+        results.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+    }
+
+    private static bool InMask(Collider collider, int layerMask) => (layerMask & (1 << (collider.Object.Layer & 31))) != 0;
 
     /// <summary>The simulated bodies in the world, in the order they joined it.</summary>
     public IReadOnlyList<RigidBody> SimulatedBodies => _simulated;
@@ -106,8 +235,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     /// <inheritdoc />
     public void Step(float fixedDeltaTime)
     {
+        for (var i = 0; i < _moves.Count; i++)
+            _moves[i].ApplyMove();
+        _moves.Clear();
         for (var i = 0; i < _simulated.Count; i++)
+        {
             _simulated[i].PullPlacement();
+            _simulated[i].ApplyForces(fixedDeltaTime);
+        }
         for (var i = 0; i < _colliders.Count; i++)
             Sync(_colliders[i]);
         if (fixedDeltaTime > 0f && (_colliders.Count > 0 || _simulated.Count > 0))
@@ -115,7 +250,16 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         for (var i = 0; i < _simulated.Count; i++)
             _simulated[i].PushPlacement();
         FindTriggerPairs();
-        RaiseTriggerEvents();
+        _triggers.Raise(DispatchTrigger);
+        FindContacts();
+        _contacts.Raise(DispatchCollision);
+    }
+
+    /// <summary>Makes the move <paramref name="rigidBody"/> asked for at the start of the next step.</summary>
+    internal void QueueMove(RigidBody rigidBody)
+    {
+        if (!_moves.Contains(rigidBody))
+            _moves.Add(rigidBody);
     }
 
     /// <summary>
@@ -166,7 +310,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             return;
         collider.InWorld = false;
         Detach(collider);
-        EndPairsOf(collider);
+        _triggers.End(collider, DispatchTrigger);
+        _contacts.End(collider, DispatchCollision);
     }
 
     // Takes the collider's shape out of the world, and its own body with it.
@@ -177,7 +322,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             return;
         if (collider.Shape != null)
         {
-            _owners.Remove(collider.Shape);
+            _owners.Remove(collider.Shape.ShapeId);
             if (collider.OwnsBody)
                 body.RemoveShape(collider.Shape);
             else
@@ -196,21 +341,6 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         body.RemoveShape(shape);
         if (body.Tag is RigidBody rigidBody)
             body.SetMassInertia(rigidBody.Mass);
-    }
-
-    // Raises the exits of every pair the leaving collider was in. Pairs of this step whose enter has not been raised
-    // yet (the collider left from inside another handler of the same step) simply end: no enter, no exit.
-    private void EndPairsOf(Collider leaving)
-    {
-        for (var i = 0; i < _pairs.Count; i++)
-        {
-            var (a, b) = _pairs[i];
-            if (a != leaving && b != leaving)
-                continue;
-            var key = Key(a, b);
-            if (_pairKeys.Remove(key) && _entered.Remove(key))
-                Dispatch(a, b, Exit, leaving);
-        }
     }
 
     private void Sync(Collider collider)
@@ -245,12 +375,12 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         {
             if (collider.Shape != null)
             {
-                _owners.Remove(collider.Shape);
+                _owners.Remove(collider.Shape.ShapeId);
                 body.RemoveShape(collider.Shape);
             }
             collider.Shape = collider.BuildShape(scale);
             body.AddShape(collider.Shape);
-            _owners[collider.Shape] = collider;
+            _owners[collider.Shape.ShapeId] = collider;
             collider.BuiltScale = scale;
             collider.ShapeDirty = false;
             collider.SyncedPosition = new Vector3(float.NaN);
@@ -286,14 +416,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             return;
         if (collider.Shape != null)
         {
-            _owners.Remove(collider.Shape);
+            _owners.Remove(collider.Shape.ShapeId);
             RemoveHostedShape(host, collider.Shape);
         }
         var shape = new TransformedShape(collider.BuildShape(scale), new JVector(position.X, position.Y, position.Z),
             JMatrix.CreateFromQuaternion(new JQuaternion(rotation.X, rotation.Y, rotation.Z, rotation.W)));
         host.AddShape(shape);
         host.SetMassInertia(rigidBody.Mass);
-        _owners[shape] = collider;
+        _owners[shape.ShapeId] = collider;
         collider.Shape = shape;
         collider.BuiltScale = scale;
         collider.ShapeDirty = false;
@@ -308,9 +438,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     private void FindTriggerPairs()
     {
-        (_previous, _pairs) = (_pairs, _previous);
-        _pairs.Clear();
-        _pairKeys.Clear();
+        _triggers.Begin();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var trigger = _colliders[i];
@@ -330,57 +458,109 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
                 var otherBody = other.SyncedBody;
                 if (body == null ? otherBody == null : body == otherBody)
                     continue;
-                var key = Key(trigger, other);
-                if (_pairKeys.Contains(key) || !Overlap(trigger, other))
+                if (_triggers.Contains(ContactBook.Key(trigger, other)) || !Overlap(trigger, other))
                     continue;
-                _pairKeys.Add(key);
-                _pairs.Add(trigger.Serial < other.Serial ? (trigger, other) : (other, trigger));
+                _triggers.Add(trigger.Serial < other.Serial
+                    ? new ContactPair(trigger, other, default, default)
+                    : new ContactPair(other, trigger, default, default));
             }
         }
-        _pairs.Sort(static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B)));
+        _triggers.Sort();
     }
 
-    // Handlers may enable, disable or destroy colliders while they are called: the lists are walked by index and every
-    // pair is checked against the sets again just before it is raised.
-    private void RaiseTriggerEvents()
+    // The engine's contacts of this step between solid colliders: every contact of a simulated body that still has a
+    // point touching, with its first such point and its normal.
+    private void FindContacts()
     {
-        for (var i = 0; i < _previous.Count; i++)
+        _contacts.Begin();
+        for (var i = 0; i < _simulated.Count; i++)
         {
-            var (a, b) = _previous[i];
-            var key = Key(a, b);
-            if (!_pairKeys.Contains(key) && _entered.Remove(key))
-                Dispatch(a, b, Exit, null);
+            if (_simulated[i].Body is not { } body)
+                continue;
+            foreach (var arbiter in body.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (!_owners.TryGetValue(data.Key.Key1, out var first) || !_owners.TryGetValue(data.Key.Key2, out var second))
+                    continue;
+                if (first == second || first.IsTrigger || second.IsTrigger || _contacts.Contains(ContactBook.Key(first, second)))
+                    continue;
+                if (!TouchingPoint(ref data, out var point, out var normal))
+                    continue;
+                // The engine's normal points out of its first body towards its second.
+                var (a, b) = first.Serial < second.Serial ? (first, second) : (second, first);
+                var point1 = arbiter.Body1.Position;
+                var towardsA = a.Body == arbiter.Body1 ? -normal : normal;
+                _contacts.Add(new ContactPair(a, b, RigidBody.ToVector(point1 + point), RigidBody.ToVector(towardsA)));
+            }
         }
-        for (var i = 0; i < _pairs.Count; i++)
+        _contacts.Sort();
+    }
+
+    // The first contact point the engine still holds (its offset from the first body) and its normal.
+    private static bool TouchingPoint(ref ContactData data, out JVector offset, out JVector normal)
+    {
+        var mask = data.UsageMask;
+        if ((mask & ContactData.MaskContact0) != 0)
+            (offset, normal) = (data.Contact0.RelativePosition1, data.Contact0.Normal);
+        else if ((mask & ContactData.MaskContact1) != 0)
+            (offset, normal) = (data.Contact1.RelativePosition1, data.Contact1.Normal);
+        else if ((mask & ContactData.MaskContact2) != 0)
+            (offset, normal) = (data.Contact2.RelativePosition1, data.Contact2.Normal);
+        else if ((mask & ContactData.MaskContact3) != 0)
+            (offset, normal) = (data.Contact3.RelativePosition1, data.Contact3.Normal);
+        else
         {
-            var (a, b) = _pairs[i];
-            var key = Key(a, b);
-            if (_pairKeys.Contains(key))
-                Dispatch(a, b, _entered.Add(key) ? Enter : Stay, null);
+            (offset, normal) = (JVector.Zero, JVector.Zero);
+            return false;
         }
+        return true;
     }
 
     // A shape on a collider's own body names the collider in the body's tag; one on a simulated body is looked up.
     private Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
     {
         RigidBodyShape { RigidBody.Tag: Collider own } => own,
-        RigidBodyShape hosted when _owners.TryGetValue(hosted, out var collider) => collider,
+        RigidBodyShape hosted when _owners.TryGetValue(hosted.ShapeId, out var collider) => collider,
         _ => null,
     };
 
-    private static readonly Action<ITriggerHandler, Collider> Enter = static (h, other) => h.OnTriggerEnter(other);
-    private static readonly Action<ITriggerHandler, Collider> Stay = static (h, other) => h.OnTriggerStay(other);
-    private static readonly Action<ITriggerHandler, Collider> Exit = static (h, other) => h.OnTriggerExit(other);
-
-    private static void Dispatch(Collider a, Collider b, Action<ITriggerHandler, Collider> call, Collider? leaving)
+    private static readonly Action<ITriggerHandler, ContactPhase, Collider> TriggerCall = static (handler, phase, other) =>
     {
-        Notify(a, b, call, a == leaving);
-        Notify(b, a, call, b == leaving);
-    }
+        switch (phase)
+        {
+            case ContactPhase.Enter: handler.OnTriggerEnter(other); break;
+            case ContactPhase.Stay: handler.OnTriggerStay(other); break;
+            default: handler.OnTriggerExit(other); break;
+        }
+    };
 
-    // The leaving side's handlers hear the end of its contacts even though their object may be going inactive or be
-    // being destroyed with it, as long as they are enabled and not destroyed themselves.
-    private static void Notify(Collider self, Collider other, Action<ITriggerHandler, Collider> call, bool leaving)
+    private static readonly Action<ICollisionHandler, ContactPhase, Collision> CollisionCall = static (handler, phase, collision) =>
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: handler.OnCollisionEnter(collision); break;
+            case ContactPhase.Stay: handler.OnCollisionStay(collision); break;
+            default: handler.OnCollisionExit(collision); break;
+        }
+    };
+
+    private static readonly Action<ContactPair, ContactPhase, Collider?> DispatchTrigger = static (pair, phase, leaving) =>
+    {
+        Notify(pair.A, pair.B, phase, pair.A == leaving, TriggerCall);
+        Notify(pair.B, pair.A, phase, pair.B == leaving, TriggerCall);
+    };
+
+    private static readonly Action<ContactPair, ContactPhase, Collider?> DispatchCollision = static (pair, phase, leaving) =>
+    {
+        Notify(pair.A, new Collision(pair.B, pair.Point, pair.Normal), phase, pair.A == leaving, CollisionCall);
+        Notify(pair.B, new Collision(pair.A, pair.Point, -pair.Normal), phase, pair.B == leaving, CollisionCall);
+    };
+
+    // Calls the handlers of the self side's object. The leaving side's handlers hear the end of its contacts even
+    // though their object may be going inactive or be being destroyed with it, as long as they are enabled and not
+    // destroyed themselves.
+    private static void Notify<THandler, TArgument>(Collider self, TArgument argument, ContactPhase phase, bool leaving,
+        Action<THandler, ContactPhase, TArgument> call) where THandler : class
     {
         if (!self.Object.IsAlive)
             return;
@@ -389,10 +569,13 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         for (var i = 0; i < count && i < components.Count; i++)
         {
             var component = components[i];
-            if (component is ITriggerHandler handler && (leaving ? component.Enabled && component.IsAlive : component.IsActiveAndEnabled))
-                call(handler, other);
+            if (component is THandler handler && Hears(component, leaving))
+                call(handler, phase, argument);
         }
     }
+
+    private static bool Hears(SceneComponent component, bool leaving) =>
+        leaving ? component.Enabled && component.IsAlive : component.IsActiveAndEnabled;
 
     private static bool Overlap(Collider a, Collider b)
     {
@@ -405,13 +588,6 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         var sa = a.Shape!;
         var sb = b.Shape!;
         return NarrowPhase.Overlap(sa, sb, oa, ob, pa, pb);
-    }
-
-    private static long Key(Collider a, Collider b)
-    {
-        var lo = Math.Min(a.Serial, b.Serial);
-        var hi = Math.Max(a.Serial, b.Serial);
-        return ((long)lo << 32) | (uint)hi;
     }
 
     // Lets the engine push bodies only where two solid colliders of different bodies, on layers that collide, meet.

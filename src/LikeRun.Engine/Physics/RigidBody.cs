@@ -9,8 +9,10 @@ namespace LikeRun.Engine.Physics;
 /// Makes the colliders of its object (and of the objects below it) one moving body. A kinematic body (the default)
 /// follows its object as the game moves it; forces, gravity and contacts do not move it. A simulated body
 /// (<see cref="IsKinematic"/> false) is moved by the physics engine at every physics step: gravity, its velocities,
-/// torques and contacts with the solid colliders of other objects, except along the axes its
+/// torques, forces and contacts with the solid colliders of other objects, except along the axes its
 /// <see cref="Constraints"/> freeze; where the game moves its object, the body jumps there and carries on.
+/// <see cref="MovePosition"/> and <see cref="MoveRotation"/> move either kind in the next physics step rather than at
+/// once.
 /// </summary>
 public sealed class RigidBody : SceneComponent
 {
@@ -23,6 +25,10 @@ public sealed class RigidBody : SceneComponent
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    // The velocity change per second of the forces added since the last step.
+    private Vector3 _acceleration;
+    private Vector3? _movePosition;
+    private Quaternion? _moveRotation;
 
     // The engine body while the body is simulated and enabled; the colliders it carries hang their shapes on it.
     internal Jitter2.Dynamics.RigidBody? Body;
@@ -122,6 +128,69 @@ public sealed class RigidBody : SceneComponent
         Body.SetActivationState(true);
     }
 
+    /// <summary>
+    /// Pushes a simulated body: a <see cref="ForceMode.Force"/> or <see cref="ForceMode.Acceleration"/> acts over the
+    /// next physics step, an <see cref="ForceMode.Impulse"/> or <see cref="ForceMode.VelocityChange"/> changes the
+    /// velocity at once (see <see cref="ForceMode"/>). A kinematic body ignores it.
+    /// </summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Body == null)
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force: _acceleration += force / _mass; break;
+            case ForceMode.Acceleration: _acceleration += force; break;
+            case ForceMode.Impulse: Body.Velocity += ToJitter(force / _mass); break;
+            default: Body.Velocity += ToJitter(force); break;
+        }
+        Body.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// Moves the body's object to <paramref name="position"/> at the start of the next physics step (the last call
+    /// before it wins); a simulated body carries on from there with its velocities.
+    /// </summary>
+    public void MovePosition(Vector3 position)
+    {
+        _movePosition = position;
+        PhysicsWorld.For(Scene).QueueMove(this);
+    }
+
+    /// <summary>Turns the body's object to <paramref name="rotation"/> at the start of the next physics step.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        _moveRotation = rotation;
+        PhysicsWorld.For(Scene).QueueMove(this);
+    }
+
+    /// <summary>Makes the move asked for, where the body is still there to move.</summary>
+    internal void ApplyMove()
+    {
+        var position = _movePosition;
+        var rotation = _moveRotation;
+        _movePosition = null;
+        _moveRotation = null;
+        if (!IsAlive || !IsActiveAndEnabled)
+            return;
+        if (position is { } p && rotation is { } r)
+            Transform.SetPositionAndRotation(p, r);
+        else if (position is { } onlyPosition)
+            Transform.Position = onlyPosition;
+        else if (rotation is { } onlyRotation)
+            Transform.Rotation = onlyRotation;
+    }
+
+    /// <summary>Before a step: the forces added since the last one act over it.</summary>
+    internal void ApplyForces(float deltaTime)
+    {
+        if (_acceleration == Vector3.Zero)
+            return;
+        if (Body != null && deltaTime > 0f)
+            Body.Velocity += ToJitter(_acceleration * deltaTime);
+        _acceleration = Vector3.Zero;
+    }
+
     /// <inheritdoc />
     protected internal override void OnEnable() => PhysicsWorld.For(Scene).Refresh(this);
 
@@ -155,6 +224,7 @@ public sealed class RigidBody : SceneComponent
             return;
         _velocity = ToVector(Body.Velocity);
         _angularVelocity = ToVector(Body.AngularVelocity);
+        _acceleration = Vector3.Zero;
         Body = null;
     }
 

@@ -4,8 +4,11 @@ using LikeRun.Engine.Scenes;
 namespace LikeRun.Engine.Rendering;
 
 /// <summary>
-/// A perspective view of the scene from its object's placement, looking along +z. It draws into the window, or into
-/// its <see cref="TargetTexture"/> when it has one, after clearing to the sky or to its own colour.
+/// A perspective view of the scene from its object's placement, looking along +z. It draws into its
+/// <see cref="Rect"/> of the window, or of its <see cref="TargetTexture"/> when it has one, after clearing that part to
+/// the sky or to its own colour, and shows only the objects whose layer is in its <see cref="CullingMask"/>. The
+/// enabled cameras draw one after another by <see cref="Depth"/>, so a later one draws over an earlier one where their
+/// rectangles overlap.
 /// </summary>
 public sealed class Camera : SceneComponent
 {
@@ -30,30 +33,45 @@ public sealed class Camera : SceneComponent
     /// <summary>The texture the view is drawn into in place of the window, or null for the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>The part of the window (or of the target texture) the view fills; the whole of it by default.</summary>
+    public ViewportRect Rect { get; set; } = ViewportRect.Full;
+
+    /// <summary>The drawing order: lower first; cameras of the same depth draw in the order they were enabled.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>The layers the view shows, one bit per layer (all of them by default).</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Whether the view shows objects of layer <paramref name="layer"/>.</summary>
+    public bool Shows(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
+
     /// <summary>
     /// Where <paramref name="worldPoint"/> appears in a window of <paramref name="width"/> x <paramref name="height"/>
-    /// pixels drawn through this camera: x and y in window pixels (origin at the lower left), z the distance in front of
-    /// the camera along its view (0 or less: the point is not in front of it).
+    /// pixels drawn through this camera (inside its <see cref="Rect"/>): x and y in window pixels (origin at the lower
+    /// left), z the distance in front of the camera along its view (0 or less: the point is not in front of it).
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 worldPoint, float width, float height)
     {
+        var (left, bottom, w, h) = Rect.InPixels(width, height);
         var transform = Transform;
         var local = Vector3.Transform(worldPoint - transform.Position, Quaternion.Inverse(transform.Rotation));
         var halfHeight = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f)) * local.Z;
-        var halfWidth = halfHeight * (width / height);
-        return new Vector3((local.X / halfWidth + 1f) * 0.5f * width, (local.Y / halfHeight + 1f) * 0.5f * height, local.Z);
+        var halfWidth = halfHeight * (w / h);
+        return new Vector3(left + (local.X / halfWidth + 1f) * 0.5f * w, bottom + (local.Y / halfHeight + 1f) * 0.5f * h, local.Z);
     }
 
     /// <summary>
     /// The ray through window pixel <paramref name="screenPoint"/> (origin at the lower left) of a window of
-    /// <paramref name="width"/> x <paramref name="height"/> pixels: from the camera's position, along a unit direction.
+    /// <paramref name="width"/> x <paramref name="height"/> pixels drawn through this camera (inside its
+    /// <see cref="Rect"/>): from the camera's position, along a unit direction.
     /// </summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screenPoint, float width, float height)
     {
+        var (left, bottom, w, h) = Rect.InPixels(width, height);
         var transform = Transform;
         var halfHeight = MathF.Tan(FieldOfView * 0.5f * (MathF.PI / 180f));
-        var halfWidth = halfHeight * (width / height);
-        var local = new Vector3((screenPoint.X / width * 2f - 1f) * halfWidth, (screenPoint.Y / height * 2f - 1f) * halfHeight, 1f);
+        var halfWidth = halfHeight * (w / h);
+        var local = new Vector3(((screenPoint.X - left) / w * 2f - 1f) * halfWidth, ((screenPoint.Y - bottom) / h * 2f - 1f) * halfHeight, 1f);
         return (transform.Position, Vector3.Normalize(Vector3.Transform(local, transform.Rotation)));
     }
 

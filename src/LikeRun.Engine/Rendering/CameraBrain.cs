@@ -50,7 +50,7 @@ public sealed class CameraBrain : SceneComponent
             ActiveVirtualCamera = null;
             return;
         }
-        live.UpdatePose();
+        live.UpdatePose(deltaTime);
         _camera ??= GetComponent<Camera>();
         var target = live.Transform;
         if (live != ActiveVirtualCamera)

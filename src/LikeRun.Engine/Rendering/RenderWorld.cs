@@ -1,3 +1,4 @@
+using System.Numerics;
 using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.Rendering;
@@ -12,6 +13,7 @@ public sealed class RenderWorld
     public List<Camera> Cameras { get; } = new();
 
     private readonly List<VirtualCamera> _virtualCameras = new();
+    private readonly List<Camera> _drawOrder = new();
 
     /// <summary>Enabled virtual cameras, in the order they were enabled; the last one is live.</summary>
     public IReadOnlyList<VirtualCamera> VirtualCameras => _virtualCameras;
@@ -46,6 +48,42 @@ public sealed class RenderWorld
                     return Cameras[i];
             return Cameras.Count > 0 ? Cameras[0] : null;
         }
+    }
+
+    /// <summary>
+    /// The enabled cameras in the order they draw: by <see cref="Camera.Depth"/>, those of the same depth in the order
+    /// they were enabled. The list is the world's own, sorted again at each read.
+    /// </summary>
+    public IReadOnlyList<Camera> CamerasInDrawOrder
+    {
+        get
+        {
+            _drawOrder.Clear();
+            // An insertion sort keeps cameras of one depth in their order without allocating.
+            for (var i = 0; i < Cameras.Count; i++)
+            {
+                var camera = Cameras[i];
+                var at = _drawOrder.Count;
+                while (at > 0 && _drawOrder[at - 1].Depth > camera.Depth)
+                    at--;
+                _drawOrder.Insert(at, camera);
+            }
+            return _drawOrder;
+        }
+    }
+
+    /// <summary>
+    /// The camera that shows window pixel <paramref name="screenPoint"/> (origin at the lower left) of a window of
+    /// <paramref name="width"/> x <paramref name="height"/>: of the cameras drawing into the window whose rectangle
+    /// holds the point, the one drawn last. Null where no camera draws.
+    /// </summary>
+    public Camera? CameraAt(Vector2 screenPoint, float width, float height)
+    {
+        var cameras = CamerasInDrawOrder;
+        for (var i = cameras.Count - 1; i >= 0; i--)
+            if (cameras[i].TargetTexture == null && cameras[i].Rect.Contains(screenPoint, width, height))
+                return cameras[i];
+        return null;
     }
 
     internal void AddVirtualCamera(VirtualCamera camera)

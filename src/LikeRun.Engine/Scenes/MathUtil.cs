@@ -3,8 +3,8 @@ using System.Numerics;
 namespace LikeRun.Engine.Scenes;
 
 /// <summary>
-/// Math helpers: rotations in the scene's convention (Euler angles in degrees applied z, then x, then y) and smooth
-/// noise.
+/// Math helpers: rotations in the scene's convention (Euler angles in degrees applied z, then x, then y), smooth
+/// noise, and smooth damping (a value that follows a moving target like a critically damped spring).
 /// </summary>
 public static class MathUtil
 {
@@ -68,6 +68,73 @@ public static class MathUtil
             degrees += 360f;
         return degrees >= 359.9995f ? 0f : degrees;
     }
+
+    /// <summary>The shortest turn from <paramref name="current"/> to <paramref name="target"/>, in degrees: -180 to 180.</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        var delta = (target - current) % 360f;
+        if (delta > 180f)
+            delta -= 360f;
+        else if (delta <= -180f)
+            delta += 360f;
+        return delta;
+    }
+
+    /// <summary>
+    /// Moves <paramref name="current"/> towards <paramref name="target"/> over <paramref name="deltaTime"/> seconds as
+    /// a critically damped spring that gets there in about <paramref name="smoothTime"/> seconds, never overshooting
+    /// it and never faster than <paramref name="maxSpeed"/> units per second. <paramref name="velocity"/> is the
+    /// spring's state: keep it between calls (0 to start from rest).
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
+        float maxSpeed = float.PositiveInfinity)
+    {
+        var along = new Vector3(velocity, 0f, 0f);
+        var next = SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref along, smoothTime, deltaTime, maxSpeed);
+        velocity = along.X;
+        return next.X;
+    }
+
+    /// <summary>
+    /// <see cref="SmoothDamp(float, float, ref float, float, float, float)"/> for a point: it moves along the straight
+    /// way to <paramref name="target"/>, at most <paramref name="maxSpeed"/> units per second.
+    /// </summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime,
+        float maxSpeed = float.PositiveInfinity)
+    {
+        if (deltaTime <= 0f)
+            return current;
+        smoothTime = MathF.Max(1e-4f, smoothTime);
+        var omega = 2f / smoothTime;
+        var decay = Decay(omega * deltaTime);
+        var change = current - target;
+        var maxChange = maxSpeed * smoothTime;
+        var length = change.Length();
+        if (length > maxChange)
+            change *= maxChange / length;
+        var goal = current - change;
+        var pull = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * pull) * decay;
+        var next = goal + (change + pull) * decay;
+        // Past the target: stop on it.
+        if (Vector3.Dot(target - current, next - target) > 0f)
+        {
+            next = target;
+            velocity = Vector3.Zero;
+        }
+        return next;
+    }
+
+    /// <summary>
+    /// <see cref="SmoothDamp(float, float, ref float, float, float, float)"/> for an angle in degrees: it turns the short
+    /// way round to <paramref name="target"/> (so 350 goes to 10 through 0).
+    /// </summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime,
+        float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, current + DeltaAngle(current, target), ref velocity, smoothTime, deltaTime, maxSpeed);
+
+    // The spring's decay over a step of omega x dt, the series of exp(-x) good to a fraction of a percent.
+    private static float Decay(float x) => 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
 
     /// <summary>
     /// Two-dimensional Perlin noise at (<paramref name="x"/>, <paramref name="y"/>): a smooth value from 0 to 1 that

@@ -15,7 +15,8 @@ namespace LikeRun.Engine.Scenes;
 //      b. main-thread work handed over by other threads (HTTP answers, Scene.RunOnMainThread), in arrival order;
 //      c. as many physics steps as the game clock owes at the fixed rate (at most MaxPhysicsStepsPerFrame; the rest
 //         of a long stall is dropped). Each: the starts that are due, the physics-step hooks, the physics world's
-//         step, then its trigger enter, stay and exit hooks;
+//         step (with the rigid bodies' moves and forces), then its trigger enter, stay and exit hooks, then its
+//         collision enter, stay and exit hooks;
 //      d. the starts that are due: each component's start hook runs once, before its first physics-step or per-frame
 //         hook;
 //      e. the per-frame hooks, in creation order. The event system is a component like any other: its per-frame hook

@@ -110,6 +110,26 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_flat_mesh_collider_is_a_face_that_a_probe_crossing_it_meets()
+    {
+        var mesh = new LikeRun.Engine.Rendering.Mesh("Decal") { Vertices = [new(-1f, 0f, -1f), new(1f, 0f, -1f), new(1f, 0f, 1f), new(-1f, 0f, 1f)] };
+        mesh.SetTriangles([0, 2, 1, 0, 3, 2], 0);
+        var decal = _scene.CreateObject("decal");
+        decal.AddComponent<MeshCollider>(m => { m.SharedMesh = mesh; m.IsTrigger = true; });
+        var log = decal.AddComponent<Recorder>();
+        var probe = _scene.CreateObject("probe");
+        probe.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        probe.AddComponent<RigidBody>();
+        probe.AddComponent<SphereCollider>(s => s.Radius = 0.1f);
+
+        _scene.Step(Step);
+        Assert.Empty(log.Events);
+        probe.Transform.Position = new Vector3(0.5f, 0.05f, 0.5f);
+        _scene.Step(Step);
+        Assert.Equal(["enter probe"], log.Events);
+    }
+
+    [Fact]
     public void Several_physics_steps_in_one_frame_raise_stay_once_per_step()
     {
         var (actor, actorLog, _) = ActorAndTarget();

@@ -50,6 +50,43 @@ public sealed class CameraTests : IDisposable
         Assert.True(camera.WorldToScreenPoint(t.Position - t.Forward, 540f, 960f).Z < 0f);
     }
 
+    [Fact]
+    public void A_point_is_picked_through_the_last_drawn_camera_whose_rectangle_holds_it_and_its_ray_meets_what_that_camera_shows_there()
+    {
+        var scene = new Scene();
+        Camera Add(string name, float depth, ViewportRect rect, Vector3 position)
+        {
+            var obj = scene.CreateObject(name);
+            obj.Transform.Position = position;
+            return obj.AddComponent<Camera>(c => { c.Depth = depth; c.Rect = rect; });
+        }
+        // Enabled out of their drawing order; the two of depth 1 keep the order they were enabled in.
+        var top = Add("top", 1f, new ViewportRect(0f, 0.5f, 1f, 0.5f), new Vector3(10f, 0f, 0f));
+        var main = Add("main", 0f, ViewportRect.Full, Vector3.Zero);
+        var corner = Add("corner", 1f, new ViewportRect(0.75f, 0.75f, 0.25f, 0.25f), new Vector3(-10f, 0f, 0f));
+        var photo = Add("photo", 5f, ViewportRect.Full, Vector3.Zero);
+        photo.TargetTexture = new RenderTexture(8, 8);
+
+        Assert.Equal([main, top, corner, photo], scene.Render.CamerasInDrawOrder);
+        Assert.Same(main, scene.Render.CameraAt(new(270f, 200f), 540f, 960f));
+        Assert.Same(top, scene.Render.CameraAt(new(100f, 700f), 540f, 960f));
+        Assert.Same(corner, scene.Render.CameraAt(new(500f, 900f), 540f, 960f));
+
+        // The middle of a camera's rectangle looks straight ahead; a world point lands back inside the rectangle.
+        var (origin, direction) = top.ScreenPointToRay(new(270f, 720f), 540f, 960f);
+        Assert.Equal(new Vector3(10f, 0f, 0f), origin);
+        Assert.Equal(Vector3.UnitZ, direction, new Vector3Comparer());
+        var ahead = corner.WorldToScreenPoint(new Vector3(-10f, 0f, 5f), 540f, 960f);
+        Assert.Equal(new Vector3(472.5f, 840f, 5f), ahead, new Vector3Comparer());
+        foreach (var pixel in (Vector2[])[new(420f, 730f), new(530f, 950f)])
+        {
+            var ray = corner.ScreenPointToRay(pixel, 540f, 960f);
+            var seen = corner.WorldToScreenPoint(ray.Origin + ray.Direction * 7f, 540f, 960f);
+            Assert.Equal(pixel.X, seen.X, 2);
+            Assert.Equal(pixel.Y, seen.Y, 2);
+        }
+    }
+
     private sealed class Vector3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;

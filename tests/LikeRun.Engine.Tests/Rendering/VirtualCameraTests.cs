@@ -119,4 +119,39 @@ public sealed class VirtualCameraTests : IDisposable
         _scene.Step(0.05f);
         Assert.Equal(follow.Transform.Position, camera.Transform.Position);
     }
+
+    [Fact]
+    public void A_damped_camera_trails_a_moving_target_on_its_damped_axes_and_settles_on_it_when_it_stops()
+    {
+        var (camera, _) = Main();
+        var runner = _scene.CreateObject("Runner");
+        var follow = Virtual("Follow", new Vector3(0f, 2f, -5f));
+        follow.Follow = runner.Transform;
+        follow.FollowOffset = new Vector3(0f, 2f, -5f);
+        follow.Damping = new Vector3(0f, 0.5f, 0.5f);
+
+        var lags = new List<float>();
+        for (var i = 1; i <= 60; i++)
+        {
+            runner.Transform.Position = new Vector3(i * 0.05f, 0f, i * 0.1f);
+            _scene.Step(1f / 60f);
+            lags.Add(runner.Transform.Position.Z - 5f - follow.Transform.Position.Z);
+            // Undamped along x: on the target at every frame.
+            Assert.Equal(runner.Transform.Position.X, follow.Transform.Position.X, 4);
+        }
+        // Behind a target running at 6 units a second, the lag grows to about its speed times the smooth time.
+        Assert.True(lags[0] > 0f && lags[^1] > lags[10], string.Join(", ", lags));
+        Assert.InRange(lags[^1], 2f, 3.2f);
+        Assert.Equal(follow.Transform.Position, camera.Transform.Position);
+        for (var i = 0; i < 240; i++)
+            _scene.Step(1f / 60f);
+        Assert.Equal(runner.Transform.Position + follow.FollowOffset, follow.Transform.Position, new Vector3Near(1e-3f));
+    }
+
+    private sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }

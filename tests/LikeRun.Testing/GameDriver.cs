@@ -11,6 +11,8 @@ using LikeRun.Game;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Catalogue;
 
 namespace LikeRun.Testing;
 
@@ -35,6 +37,14 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>The most frames the loader may take to reach the game scene.</summary>
     public const int StartFrameLimit = 600;
+
+    /// <summary>The intro's full-screen start button.</summary>
+    public const string IntroStart = "Start Button";
+
+    /// <summary>Seconds that cover the intro's fade-in, after which its start takes a tap.</summary>
+    public const float IntroFadeIn = 0.4f;
+
+    private const string LevelOrderKey = "level_order_v1.0";
 
     private const string RoutePrefix = "[GAME_MANAGER] After the level: index ";
 
@@ -82,6 +92,58 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Starts the game and steps until its game scene has played its first frame.</summary>
     public static GameDriver Start(GameDriverOptions? options = null) => new(options ?? new GameDriverOptions());
+
+    /// <summary>
+    /// Starts the game on <paramref name="mode"/>'s levels: the level order holds that mode's records alone, from its
+    /// <paramref name="record"/>-th (counted from 0 in level-id order) round to the ones before it, so every level of
+    /// the game is one of them. Returns once the mode's manager is current. <paramref name="options"/> gives the rest
+    /// (their remote values join the order).
+    /// </summary>
+    public static GameDriver StartMode(ModeId mode, GameDriverOptions? options = null, int record = 0)
+    {
+        var ids = LevelCatalogue.LevelModes.Select((m, id) => (m, id)).Where(p => p.m == mode).Select(p => p.id).ToList();
+        if (ids.Count == 0)
+            throw new ArgumentException($"{mode} has no level records.", nameof(mode));
+        ArgumentOutOfRangeException.ThrowIfNegative(record);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(record, ids.Count);
+        options ??= new GameDriverOptions();
+        var remote = new Dictionary<string, string>(options.RemoteValues)
+        {
+            [LevelOrderKey] = string.Join(';', ids.Skip(record).Concat(ids.Take(record))),
+        };
+        var driver = Start(options with { RemoteValues = remote });
+        var name = GameModeCatalogue.DisplayName(mode);
+        if (!driver.StepUntil(() => GameModeManager.HasCurrent && GameManager.Instance?.SpawnedLevel?.Manager.LevelName == name, 60))
+        {
+            driver.Dispose();
+            throw new InvalidOperationException($"{mode}'s manager did not become current; is the mode built?");
+        }
+        return driver;
+    }
+
+    /// <summary>
+    /// Taps through the intro as a player: waits for its fade-in, presses its start and steps until the level has
+    /// started (the intro hidden, after the caption's slide when there is one); at most <paramref name="maxFrames"/>
+    /// frames.
+    /// </summary>
+    public GameDriver TapThroughIntro(int maxFrames = 180)
+    {
+        var started = false;
+        void Started() => started = true;
+        VexoGameManager.OnLevelStart += Started;
+        try
+        {
+            StepSeconds(IntroFadeIn);
+            Press(IntroStart);
+            if (!StepUntil(() => started, maxFrames))
+                throw new InvalidOperationException("The level did not start after the intro's start was tapped.");
+        }
+        finally
+        {
+            VexoGameManager.OnLevelStart -= Started;
+        }
+        return this;
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames of 1/60 s.</summary>
     public GameDriver Step(int frames = 1)

@@ -19,6 +19,9 @@ public sealed class InputState
     private float _rawHorizontal;
     private float _rawVertical;
 
+    /// <summary>The snapshots taken so far: a reader that steps once a frame tells the frames apart by it.</summary>
+    public long FrameCount { get; private set; }
+
     /// <summary>True in the frame in which the pointer went down.</summary>
     public bool PointerPressed { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed class InputState
     /// </summary>
     public void BeginFrame()
     {
+        FrameCount++;
         var pressed = false;
         var released = false;
         var position = _rawPosition;

@@ -187,6 +187,12 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// A number that moves on whenever a component is created or an object becomes active, so a lookup by
+    /// <see cref="FindFirst{T}"/> that found nothing finds nothing again until it has moved.
+    /// </summary>
+    public int FindableVersion => Lifecycle.FindableVersion;
+
     /// <summary>Every component of type <typeparamref name="T"/>, on active objects only unless asked, in creation order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {

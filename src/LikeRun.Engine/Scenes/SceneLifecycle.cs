@@ -28,6 +28,9 @@ internal sealed class SceneLifecycle
 
     public SceneLifecycle(Scene scene) => _scene = scene;
 
+    /// <summary>Moves on whenever a component is created or an object becomes active: what a lookup may find changes only then.</summary>
+    public int FindableVersion { get; private set; }
+
     /// <summary>
     /// Every component in creation order: live ones, ones pending destruction, and, until <see cref="CompactComponents"/>,
     /// destroyed ones (readers skip those).
@@ -77,6 +80,7 @@ internal sealed class SceneLifecycle
 
     public void OnObjectActivated(SceneObject obj)
     {
+        FindableVersion++;
         foreach (var component in obj.ComponentList.ToArray())
         {
             if (component.Destroyed)
@@ -200,6 +204,7 @@ internal sealed class SceneLifecycle
         if (!component.Created)
         {
             component.Created = true;
+            FindableVersion++;
             CallHook(component, Hook.Create);
         }
         if (component.Enabled && component.Object.ActiveInHierarchy && !component.Destroyed)

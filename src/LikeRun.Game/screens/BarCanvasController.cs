@@ -178,6 +178,13 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     /// <summary>The likes of a full bar.</summary>
     public int TargetLike => _targetLike;
 
+    /// <inheritdoc />
+    public float MaxSize
+    {
+        get => _maxSize;
+        set => _maxSize = value;
+    }
+
     /// <summary>
     /// Opens the bar for a level: resets it to empty, fades in (then runs <paramref name="onComplete"/>), goes live and
     /// sets the target: the stored level-selection value when level selection is on, else

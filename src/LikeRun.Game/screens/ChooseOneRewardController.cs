@@ -18,7 +18,7 @@ namespace LikeRun.Game.Screens;
 /// action; either way the pop-up closes, and only one choice is taken per opening. <see cref="ABShow"/> can make the
 /// special item free.
 /// </summary>
-public sealed class ChooseOneRewardController : CanvasController<ChooseOneRewardController>
+public sealed class ChooseOneRewardController : CanvasController<ChooseOneRewardController>, IChooseOneOffer
 {
     /// <summary>The title's words.</summary>
     public const string TitleText = "CHOOSE ONE";

@@ -11,6 +11,9 @@ public interface IFollowerBar
     /// <summary>Fades the bar out.</summary>
     Tween? Hide();
 
+    /// <summary>The bar's level, from 0: one more each time it fills up.</summary>
+    int CurrentBarLevel { get; }
+
     /// <summary>True once after the bar filled up (the gift level is due), then false until it fills again.</summary>
     bool CheckUnboxing();
 }

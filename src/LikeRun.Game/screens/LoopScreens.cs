@@ -10,8 +10,9 @@ namespace LikeRun.Game.Screens;
 /// <summary>
 /// The screens and services the level loop calls, found by their interface in the played scene. A screen joins the
 /// loop by being in the scene (its builder adds it to the game scene); until one is built, <see cref="StandInScreens"/>
-/// answers in its place and lets the player pass on. A found screen is kept while it stays in the played scene. The
-/// built ones (the intro and the hint) are always in the game scene.
+/// answers in its place and lets the player pass on. A found screen is kept while it stays active in the played scene;
+/// a miss is kept until the scene creates a component or switches an object on. Modes reach the loop's screens here
+/// only, never by their classes.
 /// </summary>
 public static class LoopScreens
 {
@@ -48,6 +49,9 @@ public static class LoopScreens
     /// <summary>The gesture hint.</summary>
     public static IHintScreen Hint => Find<IHintScreen>();
 
+    /// <summary>The choose-one offer.</summary>
+    public static IChooseOneOffer ChooseOne => Find<IChooseOneOffer>();
+
     /// <summary>The prize wheel's screen.</summary>
     public static IPrizeWheel PrizeWheel => Find<IPrizeWheel>();
 
@@ -67,17 +71,23 @@ public static class LoopScreens
     {
         var run = RunState.Current;
         var scene = run.ActiveScene;
-        ref var found = ref Found<T>.Slot.RefIn(run);
-        if (found is SceneComponent { IsAlive: true } kept && kept.Scene == scene && kept.Object.ActiveInHierarchy)
-            return found;
-        found = scene?.FindFirst<T>();
-        return found ?? StandInScreens.Instance as T
+        ref var lookup = ref Found<T>.Slot.RefIn(run);
+        if (lookup.Screen is SceneComponent { IsAlive: true } kept && kept.Scene == scene && kept.Object.ActiveInHierarchy)
+            return lookup.Screen;
+        // A miss stands until the scene has created a component or switched an object on.
+        var missKept = lookup.Screen == null && scene != null && lookup.Scene == scene && lookup.Version == scene.FindableVersion;
+        if (!missKept)
+            lookup = new Lookup<T>(scene?.FindFirst<T>(), scene, scene?.FindableVersion ?? 0);
+        return lookup.Screen ?? StandInScreens.Instance as T
             ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}; the game scene builds one.");
     }
 
-    // The screen found last for each interface, per run.
+    // What the last lookup of an interface found (or that it found nothing), in which scene, at which version.
+    private readonly record struct Lookup<T>(T? Screen, Scene? Scene, int Version) where T : class;
+
+    // The last lookup of each interface, per run.
     private static class Found<T> where T : class
     {
-        public static readonly RunSlot<T?> Slot = new();
+        public static readonly RunSlot<Lookup<T>> Slot = new();
     }
 }

@@ -19,8 +19,7 @@ namespace LikeRun.Game.Screens;
 /// itself: one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IScreenTransition, ILikeBar, IShopScreen, IShopManager,
-    IDayLeaderboard, IInterstitialDisplay
+    IShopScreen, IShopManager, IDayLeaderboard
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -36,19 +35,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
 
     /// <summary>Off: without its screen, no level can be picked.</summary>
     public int LevelSelectionActive => 0;
-
-    /// <summary>Always on; nothing is thrown.</summary>
-    public bool EmojisEnable
-    {
-        get => true;
-        set { }
-    }
-
-    /// <summary>The placement of the ad A/B variant 0: at the level-complete screen, so no other screen asks.</summary>
-    public GameManager.GameStates InterState => GameManager.GameStates.Complete;
-
-    /// <summary>The ad A/B variant 0.</summary>
-    public int ABType => 0;
 
     /// <summary>Nothing is shown.</summary>
     public Tween? Show() => null;
@@ -88,13 +74,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>Never reached while level selection is off.</summary>
     public Tween? Show(int levelIndex) => null;
 
-    /// <summary>The screen change happens at once.</summary>
-    void IScreenTransition.Show(Action? onComplete)
-    {
-        if (onComplete != null)
-            PassOn("transition", "the change happens at once", onComplete);
-    }
-
     /// <summary>Opens nothing; a landing plays on at once.</summary>
     public Tween? Show(Action? nextAction, bool isLanding)
     {
@@ -106,28 +85,8 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>The day's play goes on at once.</summary>
     public void ShowCanvas(Action onPlay) => PassOn("leaderboard", "the next level plays", onPlay);
 
-    /// <summary>No interstitial.</summary>
-    public void DisplayInterstitial()
-    {
-    }
-
     /// <summary>Nothing to hide.</summary>
     public Tween? Hide() => null;
-
-    /// <summary>Nothing to hide.</summary>
-    void ILikeBar.Hide()
-    {
-    }
-
-    /// <summary>Nothing to clear.</summary>
-    public void ClearText()
-    {
-    }
-
-    /// <summary>No bar to colour.</summary>
-    public void ChangeBarColor(BarColors color)
-    {
-    }
 
     /// <summary>Nothing to hide.</summary>
     public void HideUIForTemporary()

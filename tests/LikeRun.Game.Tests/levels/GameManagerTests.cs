@@ -2,6 +2,7 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
@@ -34,9 +35,9 @@ public sealed class GameManagerTests : GameFixture
         Assert.Single(Scene.FindAll<EventSystem>());
         Assert.Same(manager.GetComponent<EventSystem>(), EventSystem.Current);
         Assert.Contains("Level Order " + LevelDataStore._defaultLevelOrder, LogSink.Messages);
-        // The race's six records, the unboxing level and the prize wheel play; every other mode is not built yet. The
-        // order opens on a race.
-        Assert.Equal(29, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
+        // The records of the built modes play; every other record is left out. The default order opens on a race.
+        var unbuilt = LevelCatalogue.LevelModes.Count(m => !GameModeDefinitions.IsBuilt(m));
+        Assert.Equal(unbuilt, LogSink.Messages.Count(m => m.StartsWith("Level ", StringComparison.Ordinal) && m.EndsWith("its mode is not built yet", StringComparison.Ordinal)));
         Assert.False(LogSink.Contains(LogLevel.Warning, "No level can be played"));
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.Equal([true], _loads);
@@ -88,6 +89,8 @@ public sealed class GameManagerTests : GameFixture
         LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
         WheelCanvasController.Build(Scene);
+        BarCanvasController.Build(Scene);
+        Scene.CreateObject("Ads").AddComponent<AdUtility>();
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();
         Assert.Equal(-1, manager.GetBonusLevel());

@@ -57,6 +57,10 @@ public abstract class InputModule
     /// <summary>The last value of <see cref="MousePosition"/>.</summary>
     protected Vector2 _mousePosition;
 
+    // The input and the frame of the last touch step: the module steps once a frame.
+    private InputState? _steppedInput;
+    private long _steppedFrame = -1;
+
     /// <summary>Stored only; the module's own step ignores it.</summary>
     public virtual bool IsActive
     {
@@ -116,7 +120,13 @@ public abstract class InputModule
     /// <summary>The pointer went up this frame.</summary>
     public virtual bool MouseUp => Input?.PointerReleased ?? false;
 
-    /// <summary>One step of the drag state.</summary>
+    /// <summary>
+    /// One step of the drag state. The race's player control steps the shared module itself in its own frame hook (it
+    /// reads the press and release it turns into her pose through it), while the scene's <see cref="InputManager"/>
+    /// steps it too, so in a race frame the module is asked twice. The touch modules take only the first step of a
+    /// frame: a second look would raise every press, hold and release again and zero the drag it had just measured,
+    /// so a reader sees each event once, whoever else steps the module.
+    /// </summary>
     public abstract void Refresh();
 
     /// <summary>Sets <see cref="Normalizer"/> to the 1080 x 1920 reference over the screen's size.</summary>
@@ -130,9 +140,11 @@ public abstract class InputModule
     /// </summary>
     protected void TouchStep()
     {
-        // One look at the played scene's input serves the whole step.
-        if (Input is not { } input)
+        // One look at the played scene's input serves the whole step; a second step in the same frame changes nothing.
+        if (Input is not { } input || (input == _steppedInput && _steppedFrame == input.FrameCount))
             return;
+        _steppedInput = input;
+        _steppedFrame = input.FrameCount;
         var pointer = _mousePosition = input.PointerPosition;
         if (input.PointerPressed)
         {

@@ -1,5 +1,7 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Minigames.Common;
+using LikeRun.Game.Screens;
+using static LikeRun.Game.Minigames.Common.TemplateStep;
 
 namespace LikeRun.Game.Economy.Wheel;
 
@@ -20,16 +22,26 @@ public sealed class WheelCanvasManager : MiniGameTemplate
     /// <summary>The manager created last.</summary>
     public static WheelCanvasManager? Instance => Single.Instance;
 
-    /// <summary>The mode's template: the manager alone, its settings the wheel's order.</summary>
-    public static SceneTemplate Template() => new("Wheel Canvas Manager", root => root.AddComponent<WheelCanvasManager>(m => m.Settings = new MiniGameSettings
+    /// <summary>
+    /// The wheel's template settings: no caption, hint or bar. The load gives the intro no start and starts at once;
+    /// the start hides the intro and shows the wheel, started half a second later; the end opens no fail screen.
+    /// </summary>
+    public static MiniGameSettings TemplateSettings { get; } = new()
     {
-        ShowsBar = false,
-        HasFailScreen = false,
-        StartsOnLoad = true,
-        StartedDelay = StartedDelay,
-    }));
+        Load = [IntroWithoutStart, CamerasOff, CutToIntro, OwnLoad, Loaded, Start],
+        Start = [Playing, HideIntro, OwnStart, Wait(StartedDelay), Started],
+        Complete = [NotPlaying, OwnEnd, CompleteScreen, BlendToEnd, Ended, Completed],
+        Fail = [NotPlaying, OwnEnd, BlendToEnd, Ended, Failed],
+        Unload = [HideWaitingIntro, OwnUnload, Unloaded],
+    };
 
-    private static WheelCanvasController? Wheel => WheelCanvasController.Instance;
+    /// <inheritdoc />
+    public override MiniGameSettings Settings => TemplateSettings;
+
+    /// <summary>The mode's template: the manager alone.</summary>
+    public static SceneTemplate Template() => new("Wheel Canvas Manager", root => root.AddComponent<WheelCanvasManager>());
+
+    private static IPrizeWheel Wheel => LoopScreens.PrizeWheel;
 
     /// <inheritdoc />
     protected override void OnCreate()
@@ -39,15 +51,15 @@ public sealed class WheelCanvasManager : MiniGameTemplate
     }
 
     /// <summary>The free wheel, with the level's completion as what runs when the wheel is done.</summary>
-    protected override void OnStartMiniGame() => Wheel?.Show(CompleteMiniGame, false);
+    protected override void OnStartMiniGame() => Wheel.Show(CompleteMiniGame, false);
 
     /// <summary>A lost level hides the wheel.</summary>
     protected override void OnEndMiniGame(bool won)
     {
         if (!won)
-            Wheel?.Hide();
+            Wheel.Hide();
     }
 
     /// <summary>Leaving the level hides the wheel.</summary>
-    protected override void OnUnloadMiniGame() => Wheel?.Hide();
+    protected override void OnUnloadMiniGame() => Wheel.Hide();
 }

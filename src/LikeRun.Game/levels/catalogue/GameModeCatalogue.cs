@@ -1,15 +1,12 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
-using LikeRun.Game.Economy.Wheel;
-using LikeRun.Game.Levels.Race;
-using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
 /// <summary>
-/// The game mode records, one per <see cref="ModeId"/>, with the display names the level selection shows. A mode
-/// names the template of its manager once it is built (each mode's own folder adds its line to
-/// <see cref="BuiltTemplate"/>); until then its record has no manager and its levels stay out of the order.
+/// The game mode records, one per <see cref="ModeId"/>, with the display names the level selection shows. A mode's
+/// record names the template of its manager once the mode is built (its folder holds its
+/// <see cref="GameModeDefinition"/>); until then the record has no manager and the mode's levels stay out of the order.
 /// </summary>
 public static class GameModeCatalogue
 {
@@ -21,31 +18,11 @@ public static class GameModeCatalogue
     {
         var modes = new Dictionary<ModeId, GameMode>();
         foreach (var id in Enum.GetValues<ModeId>())
-            modes[id] = new GameMode { LevelName = DisplayName(id), Manager = templates?.Invoke(id) ?? BuiltTemplate(id) };
+            modes[id] = new GameMode { LevelName = DisplayName(id), Manager = templates?.Invoke(id) };
+        foreach (var definition in GameModeDefinitions.All)
+            modes[definition.Id] = new GameMode { LevelName = DisplayName(definition.Id), Manager = templates?.Invoke(definition.Id) ?? definition.Manager() };
         return modes;
     }
-
-    /// <summary>The template of a built mode's manager, or null while the mode is not built.</summary>
-    public static SceneTemplate? BuiltTemplate(ModeId id) => id switch
-    {
-        ModeId.RunnerRace => RaceMode.Template,
-        ModeId.Unboxing => UnboxingBuilder.Manager(gift: false),
-        ModeId.PrizeWheel => WheelCanvasManager.Template(),
-        _ => null,
-    };
-
-    /// <summary>The template of the box-opening gift level's manager (the unboxing mode in its gift form).</summary>
-    public static SceneTemplate BoxOpeningTemplate() => UnboxingBuilder.Manager(gift: true);
-
-    /// <summary>
-    /// The level scene a built mode plays on, or null for a mode that builds its own (or is not built).
-    /// <paramref name="unboxingItems"/> gives the unboxing levels' shared item lists, made on first use.
-    /// </summary>
-    public static SceneTemplate? BuiltLevelScene(ModeId id, bool boxOpening, Func<UnboxingItems> unboxingItems) => id switch
-    {
-        ModeId.Unboxing => UnboxingBuilder.Level(boxOpening, unboxingItems),
-        _ => null,
-    };
 
     /// <summary>The name shown for a mode.</summary>
     public static string DisplayName(ModeId id) => id switch

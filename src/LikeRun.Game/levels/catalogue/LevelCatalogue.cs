@@ -1,9 +1,7 @@
 using System.Collections.Immutable;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Environments;
-using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Core.GameModes;
-using LikeRun.Game.Minigames.Unboxing;
 
 namespace LikeRun.Game.Levels.Catalogue;
 
@@ -56,6 +54,9 @@ public sealed class LevelCatalogue
         ModeId.RunnerRace,          // 36
     ];
 
+    /// <summary>The mode whose gift form the box-opening gift level plays.</summary>
+    public const ModeId GiftMode = ModeId.Unboxing;
+
     private LevelCatalogue(LevelList levels, BonusLevelList bonusLevels, BonusLevel boxOpening)
     {
         Levels = levels;
@@ -80,29 +81,27 @@ public sealed class LevelCatalogue
     {
         var modes = GameModeCatalogue.Create(templates);
         var environment = DefaultEnvironment.Create();
-        UnboxingItems? unboxingItems = null;
-        UnboxingItems Items() => unboxingItems ??= UnboxingItemBuilder.Create();
-        // A mode's own level scene goes with its own template only: a test's stand-in mode builds what it needs.
-        SceneTemplate? SceneOf(ModeId mode, bool boxOpening) =>
-            templates?.Invoke(mode) != null ? null : GameModeCatalogue.BuiltLevelScene(mode, boxOpening, Items);
-        var scenes = new Dictionary<ModeId, SceneTemplate?>();
+        // A mode's own level scenes go with its own template only: a test's stand-in mode builds what it needs.
+        var scenes = new Dictionary<ModeId, ModeLevelScenes>();
+        ModeLevelScenes ScenesOf(ModeId mode)
+        {
+            if (!scenes.TryGetValue(mode, out var found))
+                scenes[mode] = found = templates?.Invoke(mode) == null && GameModeDefinitions.Find(mode) is { } definition
+                    ? definition.LevelScenes()
+                    : ModeLevelScenes.None;
+            return found;
+        }
+        // Each record asks its mode for the scene of its place among the mode's records.
+        var records = new Dictionary<ModeId, int>();
         Level LevelOf(ModeId mode)
         {
-            if (!scenes.TryGetValue(mode, out var scene))
-                scenes[mode] = scene = SceneOf(mode, false);
-            return new Level { Manager = modes[mode], Environment = environment, LevelScene = scene };
+            var k = records.GetValueOrDefault(mode);
+            records[mode] = k + 1;
+            var own = ScenesOf(mode);
+            return new Level { Manager = modes[mode], Environment = environment, LevelScene = own.Record(k), LevelScreenshotInfo = own.Photo?.Invoke(k) ?? new() };
         }
 
-        // Each race record has a track of its own, in level order (with the race's own template only).
-        var races = 0;
-        Level RecordOf(ModeId mode) => mode == ModeId.RunnerRace && templates?.Invoke(mode) == null
-            ? new Level
-            {
-                Manager = modes[mode], Environment = environment, LevelScene = RaceTrack.Template(races++ % RaceLayouts.All.Length),
-                LevelScreenshotInfo = RaceMode.Photo(),
-            }
-            : LevelOf(mode);
-        var levels = new LevelList { Levels = LevelModes.Select(RecordOf).ToArray() };
+        var levels = new LevelList { Levels = LevelModes.Select(LevelOf).ToArray() };
         var bonus = new BonusLevelList
         {
             Levels =
@@ -113,12 +112,13 @@ public sealed class LevelCatalogue
                 new BonusLevel { Level = LevelOf(ModeId.PhotoEdit), LevelName = "Star Shoot", LevelExplanation = "Retouch the star's photo before it goes live!" },
             ],
         };
+        // The gift level is the unboxing mode in its gift form.
         var giftMode = new GameMode
         {
-            LevelName = GameModeCatalogue.DisplayName(ModeId.Unboxing),
-            Manager = templates?.Invoke(ModeId.Unboxing) ?? GameModeCatalogue.BoxOpeningTemplate(),
+            LevelName = GameModeCatalogue.DisplayName(GiftMode),
+            Manager = templates?.Invoke(GiftMode) ?? GameModeDefinitions.Find(GiftMode)?.GiftManager(),
         };
-        var giftLevel = new Level { Manager = giftMode, Environment = environment, LevelScene = SceneOf(ModeId.Unboxing, true) };
+        var giftLevel = new Level { Manager = giftMode, Environment = environment, LevelScene = ScenesOf(GiftMode).Gift() };
         var boxOpening = new BonusLevel { Level = giftLevel, LevelName = "Gift Box", LevelExplanation = "Open your gift and wear it!" };
         return new LevelCatalogue(levels, bonus, boxOpening);
     }

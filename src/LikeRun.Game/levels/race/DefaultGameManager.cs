@@ -34,7 +34,7 @@ public sealed class DefaultGameManager : MiniGameTemplate
     private static readonly SingleInstance<DefaultGameManager> Single = new(InstancePolicy.NewestWins);
 
     /// <summary>The like bar.</summary>
-    public BarCanvasController? BarCanvasController;
+    public ILikeBar? BarCanvasController;
 
     /// <summary>The view of the finish walk.</summary>
     public VirtualCamera? _catwalkCamera;
@@ -51,8 +51,11 @@ public sealed class DefaultGameManager : MiniGameTemplate
     /// <summary>The level was lost.</summary>
     public bool _isFailed;
 
-    /// <summary>The race's values for the template: the "Make her pretty!" caption, the tap hint, a bar with no like target.</summary>
-    public DefaultGameManager() => Settings = new MiniGameSettings
+    /// <summary>
+    /// The race's template settings: the "Make her" / "pretty!" caption with the angel, the plain part first, in
+    /// yellow; the tap hint; a bar with no like target (multiplier 0) and no warning; the common order otherwise.
+    /// </summary>
+    public static MiniGameSettings TemplateSettings { get; } = new()
     {
         EmphaticText = IntroCanvasController.PrettyText,
         NormalText = IntroCanvasController.MakeHerText,
@@ -63,6 +66,9 @@ public sealed class DefaultGameManager : MiniGameTemplate
         BarLikeMultiplier = 0,
         BarAutoWarn = false,
     };
+
+    /// <inheritdoc />
+    public override MiniGameSettings Settings => TemplateSettings;
 
     /// <summary>The race created last, or null.</summary>
     public static DefaultGameManager? Instance => Single.Instance;
@@ -96,7 +102,7 @@ public sealed class DefaultGameManager : MiniGameTemplate
     /// <inheritdoc />
     protected override void OnLoadMiniGame()
     {
-        BarCanvasController ??= BarCanvasController.Instance;
+        BarCanvasController ??= LoopScreens.LikeBar;
         var characters = CharacterManager.Instance ?? throw new InvalidOperationException("The race needs a character manager.");
         characters.GameManager = this;
         characters.Initialize();
@@ -112,7 +118,7 @@ public sealed class DefaultGameManager : MiniGameTemplate
         // The template opened the bar (which starts it empty); the race's bar is wider and starts in the middle.
         if (BarCanvasController is not { } bar)
             return;
-        bar._maxSize = BarMaxSize;
+        bar.MaxSize = BarMaxSize;
         bar.SetSliderValue(0.5f, false, 0.2f);
     }
 

@@ -1,11 +1,13 @@
+using System.Collections.Immutable;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Minigames.Common;
 
 /// <summary>
-/// A mini-game's values for the steps that <see cref="MiniGameTemplate"/> runs: its intro caption, its gesture hint,
-/// its like bar and where it leaves the common order. Set once by the mode's template builder; read-only after.
+/// A mini-game's template settings: its values (caption, hint, bar, choose-one reward) and the steps of each phase
+/// that <see cref="MiniGameTemplate"/> runs, the common order (<see cref="TemplateSteps"/>) unless the mode writes a
+/// phase of its own. A mode keeps one instance, read-only, and gives it as its template's <c>Settings</c>.
 /// </summary>
 public sealed class MiniGameSettings
 {
@@ -27,26 +29,8 @@ public sealed class MiniGameSettings
     /// <summary>The gesture hint shown when play starts, or null for none.</summary>
     public GestureTypes? Hint { get; init; }
 
-    /// <summary>
-    /// Whether the load step goes straight on into the start, without the player's tap: the intro gets a start that does
-    /// nothing and hides at once (a mode that has no play in the scene, like the prize wheel).
-    /// </summary>
-    public bool StartsOnLoad { get; init; }
-
-    /// <summary>Seconds of game time between the start of play and the started notification (0: at once).</summary>
-    public float StartedDelay { get; init; }
-
-    /// <summary>
-    /// The choose-one variant: when set, the start first offers the choose-one screen for a rewarded ad of this
-    /// placement, and play begins with <see cref="MiniGameTemplate.StartPlaying"/> once the player has chosen.
-    /// </summary>
+    /// <summary>The rewarded-ad placement of the choose-one offer (a mode whose start has the offer step).</summary>
     public RewardType? ChooseOneReward { get; init; }
-
-    /// <summary>With the choose-one variant, which start steps wait for the choice.</summary>
-    public ChooseOneSplit ChooseOneSplit { get; init; } = ChooseOneSplit.HintAndPlay;
-
-    /// <summary>Whether the like bar shows while the player plays (and hides when the level ends).</summary>
-    public bool ShowsBar { get; init; } = true;
 
     /// <summary>The like target's multiplier of the level's likes.</summary>
     public int BarLikeMultiplier { get; init; } = 1;
@@ -60,21 +44,21 @@ public sealed class MiniGameSettings
     /// </summary>
     public float? ScoreBarDivisor { get; init; }
 
-    /// <summary>Whether the start blends to the gameplay camera (a mode whose play picks its own views keeps the view).</summary>
-    public bool BlendsToGameplayOnStart { get; init; } = true;
+    /// <summary>The load's steps.</summary>
+    public ImmutableArray<TemplateStep> Load { get; init; } = TemplateSteps.Load;
 
-    /// <summary>Whether the load step switches the objects of the intro, gameplay and finish cameras off first.</summary>
-    public bool DeactivateCamerasOnLoad { get; init; } = true;
+    /// <summary>The start's steps (the intro's tap, or the load's start step).</summary>
+    public ImmutableArray<TemplateStep> Start { get; init; } = TemplateSteps.Start;
 
-    /// <summary>
-    /// Seconds between the end of play and the level-complete screen. With a delay the finish camera is set at once and
-    /// the bar, the screen and the end events follow after it.
-    /// </summary>
-    public float CompleteDelay { get; init; }
+    /// <summary>The steps of the real start of play after the choose-one offer's choice; none without the offer.</summary>
+    public ImmutableArray<TemplateStep> StartPlaying { get; init; } = TemplateSteps.StartPlaying;
 
-    /// <summary>Whether a lost level opens the level-fail screen (and hides the bar); without it the level just ends.</summary>
-    public bool HasFailScreen { get; init; } = true;
+    /// <summary>The complete's steps.</summary>
+    public ImmutableArray<TemplateStep> Complete { get; init; } = TemplateSteps.Complete;
 
-    /// <summary>Whether the unload step hides the intro and the like bar before it raises unloaded.</summary>
-    public bool HidesScreensOnUnload { get; init; } = true;
+    /// <summary>The fail's steps.</summary>
+    public ImmutableArray<TemplateStep> Fail { get; init; } = TemplateSteps.Fail;
+
+    /// <summary>The unload's steps.</summary>
+    public ImmutableArray<TemplateStep> Unload { get; init; } = TemplateSteps.Unload;
 }

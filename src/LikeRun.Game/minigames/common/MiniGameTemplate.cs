@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Timing;
@@ -10,43 +11,33 @@ using LikeRun.Game.Screens;
 namespace LikeRun.Game.Minigames.Common;
 
 /// <summary>
-/// The one template every mini-game manager is built on. It owns the order of a level's steps and the screens and
-/// cameras each step calls; a mode gives its values in <see cref="Settings"/> and its cameras, and fills in only its
-/// own play through the hooks.
-/// <list type="number">
-/// <item>Load: the intro gets <see cref="MiniGameManager.StartMiniGame"/> as its start and the caption; the cameras'
-/// objects go off (unless the settings keep them); a cut to the intro camera; <see cref="OnLoadMiniGame"/>; loaded. A
-/// mode that <see cref="MiniGameSettings.StartsOnLoad"/> gives the intro no start and goes on into the start at once.</item>
-/// <item>Start: playing; the intro hides (the level start); the hint; the like bar at 0 of the level's target; a blend
-/// to the gameplay camera; <see cref="OnStartMiniGame"/>; started (after <see cref="MiniGameSettings.StartedDelay"/>). A choose-one mode
-/// (<see cref="MiniGameSettings.ChooseOneReward"/>) first opens the choose-one offer with its two pictures; the steps its
-/// <see cref="MiniGameSettings.ChooseOneSplit"/> names wait for <see cref="StartPlaying"/>, which the choice runs (after
-/// <see cref="MiniGameManager.UnlockRewarded"/> when the ad was watched).</item>
-/// <item>Complete: not playing (and the hint hidden, as at every end); <see cref="OnEndMiniGame"/>; the bar hides (handing its likes to the level-complete screen,
-/// so it comes first); the level-complete screen with <see cref="MiniGameManager.OnFinish"/>; the finish camera;
-/// ended; completed. With <see cref="MiniGameSettings.CompleteDelay"/> the camera is set at once and the rest follows
-/// after the delay.</item>
-/// <item>Fail: not playing; <see cref="OnEndMiniGame"/>; the level-fail screen with <see cref="MiniGameManager.OnRetry"/>
-/// and <see cref="MiniGameManager.OnSkip"/>; the finish camera; the bar hides; ended; failed.</item>
-/// <item>Unload: the intro (while it still waits) and the bar hide; <see cref="OnUnloadMiniGame"/>; unloaded.</item>
-/// </list>
-/// A level ends once: the first of <see cref="CompleteMiniGame"/> and <see cref="FailMiniGame"/> takes effect and any
-/// later call is ignored with a log line, so a mode whose controllers can each end the level stays consistent.
-/// A mode that needs another order gets a setting here, never its own copy of a step.
+/// The one template every mini-game manager is built on. It owns the order of a level's phases, load, start, the real
+/// start of play after a choose-one offer, complete, fail and unload, each a list of steps (<see cref="TemplateStep"/>)
+/// that one runner takes in order; a mode gives its values and, where it departs from the common order
+/// (<see cref="TemplateSteps"/>), its own list of a phase in its <see cref="Settings"/>, and fills in only its own play
+/// through the hooks the steps <c>own load</c>, <c>own start</c>, <c>own end</c> and <c>own unload</c> call. A
+/// <c>wait</c> step runs the rest of its phase after its seconds, linked to the manager, so a level left first drops it.
+/// Each phase logs its steps ("[MINI_GAME] Name complete: not playing, own end, ...") at debug level.
+/// <para>
+/// A level starts once and ends once: a second start is ignored, and the first of <see cref="CompleteMiniGame"/> and
+/// <see cref="FailMiniGame"/> takes effect, any later call being ignored with a log line, so a mode whose controllers
+/// can each end the level stays consistent. At every end a hint the player never answered hides with the level. A mode
+/// that needs another order writes its phase, never its own copy of a step.
+/// </para>
 /// </summary>
 public abstract class MiniGameTemplate : MiniGameManager
 {
     private bool _started;
-    private bool _playing;
+    private bool _playStarted;
     private bool _ended;
     private float _uiScore;
     private float _lastScore;
     private Action<float>? _scoreHandler;
 
-    /// <summary>The mode's values for the template's steps.</summary>
-    public MiniGameSettings Settings { get; set; } = new();
+    /// <summary>The mode's template settings: one read-only instance per mode.</summary>
+    public abstract MiniGameSettings Settings { get; }
 
-    /// <summary>The view while the intro screen shows; the load step cuts to it.</summary>
+    /// <summary>The view while the intro screen shows; the load cuts to it.</summary>
     public VirtualCamera? IntroCamera;
 
     /// <summary>The view of play; the start blends to it (none: the view stays).</summary>
@@ -74,27 +65,9 @@ public abstract class MiniGameTemplate : MiniGameManager
     public sealed override void LoadMiniGame()
     {
         _started = false;
-        _playing = false;
+        _playStarted = false;
         _ended = false;
-        var settings = Settings;
-        LoopScreens.Intro.SetIntroAction(settings.StartsOnLoad ? null : StartMiniGame);
-        var intro = Singleton<IntroCanvasController>.Instance;
-        if (settings.EmphaticText != null)
-            intro?.SetIntroText(settings.EmphaticText, settings.NormalText, settings.Emoji, settings.IsEmphaticFirst);
-        if (settings.TextColor is { } colour)
-            intro?.SetTextsColor(colour);
-        if (settings.DeactivateCamerasOnLoad)
-        {
-            IntroCamera?.Object.SetActive(false);
-            GameplayCamera?.Object.SetActive(false);
-            FinishCamera?.Object.SetActive(false);
-        }
-        if (IntroCamera != null)
-            CameraManager.ForceSetCamera(IntroCamera);
-        OnLoadMiniGame();
-        InvokeGameLoaded();
-        if (settings.StartsOnLoad)
-            StartMiniGame();
+        Run("load", Settings.Load, won: false);
     }
 
     /// <inheritdoc />
@@ -106,45 +79,20 @@ public abstract class MiniGameTemplate : MiniGameManager
             return;
         }
         _started = true;
-        var settings = Settings;
-        if (settings.ChooseOneReward is not { } reward)
-        {
-            IsPlaying = true;
-            LoopScreens.Intro.Hide();
-            ShowHint();
-            ShowBar();
-            BlendToGameplay();
-            _playing = true;
-            OnStartMiniGame();
-            RaiseStarted();
-            return;
-        }
-        Singleton<ChooseOneRewardController>.Instance?.Show(rewardedImage, casualImage, reward, UnlockRewarded, StartPlaying);
-        LoopScreens.Intro.Hide();
-        if (settings.ChooseOneSplit == ChooseOneSplit.HintAndPlay)
-            ShowBar();
-        BlendToGameplay();
-        if (settings.ChooseOneSplit == ChooseOneSplit.HintAndPlay)
-            RaiseStarted();
+        Run("start", Settings.Start, won: false);
     }
 
     /// <summary>
-    /// The real start of play of a choose-one mode, once the player has chosen: playing, the hint and (as the split
-    /// says) the bar and started, then <see cref="OnStartMiniGame"/>. Once per level; nothing for a mode without the offer.
+    /// The real start of play of a choose-one mode, once the player has chosen: the mode's start-playing steps. Once per
+    /// level, after the start and before the end; nothing for a mode without them.
     /// </summary>
     public void StartPlaying()
     {
-        if (!_started || _playing || _ended || Settings.ChooseOneReward == null)
+        var steps = Settings.StartPlaying;
+        if (!_started || _playStarted || _ended || steps.IsDefaultOrEmpty)
             return;
-        _playing = true;
-        IsPlaying = true;
-        ShowHint();
-        var waitsForBar = Settings.ChooseOneSplit == ChooseOneSplit.BarHintAndPlay;
-        if (waitsForBar)
-            ShowBar();
-        OnStartMiniGame();
-        if (waitsForBar)
-            RaiseStarted();
+        _playStarted = true;
+        Run("start playing", steps, won: false);
     }
 
     /// <summary>The choose-one offer's other way on: the real start of play.</summary>
@@ -153,59 +101,19 @@ public abstract class MiniGameTemplate : MiniGameManager
     /// <inheritdoc />
     public sealed override void CompleteMiniGame()
     {
-        if (!TakeEnd("complete"))
-            return;
-        IsPlaying = false;
-        OnEndMiniGame(true);
-        var delay = Settings.CompleteDelay;
-        if (delay <= 0f)
-        {
-            ShowComplete();
-            SwitchToEndCamera(true);
-            InvokeGameEnded();
-            InvokeGameCompleted();
-            return;
-        }
-        SwitchToEndCamera(true);
-        Scene.Timing.Tweens.DelayedCall(delay, () =>
-        {
-            ShowComplete();
-            InvokeGameEnded();
-            InvokeGameCompleted();
-        }).SetLink(Object);
+        if (TakeEnd("complete"))
+            Run("complete", Settings.Complete, won: true);
     }
 
     /// <inheritdoc />
     public sealed override void FailMiniGame()
     {
-        if (!TakeEnd("fail"))
-            return;
-        IsPlaying = false;
-        OnEndMiniGame(false);
-        var settings = Settings;
-        if (settings.HasFailScreen)
-            LoopScreens.LevelFail.Show(OnRetry, OnSkip);
-        SwitchToEndCamera(false);
-        if (settings.HasFailScreen && settings.ShowsBar)
-            LoopScreens.LikeBar.Hide();
-        InvokeGameEnded();
-        InvokeGameFailed();
+        if (TakeEnd("fail"))
+            Run("fail", Settings.Fail, won: false);
     }
 
     /// <inheritdoc />
-    public sealed override void UnloadMiniGame()
-    {
-        if (Settings.HidesScreensOnUnload)
-        {
-            // The intro is hidden only while it still waits: hiding it again would count a second level start.
-            if (!_started)
-                LoopScreens.Intro.Hide();
-            if (Settings.ShowsBar)
-                LoopScreens.LikeBar.Hide();
-        }
-        OnUnloadMiniGame();
-        InvokeGameUnloaded();
-    }
+    public sealed override void UnloadMiniGame() => Run("unload", Settings.Unload, won: false);
 
     /// <summary>
     /// The score-bar pattern's step: the change of the character's cumulative score moves the bar score (never below
@@ -217,25 +125,25 @@ public abstract class MiniGameTemplate : MiniGameManager
         _lastScore = score;
         _uiScore = MathF.Max(_uiScore, 0f);
         var divisor = Settings.ScoreBarDivisor is { } d and not 0f ? d : 1f;
-        Singleton<BarCanvasController>.Instance?.SetSliderValue(_uiScore / divisor, false, 0.2f);
+        LoopScreens.LikeBar.SetSliderValue(_uiScore / divisor, false, 0.2f);
     }
 
-    /// <summary>The mode's own preparations, at the end of the load step (before loaded is raised).</summary>
+    /// <summary>The mode's own preparations: the load's <c>own load</c> step.</summary>
     protected virtual void OnLoadMiniGame()
     {
     }
 
-    /// <summary>The mode's own start of play: at the end of the start step (before started is raised), or in <see cref="StartPlaying"/>.</summary>
+    /// <summary>The mode's own start of play: the <c>own start</c> step of the start or of <see cref="StartPlaying"/>.</summary>
     protected virtual void OnStartMiniGame()
     {
     }
 
-    /// <summary>The mode's own stop of play, right after playing goes off, before any screen opens.</summary>
+    /// <summary>The mode's own stop of play: the <c>own end</c> step of the complete (<paramref name="won"/>) or the fail.</summary>
     protected virtual void OnEndMiniGame(bool won)
     {
     }
 
-    /// <summary>The mode's own clearing up, at the end of the unload step (before unloaded is raised).</summary>
+    /// <summary>The mode's own clearing up: the unload's <c>own unload</c> step.</summary>
     protected virtual void OnUnloadMiniGame()
     {
     }
@@ -250,32 +158,133 @@ public abstract class MiniGameTemplate : MiniGameManager
             () => CharacterObstacleController.OnScoreChanged -= _scoreHandler);
     }
 
-    private void ShowHint()
+    // The one runner of the phases: the steps in order; a wait hands the rest to a delayed call linked to the manager.
+    private void Run(string phase, ImmutableArray<TemplateStep> steps, bool won)
     {
-        if (Settings.Hint is { } hint)
-            LoopScreens.Hint.Show(hint);
+        Log.Debug($"[MINI_GAME] {Name} {phase}: {string.Join(", ", steps)}");
+        RunFrom(steps, 0, won);
     }
 
-    private void ShowBar()
+    private void RunFrom(ImmutableArray<TemplateStep> steps, int first, bool won)
     {
-        if (Settings.ShowsBar)
-            Singleton<BarCanvasController>.Instance?.Show(null, Settings.BarLikeMultiplier, Settings.BarAutoWarn);
+        for (var i = first; i < steps.Length; i++)
+        {
+            var step = steps[i];
+            if (step.Kind == TemplateStepKind.Wait)
+            {
+                var next = i + 1;
+                Scene.Timing.Tweens.DelayedCall(step.Seconds, () => RunFrom(steps, next, won)).SetLink(Object);
+                return;
+            }
+            Do(step.Kind, won);
+        }
     }
 
-    private void BlendToGameplay()
+    private void Do(TemplateStepKind step, bool won)
     {
-        if (Settings.BlendsToGameplayOnStart && GameplayCamera != null)
-            CameraManager.SetCamera(GameplayCamera);
-    }
-
-    // Started, at once or after the mode's delay (which a level left before it ends cancels).
-    private void RaiseStarted()
-    {
-        var delay = Settings.StartedDelay;
-        if (delay <= 0f)
-            InvokeGameStarted();
-        else
-            Scene.Timing.Tweens.DelayedCall(delay, InvokeGameStarted).SetLink(Object);
+        var settings = Settings;
+        switch (step)
+        {
+            case TemplateStepKind.IntroStart:
+                LoopScreens.Intro.SetIntroAction(StartMiniGame);
+                break;
+            case TemplateStepKind.IntroWithoutStart:
+                LoopScreens.Intro.SetIntroAction(null);
+                break;
+            case TemplateStepKind.IntroText:
+                if (settings.EmphaticText != null)
+                    LoopScreens.Intro.SetIntroText(settings.EmphaticText, settings.NormalText, settings.Emoji, settings.IsEmphaticFirst);
+                break;
+            case TemplateStepKind.IntroTextColor:
+                if (settings.TextColor is { } colour)
+                    LoopScreens.Intro.SetTextsColor(colour);
+                break;
+            case TemplateStepKind.CamerasOff:
+                IntroCamera?.Object.SetActive(false);
+                GameplayCamera?.Object.SetActive(false);
+                FinishCamera?.Object.SetActive(false);
+                break;
+            case TemplateStepKind.CutToIntro:
+                if (IntroCamera != null)
+                    CameraManager.ForceSetCamera(IntroCamera);
+                break;
+            case TemplateStepKind.OwnLoad:
+                OnLoadMiniGame();
+                break;
+            case TemplateStepKind.Loaded:
+                InvokeGameLoaded();
+                break;
+            case TemplateStepKind.Start:
+                StartMiniGame();
+                break;
+            case TemplateStepKind.Playing:
+                IsPlaying = true;
+                break;
+            case TemplateStepKind.HideIntro:
+                LoopScreens.Intro.Hide();
+                break;
+            case TemplateStepKind.ChooseOne:
+                var reward = settings.ChooseOneReward ?? throw new InvalidOperationException($"{Name} offers the choose-one screen without its reward.");
+                LoopScreens.ChooseOne.Show(rewardedImage, casualImage, reward, UnlockRewarded, StartPlaying);
+                break;
+            case TemplateStepKind.Hint:
+                if (settings.Hint is { } hint)
+                    LoopScreens.Hint.Show(hint);
+                break;
+            case TemplateStepKind.ShowBar:
+                LoopScreens.LikeBar.Show(null, settings.BarLikeMultiplier, settings.BarAutoWarn);
+                break;
+            case TemplateStepKind.BlendToGameplay:
+                if (GameplayCamera != null)
+                    CameraManager.SetCamera(GameplayCamera);
+                break;
+            case TemplateStepKind.OwnStart:
+                OnStartMiniGame();
+                break;
+            case TemplateStepKind.Started:
+                InvokeGameStarted();
+                break;
+            case TemplateStepKind.NotPlaying:
+                IsPlaying = false;
+                break;
+            case TemplateStepKind.OwnEnd:
+                OnEndMiniGame(won);
+                break;
+            case TemplateStepKind.HideBar:
+                LoopScreens.LikeBar.Hide();
+                break;
+            case TemplateStepKind.CompleteScreen:
+                LoopScreens.LevelComplete.Show(OnFinish);
+                break;
+            case TemplateStepKind.FailScreen:
+                LoopScreens.LevelFail.Show(OnRetry, OnSkip);
+                break;
+            case TemplateStepKind.BlendToEnd:
+                if (EndCamera(won) is { IsAlive: true } camera)
+                    CameraManager.SetCamera(camera);
+                break;
+            case TemplateStepKind.Ended:
+                InvokeGameEnded();
+                break;
+            case TemplateStepKind.Completed:
+                InvokeGameCompleted();
+                break;
+            case TemplateStepKind.Failed:
+                InvokeGameFailed();
+                break;
+            case TemplateStepKind.HideWaitingIntro:
+                if (!_started)
+                    LoopScreens.Intro.Hide();
+                break;
+            case TemplateStepKind.OwnUnload:
+                OnUnloadMiniGame();
+                break;
+            case TemplateStepKind.Unloaded:
+                InvokeGameUnloaded();
+                break;
+            default:
+                throw new InvalidOperationException($"{Name}: no such step {step}.");
+        }
     }
 
     private bool TakeEnd(string outcome)
@@ -290,18 +299,5 @@ public abstract class MiniGameTemplate : MiniGameManager
         if (Settings.Hint != null)
             LoopScreens.Hint.Hide();
         return true;
-    }
-
-    private void ShowComplete()
-    {
-        if (Settings.ShowsBar)
-            LoopScreens.LikeBar.Hide();
-        LoopScreens.LevelComplete.Show(OnFinish);
-    }
-
-    private void SwitchToEndCamera(bool won)
-    {
-        if (EndCamera(won) is { IsAlive: true } camera)
-            CameraManager.SetCamera(camera);
     }
 }

@@ -65,7 +65,7 @@ public abstract class PackageAction : SceneComponent, IInputHandle
     /// <summary>Makes the action live: its collider on, its animators started, the hint scheduled.</summary>
     public void StartAction(Action onFinished)
     {
-        currentBarvALUE = Singleton<BarCanvasController>.Instance?.CurrentBarValue ?? 0f;
+        currentBarvALUE = LoopScreens.LikeBar.CurrentBarValue;
         actionCount = UnboxingPackageManager.Instance?.TotalActions ?? 1;
         SetCollider(true);
         _onFinished = onFinished;
@@ -167,7 +167,7 @@ public abstract class PackageAction : SceneComponent, IInputHandle
     }
 
     private void MoveBar() =>
-        Singleton<BarCanvasController>.Instance?.SetSliderValue(currentBarvALUE + Value / actionCount, true, 0.2f);
+        LoopScreens.LikeBar.SetSliderValue(currentBarvALUE + Value / actionCount, true, 0.2f);
 
     private void SetCollider(bool enabled)
     {

@@ -3,6 +3,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Minigames.Common;
 using LikeRun.Game.Screens;
+using static LikeRun.Game.Minigames.Common.TemplateStep;
 
 namespace LikeRun.Game.Minigames.Unboxing;
 
@@ -52,7 +53,12 @@ public sealed class UnboxingGameManager : MiniGameTemplate
     /// <summary>The manager created last.</summary>
     public static UnboxingGameManager? Instance => Single.Instance;
 
-    /// <summary>The template's values of the unboxing mode.</summary>
+    /// <summary>
+    /// The unboxing's template settings: the "Open" / "the box" caption with the angel, the emphatic part first; no hint;
+    /// a bar with the level's target and no warning. The load leaves the camera objects on; the start has no hint and no
+    /// camera change (its own start turns the bar's display off); the complete sets the end's view at once and the rest
+    /// 0.65 s later; a fail opens no screen; the unload leaves the intro and the bar alone.
+    /// </summary>
     public static MiniGameSettings TemplateSettings { get; } = new()
     {
         EmphaticText = "Open",
@@ -60,12 +66,15 @@ public sealed class UnboxingGameManager : MiniGameTemplate
         Emoji = Emojis.Angel,
         IsEmphaticFirst = true,
         BarAutoWarn = false,
-        DeactivateCamerasOnLoad = false,
-        BlendsToGameplayOnStart = false,
-        CompleteDelay = CompleteDelaySeconds,
-        HasFailScreen = false,
-        HidesScreensOnUnload = false,
+        Load = [IntroStart, IntroText, CutToIntro, OwnLoad, Loaded],
+        Start = [Playing, HideIntro, ShowBar, OwnStart, Started],
+        Complete = [NotPlaying, OwnEnd, BlendToEnd, Wait(CompleteDelaySeconds), HideBar, CompleteScreen, Ended, Completed],
+        Fail = [NotPlaying, OwnEnd, BlendToEnd, Ended, Failed],
+        Unload = [OwnUnload, Unloaded],
     };
+
+    /// <inheritdoc />
+    public override MiniGameSettings Settings => TemplateSettings;
 
     /// <summary>A won level ends on the gift box's view when its ad succeeded, on the normal one otherwise; a lost one on the normal one.</summary>
     protected override VirtualCamera? EndCamera(bool won) =>
@@ -92,7 +101,7 @@ public sealed class UnboxingGameManager : MiniGameTemplate
     protected override void OnStartMiniGame()
     {
         InputHandler.CanPlay = true;
-        Singleton<BarCanvasController>.Instance?.SetBarStatus(false);
+        LoopScreens.LikeBar.SetBarStatus(false);
     }
 
     /// <inheritdoc />
@@ -104,7 +113,6 @@ public sealed class UnboxingGameManager : MiniGameTemplate
     /// <inheritdoc />
     protected override void OnCreate()
     {
-        Settings = TemplateSettings;
         Single.Register(this);
         base.OnCreate();
     }

@@ -140,7 +140,7 @@ public sealed class UnboxingItems
     public static int CurrentGiftIndex()
     {
         var manager = GameManager.Instance;
-        return GiftIndex(manager?.GiftMode ?? 0, manager?.GetLevel() ?? 1, Singleton<ProgressBarCanvasController>.Instance?.CurrentBarLevel ?? 0);
+        return GiftIndex(manager?.GiftMode ?? 0, manager?.GetLevel() ?? 1, LoopScreens.FollowerBar.CurrentBarLevel);
     }
 
     private int RepeatRate() =>

@@ -126,7 +126,7 @@ public sealed class UnboxingPackageManager : SceneComponent
     {
         _completedActions++;
         var share = _actionCount == 0 ? 1f : _completedActions / (float)_actionCount;
-        Singleton<BarCanvasController>.Instance?.SetSliderValue(share, false, 0.2f);
+        LoopScreens.LikeBar.SetSliderValue(share, false, 0.2f);
     }
 
     /// <summary>Places the claim screen's item under the game manager's content parent.</summary>
@@ -170,7 +170,7 @@ public sealed class UnboxingPackageManager : SceneComponent
     {
         var game = Game;
         Singleton<UnboxingRewardClaimCanvasController>.Instance?.Show(AdButton, SkipButton);
-        Singleton<BarCanvasController>.Instance?.HideUI();
+        LoopScreens.LikeBar.HideUI();
         if (game == null)
             return;
         game.HotfixClaimCamera?.SetActive(true);

@@ -47,13 +47,13 @@ public sealed class UnboxingRewardController : SceneComponent
         ArgumentNullException.ThrowIfNull(adAction);
         Transform.LocalMoveTo(TargetPosition, Duration).SetEase(Ease.OutBack).SetLink(Object);
         InputHandler.CanPlay = false;
-        var bar = Singleton<BarCanvasController>.Instance;
-        bar?.SetBarStatus(false);
+        var bar = LoopScreens.LikeBar;
+        bar.SetBarStatus(false);
         Singleton<UnboxingRewardCanvasController>.Instance?.Show(() =>
         {
             adAction();
             AdButton();
-            bar?.SetBarStatus(true);
+            bar.SetBarStatus(true);
         }, SkipButton);
         GiftPackageController?.OnClicked();
     }

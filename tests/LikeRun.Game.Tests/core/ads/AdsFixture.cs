@@ -4,6 +4,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Testing;
 
 namespace LikeRun.Game.Tests.Core.Ads;
@@ -36,18 +37,11 @@ public class AdsFixture : IDisposable
         .Select(p => JsonRecord.Read<EventData>(JsonRecord.Read<BrumalonData>(p.Body).data).type).ToList();
 
     /// <summary>Starts the game on level <paramref name="level"/> with the given remote values (server keys to texts).</summary>
-    public void StartGame(int level = 1, params (string Key, string Value)[] remote)
-    {
-        _game = GameDriver.Start(new GameDriverOptions
-        {
-            AdNetwork = Network,
-            Native = Native,
-            RemoteValues = remote.ToDictionary(r => r.Key, r => r.Value),
-            Settings = new BuildSettings { RewardedVideoAdUnits = [RewardedUnit], InterstitialAdUnits = [InterstitialUnit], BannerAdUnits = [BannerUnit] },
-            SetUpDevice = () => Services.Install(),
-            Prepare = () => DeviceStorage.Store.SetInt("level", level - 1),
-        });
-    }
+    public void StartGame(int level = 1, params (string Key, string Value)[] remote) => _game = GameDriver.Start(Options(level, remote));
+
+    /// <summary>Starts the game on the levels of <paramref name="mode"/> alone (see <see cref="GameDriver.StartMode"/>), on level <paramref name="level"/>.</summary>
+    public void StartMode(ModeId mode, int level = 1, params (string Key, string Value)[] remote) =>
+        _game = GameDriver.StartMode(mode, Options(level, remote));
 
     /// <summary>Starts the game and plays on until the first interstitial and rewarded ad have loaded (4 s in).</summary>
     public void StartGameWithAdsLoaded(int level = 1, params (string Key, string Value)[] remote)
@@ -55,6 +49,23 @@ public class AdsFixture : IDisposable
         StartGame(level, remote);
         Game.StepSeconds(4.2f);
     }
+
+    /// <summary>Starts the game on <paramref name="mode"/>'s levels and plays on until the first ads have loaded (4 s in).</summary>
+    public void StartModeWithAdsLoaded(ModeId mode, int level = 1)
+    {
+        StartMode(mode, level);
+        Game.StepSeconds(4.2f);
+    }
+
+    private GameDriverOptions Options(int level, (string Key, string Value)[] remote) => new()
+    {
+        AdNetwork = Network,
+        Native = Native,
+        RemoteValues = remote.ToDictionary(r => r.Key, r => r.Value),
+        Settings = new BuildSettings { RewardedVideoAdUnits = [RewardedUnit], InterstitialAdUnits = [InterstitialUnit], BannerAdUnits = [BannerUnit] },
+        SetUpDevice = () => Services.Install(),
+        Prepare = () => DeviceStorage.Store.SetInt("level", level - 1),
+    };
 
     public virtual void Dispose()
     {

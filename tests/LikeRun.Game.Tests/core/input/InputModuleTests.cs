@@ -41,6 +41,23 @@ public sealed class InputModuleTests : GameFixture
     }
 
     [Fact]
+    public void A_module_stepped_twice_a_frame_as_in_the_race_raises_each_event_once_and_keeps_its_drag()
+    {
+        var module = Module(new FreeTouchInputModule { MaxOffset = 100f });
+        void Twice(Action pointer)
+        {
+            Frame(module, pointer);
+            module.Refresh();
+        }
+        Twice(() => Scene.Input.PointerDown(new Vector2(100f, 300f)));
+        Twice(() => Scene.Input.PointerMove(new Vector2(130f, 300f)));
+        Assert.Equal((new Vector2(30f, 0f), new Vector2(30f, 0f)), (module.Delta, module.Offset));
+        Twice(() => Scene.Input.PointerUp(new Vector2(130f, 300f)));
+
+        Assert.Equal(["down 100,300 <0, 0> <0, 0>", "hold 100,300 <0, 0> <0, 0>", "hold 130,300 <30, 0> <30, 0>", "up 130,300 <0, 0> <0, 0>"], _events);
+    }
+
+    [Fact]
     public void The_free_module_drags_its_press_point_along_past_the_maximum_offset_and_a_release_keeps_the_normalised_values()
     {
         var module = Module(new FreeTouchInputModule { MaxOffset = 100f });

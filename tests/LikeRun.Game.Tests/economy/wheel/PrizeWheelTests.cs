@@ -3,6 +3,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Testing;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
@@ -25,11 +26,8 @@ public sealed class PrizeWheelTests : AdsFixture
 
     private List<string> PieceTexts() => Wheel.WheelPieces.Select(p => p.LikeText._lightText.Value).ToList();
 
-    // Every level is the wheel's; the first has 150 likes, the second 250.
-    private static readonly (string, string) WheelLevels = ("level_order_v1.0", "24;24;24");
-
-    // The game on the first wheel level, its ads loaded.
-    private void StartWheelLevel() => StartGameWithAdsLoaded(1, WheelLevels);
+    // The game on the first level, every level the wheel's (the first has 150 likes, the second 250), its ads loaded.
+    private void StartWheelLevel() => StartModeWithAdsLoaded(ModeId.PrizeWheel);
 
     // The wheel shown again in one of its forms on the first level, with a completion of the test's own, counted.
     private void ShowWheel(bool golden)
@@ -76,7 +74,7 @@ public sealed class PrizeWheelTests : AdsFixture
     [Fact]
     public void Each_piece_is_laid_out_so_that_the_turn_onto_it_brings_it_under_the_pointer()
     {
-        StartGame(1, WheelLevels);
+        StartMode(ModeId.PrizeWheel);
         var wheel = Wheel.Wheel.RectTransform;
         Assert.Equal(WheelCanvasController.PieceCount, Wheel.WheelPieces.Count);
         for (var i = 0; i < WheelCanvasController.PieceCount; i++)
@@ -269,7 +267,7 @@ public sealed class PrizeWheelTests : AdsFixture
     [Fact]
     public void The_counter_counts_up_to_the_like_total_in_2_s_with_at_least_three_digits()
     {
-        StartGame(1, WheelLevels);
+        StartMode(ModeId.PrizeWheel);
         var counter = Wheel.TotalScoreHolder;
         Game.Step();
         Assert.Equal("000", counter.ScoreText.Value);

@@ -7,6 +7,7 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Character.States;
@@ -55,9 +56,8 @@ public sealed class RaceTests
         // Taps the intro's start once its fade-in is over, and waits for play.
         public Race Start()
         {
-            Game.StepSeconds(0.5f);
-            Game.Press("Start Button");
-            // The caption slides away before play starts.
+            // Half a second in, as the race's frame-exact patterns were taken.
+            Game.StepSeconds(0.5f - GameDriver.IntroFadeIn).TapThroughIntro();
             Assert.True(Game.StepUntil(() => Manager.IsPlaying, 120));
             return this;
         }
@@ -111,7 +111,7 @@ public sealed class RaceTests
     [Fact]
     public void Both_walk_a_hundredth_per_step_the_player_ahead_and_the_finger_poses_her_only_while_she_walks()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game);
         Assert.IsType<DefaultGameManager>(GameModeManager.Current);
         Assert.Equal(GameScene.PhysicsStep, game.Scene.Clock.FixedDeltaTime);
@@ -180,7 +180,7 @@ public sealed class RaceTests
     [Fact]
     public void Holding_at_the_make_up_wins_the_jury_eight_to_ten_and_the_game_goes_on_to_the_next_race_about_8_75_s_after_the_finish()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         var completed = 0;
         MiniGameManager.OnMiniGameCompleted += () => completed++;
@@ -259,7 +259,7 @@ public sealed class RaceTests
     [Fact]
     public void Never_pressing_loses_the_jury_gives_nought_to_two_and_the_fail_screens_skip_goes_on()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         var failed = 0;
         MiniGameManager.OnMiniGameFailed += () => failed++;
@@ -288,9 +288,6 @@ public sealed class RaceTests
         new Race(game).Start();
     }
 
-    // The race records, one per track in track order.
-    private const string TrackLevels = "2;3;9;26;31;36";
-
     public static TheoryData<int> Tracks => new(Enumerable.Range(0, RaceLayouts.All.Length));
 
     private static int Makeup(string lane) => lane.Count(c => RaceLayouts.ItemOf(c).Makeup != null);
@@ -312,11 +309,7 @@ public sealed class RaceTests
 
         foreach (var seed in StrongestRivals(rival, 2))
         {
-            using var game = GameDriver.Start(new GameDriverOptions
-            {
-                RemoteValues = new Dictionary<string, string> { ["level_order_v1.0"] = TrackLevels },
-                Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, track),
-            });
+            using var game = GameDriver.StartMode(ModeId.RunnerRace, record: track);
             Assert.Equal($"Race Track {track + 1}", LevelManager.Current!.Name);
             var race = new Race(game);
             race.Rival.GetComponent<AiController>()!._seed = seed;
@@ -334,7 +327,7 @@ public sealed class RaceTests
         // The same seed gives the same pattern whatever the player does.
         List<(float X, States State)> RivalPattern(bool press)
         {
-            using var game = GameDriver.Start();
+            using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
             var race = new Race(game).Start();
             var pattern = new List<(float, States)>();
             var last = States.None;
@@ -369,10 +362,10 @@ public sealed class RaceTests
     [Fact]
     public void The_like_bar_starts_at_the_middle_follows_the_score_gap_and_stops_at_its_ends()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         game.StepSeconds(0.5f);
-        var bar = race.Manager.BarCanvasController!;
+        var bar = Assert.IsType<BarCanvasController>(race.Manager.BarCanvasController);
         Assert.Equal(0.5f, bar.CurrentBarValue);
         Assert.Equal(DefaultGameManager.BarMaxSize, bar._maxSize);
         var middle = bar.Slider.SizeDelta.X;
@@ -422,7 +415,7 @@ public sealed class RaceTests
         race.Manager.CompleteMiniGame();
         Assert.True(game.TakePlainWayOn());
         Assert.True(game.StepUntil(() => GameModeManager.Current is not DefaultGameManager && GameModeManager.HasCurrent, 600));
-        game.StepSeconds(0.4f).Press("Start Button");
+        game.TapThroughIntro();
         Assert.True(game.StepUntil(() => GameModeManager.Current!.IsPlaying, 180));
         Assert.Equal(BarCanvasController.DefaultMaxSize, bar._maxSize);
         Assert.Equal((track, frame, heart), (bar.Track.SizeDelta.X, bar.Frame.SizeDelta.X, bar.HeartRect.AnchoredPosition.X));
@@ -434,7 +427,7 @@ public sealed class RaceTests
     [Fact]
     public void The_rivals_head_ends_the_race_just_the_same_the_finish_counts_once_and_a_tie_fails()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game).Start();
         var finish = race.Finish;
         var collider = finish.GetComponent<Collider>()!;
@@ -455,7 +448,7 @@ public sealed class RaceTests
     [Fact]
     public void A_reload_builds_the_race_again_with_new_girls_and_a_new_rival_seed()
     {
-        using var game = GameDriver.Start();
+        using var game = GameDriver.StartMode(ModeId.RunnerRace, record: 1);
         var race = new Race(game);
         var (player, rival) = (race.Player, race.Rival);
         var seed = rival.GetComponent<AiController>()!._seed;

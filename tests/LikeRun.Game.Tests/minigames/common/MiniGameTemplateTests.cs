@@ -8,6 +8,7 @@ using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Minigames.Common;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
+using static LikeRun.Game.Minigames.Common.TemplateStep;
 
 namespace LikeRun.Game.Tests.Minigames.Common;
 
@@ -37,7 +38,10 @@ public sealed class MiniGameTemplateTests
     [InlineData(0.65f)]
     public void Complete_hides_the_bar_before_the_complete_screen_then_raises_ended_and_completed_once(float delay)
     {
-        using var game = Start(new MiniGameSettings { CompleteDelay = delay }, out var log);
+        var settings = delay == 0f
+            ? new MiniGameSettings()
+            : new MiniGameSettings { Complete = [NotPlaying, OwnEnd, BlendToEnd, Wait(delay), HideBar, CompleteScreen, Ended, Completed] };
+        using var game = Start(settings, out var log);
         var screens = AddScreens(game, log);
         var mode = Mode;
         mode.StartMiniGame();
@@ -63,7 +67,8 @@ public sealed class MiniGameTemplateTests
     [InlineData(false, new[] { "own end, won False, playing False", "ended", "failed" })]
     public void Fail_opens_the_fail_screen_as_the_mode_says_then_raises_ended_and_failed(bool failScreen, string[] expected)
     {
-        using var game = Start(new MiniGameSettings { HasFailScreen = failScreen }, out var log);
+        var settings = failScreen ? new MiniGameSettings() : new MiniGameSettings { Fail = [NotPlaying, OwnEnd, BlendToEnd, Ended, Failed] };
+        using var game = Start(settings, out var log);
         AddScreens(game, log);
         var mode = Mode;
         mode.StartMiniGame();
@@ -77,13 +82,20 @@ public sealed class MiniGameTemplateTests
     }
 
     [Theory]
-    [InlineData("Casual Unlock", ChooseOneSplit.HintAndPlay, new[] { "loaded", "started", "own start, playing True, level started" })]
-    [InlineData("Reward Unlock", ChooseOneSplit.HintAndPlay, new[] { "loaded", "started", "unlocked", "own start, playing True, level started" })]
-    [InlineData("Casual Unlock", ChooseOneSplit.BarHintAndPlay, new[] { "loaded", "own start, playing True, level started", "started" })]
-    public void A_choose_one_mode_offers_its_choice_first_and_plays_once_the_player_has_chosen(string button, ChooseOneSplit split, string[] expected)
+    [InlineData("Casual Unlock", false, new[] { "loaded", "started", "own start, playing True, level started" })]
+    [InlineData("Reward Unlock", false, new[] { "loaded", "started", "unlocked", "own start, playing True, level started" })]
+    [InlineData("Casual Unlock", true, new[] { "loaded", "own start, playing True, level started", "started" })]
+    public void A_choose_one_mode_offers_its_choice_first_and_plays_once_the_player_has_chosen(string button, bool barWaits, string[] expected)
     {
-        using var game = Start(new MiniGameSettings { ChooseOneReward = RewardType.ChooseOne_FaceMask, ChooseOneSplit = split, Hint = GestureTypes.Tap },
-            out var log);
+        // Either the bar and started come at once and the hint and play wait for the choice, or all four wait.
+        var settings = new MiniGameSettings
+        {
+            ChooseOneReward = RewardType.ChooseOne_FaceMask,
+            Hint = GestureTypes.Tap,
+            Start = barWaits ? [ChooseOne, HideIntro, BlendToGameplay] : [ChooseOne, HideIntro, ShowBar, BlendToGameplay, Started],
+            StartPlaying = barWaits ? [Playing, Hint, ShowBar, OwnStart, Started] : [Playing, Hint, OwnStart],
+        };
+        using var game = Start(settings, out var log);
         var mode = Mode;
         game.StepSeconds(4.2f); // the ad network has a rewarded ad ready
 
@@ -105,7 +117,11 @@ public sealed class MiniGameTemplateTests
     [Fact]
     public void A_mode_that_starts_on_load_hides_the_intro_at_once_and_announces_its_start_after_its_delay()
     {
-        using var game = Start(new MiniGameSettings { StartsOnLoad = true, StartedDelay = 0.5f, ShowsBar = false }, out var log);
+        using var game = Start(new MiniGameSettings
+        {
+            Load = [IntroWithoutStart, CutToIntro, OwnLoad, Loaded, TemplateStep.Start],
+            Start = [Playing, HideIntro, OwnStart, Wait(0.5f), Started],
+        }, out var log);
 
         Assert.Equal(["loaded", "own start, playing True, level started"], log);
         game.StepSeconds(0.4f);
@@ -150,7 +166,7 @@ public sealed class MiniGameTemplateTests
         VirtualCamera Camera(string name) => root.Scene.CreateObject(name, root).AddComponent<VirtualCamera>();
         root.AddComponent<RecordingMode>(m =>
         {
-            m.Settings = settings;
+            m.Given = settings;
             m.Log = log;
             m.IntroCamera = Camera("Intro Camera");
             m.GameplayCamera = Camera("Gameplay Camera");
@@ -170,6 +186,10 @@ public sealed class MiniGameTemplateTests
     private sealed class RecordingMode : MiniGameTemplate
     {
         public List<string> Log { get; set; } = new();
+
+        public MiniGameSettings Given { get; set; } = new();
+
+        public override MiniGameSettings Settings => Given;
 
         private bool _levelStarted;
 

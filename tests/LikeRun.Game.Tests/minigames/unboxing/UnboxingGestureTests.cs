@@ -14,7 +14,7 @@ public sealed class UnboxingGestureTests
     [Fact]
     public void A_tap_counts_only_when_short_and_still_and_drags_add_progress_by_their_length_or_along_their_direction()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing();
         StartLevel(game);
         var box = Package("Ribbon Box");
         var bow = Action<ClickAction>(box, "Bow");
@@ -64,7 +64,7 @@ public sealed class UnboxingGestureTests
     [Fact]
     public void The_last_part_of_a_drag_completes_by_itself_from_the_finish_value_even_after_the_finger_lets_go()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing();
         StartLevel(game);
         var box = Package("Ribbon Box");
         OpenRibbonBoxUpToTheLid(game, box);

@@ -20,7 +20,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void The_unboxing_level_plays_from_the_intro_through_both_packages_and_the_gift_box_to_the_next_level()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork(), RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
         Assert.Contains("Open", game.VisibleTexts());
         var mode = StartLevel(game);
         var events = Record();
@@ -59,10 +59,10 @@ public sealed class UnboxingLevelTests
     public void Every_entry_of_the_item_order_reaches_the_gift_offer_on_screen_and_plays_to_the_levels_end(int entry)
     {
         var giftEntry = entry % 10;
-        using var game = GameDriver.Start(new GameDriverOptions
+        using var game = StartUnboxing(new GameDriverOptions
         {
             AdNetwork = new ScriptedAdNetwork(),
-            RemoteValues = UnboxingOrder(new Dictionary<string, string> { ["box_opening_item_order_v1.0"] = $"9/{entry}/{giftEntry}" }),
+            RemoteValues = new Dictionary<string, string> { ["box_opening_item_order_v1.0"] = $"9/{entry}/{giftEntry}" },
         });
         StartLevel(game);
         var packages = UnboxingPackageManager.Instance!;
@@ -101,7 +101,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void Once_the_first_box_is_open_its_lid_is_put_away_and_a_marker_cues_the_jar_until_it_is_picked()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing();
         StartLevel(game);
         var box = Package("Ribbon Box");
         var jar = Package("Jar");
@@ -128,7 +128,7 @@ public sealed class UnboxingLevelTests
     [Fact]
     public void Skipping_the_gift_box_stores_nothing_and_completes_with_the_normal_view_after_the_skip_shows()
     {
-        using var game = GameDriver.Start(new GameDriverOptions { RemoteValues = UnboxingOrder() });
+        using var game = StartUnboxing();
         var mode = StartLevel(game);
         var events = Record();
         OpenOrdinaryPackages(game);
@@ -220,10 +220,10 @@ public sealed class UnboxingLevelTests
         var remote = new Dictionary<string, string> { ["reward_level_display_v1.0"] = "1" };
         if (itemOrder != null)
             remote["box_opening_item_order_v1.0"] = itemOrder;
-        return GameDriver.Start(new GameDriverOptions
+        return StartUnboxing(new GameDriverOptions
         {
             AdNetwork = network,
-            RemoteValues = UnboxingOrder(remote),
+            RemoteValues = remote,
             Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 4),
         });
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Testing;
 
@@ -10,13 +11,8 @@ namespace LikeRun.Game.Tests.Minigames.Unboxing;
 // How a player opens the unboxing level's packages: taps on the parts, drags and turns through the real input.
 internal static class UnboxingPlay
 {
-    /// <summary>The remote level order of the unboxing level alone, so that every level index plays it.</summary>
-    public static Dictionary<string, string> UnboxingOrder(Dictionary<string, string>? more = null)
-    {
-        var values = more ?? new Dictionary<string, string>();
-        values["level_order_v1.0"] = "1";
-        return values;
-    }
+    /// <summary>The game on the unboxing levels alone, so that every level index plays one.</summary>
+    public static GameDriver StartUnboxing(GameDriverOptions? options = null) => GameDriver.StartMode(ModeId.Unboxing, options);
 
     // Seconds that cover a camera's blend to a stage's view.
     public const float Blend = 2.5f;
@@ -24,7 +20,7 @@ internal static class UnboxingPlay
     public static UnboxingGameManager StartLevel(GameDriver game)
     {
         var mode = Assert.IsType<UnboxingGameManager>(GameModeManager.Current);
-        game.StepSeconds(0.4f).Press("Start Button");
+        game.TapThroughIntro();
         Assert.True(game.StepUntil(() => mode.IsPlaying, 180));
         return mode;
     }

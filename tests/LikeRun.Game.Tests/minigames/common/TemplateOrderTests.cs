@@ -1,0 +1,62 @@
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Testing;
+
+namespace LikeRun.Game.Tests.Minigames.Common;
+
+/// <summary>The steps each built mode runs in each phase of its levels, as its template logs them while a player meets them.</summary>
+public sealed class TemplateOrderTests
+{
+    private const string Common = "intro start, intro text, intro text color, cameras off, cut to intro, own load, loaded";
+
+    [Theory]
+    [InlineData(ModeId.RunnerRace,
+        Common,
+        "playing, hide intro, hint, show bar, blend to gameplay, own start, started",
+        "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
+        "not playing, own end, fail screen, blend to end, hide bar, ended, failed",
+        "hide waiting intro, hide bar, own unload, unloaded")]
+    [InlineData(ModeId.Unboxing,
+        "intro start, intro text, cut to intro, own load, loaded",
+        "playing, hide intro, show bar, own start, started",
+        "not playing, own end, blend to end, wait 0.65 s, hide bar, complete screen, ended, completed",
+        "not playing, own end, blend to end, ended, failed",
+        "own unload, unloaded")]
+    [InlineData(ModeId.PrizeWheel,
+        "intro without start, cameras off, cut to intro, own load, loaded, start",
+        "playing, hide intro, own start, wait 0.5 s, started",
+        "not playing, own end, complete screen, blend to end, ended, completed",
+        "not playing, own end, blend to end, ended, failed",
+        "hide waiting intro, own unload, unloaded")]
+    public void Each_built_mode_runs_its_phases_in_its_own_order(ModeId mode, string load, string start, string complete, string fail, string unload)
+    {
+        using (var won = Play(mode))
+        {
+            GameModeManager.Current!.CompleteMiniGame();
+            Assert.True(won.TakePlainWayOn());
+            Assert.True(won.StepUntil(() => Phase(won, "unload") != null, 900));
+            Assert.Equal([load, start, complete, unload], new[] { "load", "start", "complete", "unload" }.Select(p => Phase(won, p)));
+        }
+        using var lost = Play(mode);
+        GameModeManager.Current!.FailMiniGame();
+        Assert.Equal(fail, Phase(lost, "fail"));
+    }
+
+    // The mode's first level, started by the player's tap unless it starts by itself.
+    private static GameDriver Play(ModeId mode)
+    {
+        var game = GameDriver.StartMode(mode);
+        if (Phase(game, "start") == null)
+            game.TapThroughIntro();
+        Assert.NotNull(Phase(game, "start"));
+        return game;
+    }
+
+    // The steps of the first run of a phase, as logged.
+    private static string? Phase(GameDriver game, string phase)
+    {
+        var prefix = $" {phase}: ";
+        var line = game.Log.Messages.FirstOrDefault(m => m.StartsWith("[MINI_GAME] ", StringComparison.Ordinal) && m.Contains(prefix, StringComparison.Ordinal));
+        return line?[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..];
+    }
+}

@@ -35,15 +35,32 @@ public sealed class Texture2D
     public bool IsPainted => Volatile.Read(ref _painter) == null;
 
     /// <summary>
-    /// Paints a generated texture now on a worker thread when the run paints ahead (<see cref="RunState.PaintsAhead"/>),
-    /// so that its first showing finds it ready rather than painting it in the middle of a frame; a read of the pixels
-    /// before the worker is done waits for it.
+    /// Paints a generated texture now when the run paints ahead (<see cref="RunState.PaintsAhead"/>), so that its first
+    /// showing finds it ready rather than painting it in the middle of a frame: at once, or on a worker thread when the
+    /// run paints on workers (<see cref="RunState.PaintsOnWorkers"/>), where a read of the pixels before the worker is
+    /// done waits for it.
     /// </summary>
     public void PaintAhead()
     {
-        if (_painter == null || Volatile.Read(ref _ready) || RunState.CurrentOrNull is not { PaintsAhead: true })
+        if (_painter == null || Volatile.Read(ref _ready) || RunState.CurrentOrNull is not { PaintsAhead: true } run)
             return;
-        ThreadPool.QueueUserWorkItem(static texture => _ = texture.Store, this, preferLocal: false);
+        if (!run.PaintsOnWorkers)
+        {
+            _ = Store;
+            return;
+        }
+        run.PaintAheadStarted();
+        ThreadPool.QueueUserWorkItem(static job =>
+        {
+            try
+            {
+                _ = job.Texture.Store;
+            }
+            finally
+            {
+                job.Run.PaintAheadDone();
+            }
+        }, (Texture: this, Run: run), preferLocal: false);
     }
 
     // The pixels, painted by the painter on first use. Painting holds the gate, so a reader on another thread waits

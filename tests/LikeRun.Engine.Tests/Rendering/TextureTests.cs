@@ -32,6 +32,7 @@ public sealed class TextureTests
     {
         using var run = RunState.Start();
         run.PaintsAhead = true;
+        run.PaintsOnWorkers = true;
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         var painter = -1;
@@ -60,7 +61,11 @@ public sealed class TextureTests
         texture.PaintAhead();
         Assert.Equal(Color.Red, texture.GetPixel(0, 0));
 
-        // A headless run paints a picture only when it is read.
+        // Without workers the picture is painted at once; a headless run paints it only when it is read.
+        run.PaintsOnWorkers = false;
+        var now = new Texture2D(2, 2, "Now", t => t.Fill(Color.Blue));
+        now.PaintAhead();
+        Assert.True(now.IsPainted);
         run.PaintsAhead = false;
         var later = new Texture2D(2, 2, "Later", t => t.Fill(Color.Blue));
         later.PaintAhead();

@@ -84,10 +84,11 @@ public sealed class CharacterTemplateTests : CharacterFixture
     }
 
     [Fact]
-    public void Her_face_pictures_are_painted_ahead_off_the_frame_when_she_takes_a_tone()
+    public void Her_face_pictures_are_painted_ahead_when_she_takes_a_tone()
     {
-        // As a window's run does.
+        // As a window's run does, here on workers.
         Run.State.PaintsAhead = true;
+        Run.State.PaintsOnWorkers = true;
         var art = new CharacterArt();
         var girl = new Girl(CharacterFactory.Template(art).Instantiate(Scene));
         Step();

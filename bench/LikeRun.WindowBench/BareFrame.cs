@@ -21,7 +21,7 @@ namespace LikeRun.WindowBench;
 /// </summary>
 internal sealed class BareFrame
 {
-    private readonly RayMesh[] _meshes = new RayMesh[Enum.GetValues<PrimitiveMesh>().Length];
+    private readonly RayMesh[] _meshes = BenchView.Primitives();
     private readonly LitShader _shader = LitShader.Load();
     private readonly Dictionary<string, Font> _fonts = new();
     private readonly List<(int Mesh, Matrix4x4 Model, RayColor Color)> _draws = new();
@@ -34,11 +34,6 @@ internal sealed class BareFrame
 
     public BareFrame()
     {
-        _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
-        _meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
-        _meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
-        _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -47,26 +42,14 @@ internal sealed class BareFrame
     public void Snapshot(EngineScene scene)
     {
         var world = scene.Render;
-        _sky = Ray(world.Settings.SkyColor);
+        _sky = BenchView.Ray(world.Settings.SkyColor);
         _draws.Clear();
         _has3D = world.MainCamera != null;
         if (world.MainCamera is { } camera)
         {
-            var width = Raylib.GetRenderWidth();
-            var height = Raylib.GetRenderHeight();
-            var cameraMatrix = SceneRenderer3D.FlipZ(Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) *
-                                                     Matrix4x4.CreateTranslation(camera.Transform.Position));
-            Matrix4x4.Invert(cameraMatrix, out _view);
-            _projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), width / (float)height, camera.NearClip, camera.FarClip);
-            var sun = world.Sun;
-            var toLight = sun == null ? Vector3.UnitY : -SceneRenderer3D.FlipZ(Vector3.Normalize(sun.Transform.Forward));
-            var light = sun == null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-            var s = world.Settings;
-            _shader.SetFrame(toLight, light, new Vector3(s.AmbientColor.R, s.AmbientColor.G, s.AmbientColor.B),
-                SceneRenderer3D.FlipZ(camera.Transform.Position), s.FogEnabled, new Vector3(s.FogColor.R, s.FogColor.G, s.FogColor.B),
-                s.FogStartDistance, s.FogEndDistance);
+            (_view, _projection) = BenchView.Set(world, camera, _shader);
             foreach (var r in world.Renderers)
-                _draws.Add(((int)r.Mesh, Matrix4x4.Transpose(SceneRenderer3D.FlipZ(r.Transform.WorldMatrix)), Ray(r.Material.Color)));
+                _draws.Add(((int)r.Mesh, Matrix4x4.Transpose(SceneRenderer3D.FlipZ(r.Transform.WorldMatrix)), BenchView.Ray(r.Material.Color)));
         }
 
         _items.Clear();
@@ -79,14 +62,14 @@ internal sealed class BareFrame
                 var fan = new Vector2[item.VertexCount];
                 for (var i = 0; i < fan.Length; i++)
                     fan[i] = list.ToWindowTopDown(item.CanvasIndex, list.Vertices[item.VertexStart + i].Position, height2);
-                _items.Add((fan, null, default, default, 0f, Ray(item.Color)));
+                _items.Add((fan, null, default, default, 0f, BenchView.Ray(item.Color)));
                 continue;
             }
             var face = item.Font!.Face(item.Bold);
             var font = FontOf(face.Path!);
             var size = item.FontSize * list.PixelsPerUnit(item.CanvasIndex) * (face.Ascent - face.Descent);
             _items.Add((null, Encoding.UTF8.GetBytes(item.Text + "\0"), font,
-                list.ToWindowTopDown(item.CanvasIndex, item.Origin, height2), size, Ray(item.Color)));
+                list.ToWindowTopDown(item.CanvasIndex, item.Origin, height2), size, BenchView.Ray(item.Color)));
         }
     }
 
@@ -96,15 +79,7 @@ internal sealed class BareFrame
         Raylib.ClearBackground(_sky);
         if (_has3D)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(_projection);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(_view));
-            Rlgl.EnableDepthTest();
+            BenchView.Begin3D(_view, _projection);
             var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
             foreach (var (mesh, model, color) in _draws)
             {
@@ -113,6 +88,13 @@ internal sealed class BareFrame
             }
             Raylib.EndMode3D();
         }
+        DrawCanvas();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The canvas of the snapshot: each polygon as a triangle fan, each text with <c>DrawTextEx</c>.</summary>
+    public unsafe void DrawCanvas()
+    {
         foreach (var (fan, text, font, at, size, color) in _items)
         {
             if (fan != null)
@@ -123,7 +105,6 @@ internal sealed class BareFrame
             fixed (byte* p = text)
                 Raylib.DrawTextEx(font, (sbyte*)p, at, size, 0f, color);
         }
-        Raylib.EndDrawing();
     }
 
     public void Unload()
@@ -146,6 +127,4 @@ internal sealed class BareFrame
         return font;
     }
 
-    private static RayColor Ray(Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f),
-        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 }

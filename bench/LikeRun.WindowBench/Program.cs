@@ -8,7 +8,12 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
+using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Game.Economy.Wheel;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Screens;
 using Raylib_cs;
 using Camera = LikeRun.Engine.Rendering.Camera;
 using Color = LikeRun.Engine.Rendering.Color;
@@ -20,8 +25,12 @@ namespace LikeRun.WindowBench;
 /// <summary>
 /// Opens the host's window with no frame cap and, for each scene, times a fixed number of frames drawn by the host
 /// (step, 3D pass, canvas pass) and the same number drawn by a bare raylib loop from a snapshot of the same
-/// primitives, all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each.
-/// Usage: LikeRun.WindowBench [--frames N] (default 600; run under a display, for example xvfb-run).
+/// primitives, and, for the scenes full of generated meshes, by a careful raylib program drawing the same triangles,
+/// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
+/// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
+/// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing and the prize
+/// wheel.
+/// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
 /// in turn for one frame and prints the median time from launch to the first frame drawn, as the host logs it.
@@ -29,26 +38,32 @@ namespace LikeRun.WindowBench;
 /// </summary>
 public static class Program
 {
-    // Software GL draws frames that switch textures often much slower for the first few hundred frames of a
-    // process; both loops warm up this long before they are timed.
-    private const int Warmup = 300;
-    private const int Rounds = 10;
-
     public static int Main(string[] args)
     {
         if (args.Length >= 2 && args[0] == "--launches" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var launches) && launches > 0)
             return Launches(launches, args.Length > 2 ? args[2..] : [Path.Combine(AppContext.BaseDirectory, "LikeRun.Desktop")]);
         var frames = 600;
-        if (args.Length == 2 && args[0] == "--frames" && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
-            frames = n;
-        else if (args.Length != 0)
+        string[]? only = null;
+        for (var i = 0; i < args.Length; i += 2)
         {
-            Console.Error.WriteLine("Usage: LikeRun.WindowBench [--frames N] | --launches N [HOST...]");
-            return 2;
+            if (i + 1 < args.Length && args[i] == "--frames" && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+            {
+                frames = n;
+            }
+            else if (i + 1 < args.Length && args[i] == "--only")
+            {
+                only = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries);
+            }
+            else
+            {
+                Console.Error.WriteLine($"Usage: LikeRun.WindowBench [--frames N] [--only {string.Join(',', Bench.Groups)}] | --launches N [HOST...]");
+                return 2;
+            }
         }
 
-        // One run for the whole process, as the host has.
+        // One run for the canvas, the primitives and the crowd, one for each game, as the host has one per launch.
         using var run = RunState.Start();
+        run.PaintsAhead = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(GameWindow.DefaultWidth, GameWindow.DefaultHeight, "LikeRun bench");
         if (!Raylib.IsWindowReady())
@@ -61,34 +76,102 @@ public static class Program
         Device.ScreenHeight = Raylib.GetScreenHeight();
         var host = new HostFrame();
         var bare = new BareFrame();
-        var data = Directory.CreateTempSubdirectory("likerun-bench-");
+        var careful = new CarefulFrame();
+        var bench = new Bench(host, bare, careful, frames, only);
         try
         {
-            Console.WriteLine($"{frames} frames each, {Device.ScreenWidth}x{Device.ScreenHeight}, uncapped; times in ms");
-            Console.WriteLine($"{"scene",-22} {"host p50",9} {"host p99",9} {"bare p50",9} {"bare p99",9} {"p50 ratio",9}");
+            Console.WriteLine($"{frames} frames each, {Device.ScreenWidth}x{Device.ScreenHeight}, uncapped; times in ms; " +
+                              "B p50: bytes a host frame allocates, median; bare: the same primitives and canvas drawn by plain raylib; " +
+                              "careful: the same triangles, merged by material");
+            Console.WriteLine($"{"scene",-24} {"host p50",9} {"host p99",9} {"max",7} {"B p50",7} {"bare p50",9} {"bare p99",9} {"p50 ratio",9}" +
+                              $" {"careful p50",11} {"careful p99",11} {"ratio",7} {"triangles",9}");
 
-            var canvas = new Scene("Canvas500");
-            CanvasScene.Build(canvas, 500);
-            Compare("500 canvas elements", canvas, host, bare, frames);
+            if (bench.Wants("canvas"))
+            {
+                var canvas = new Scene("Canvas500");
+                CanvasScene.Build(canvas, 500);
+                bench.Compare("500 canvas elements", canvas);
+            }
+            if (bench.Wants("primitives"))
+                bench.Compare("500 lit primitives", Primitives(500));
+            if (bench.Wants("crowd"))
+                bench.Compare("crowd of eight", CrowdScene.Build(), withCareful: true);
 
-            Compare("500 lit primitives", Primitives(500), host, bare, frames);
-
-            var director = GameApplication.Start(new GameOptions { DataFolder = data.FullName });
-            Compare("game scene", director, host, bare, frames);
-
-            // The first level is a race: its play started as the intro's tap would, both girls walking past the items.
-            DefaultGameManager.Instance?.StartMiniGame();
-            Compare("race level, playing", director, host, bare, frames);
+            if (bench.Wants("race"))
+                Game(null, null, director =>
+                {
+                    bench.Compare("race intro", director);
+                    // Its play started as the intro's tap would, both girls walking past the items.
+                    DefaultGameManager.Instance?.StartMiniGame();
+                    bench.Compare("race playing", director, withCareful: true);
+                    // Both girls carried to just before the finish line, then on to the jury's boards: held there.
+                    if (LevelManager.Current?.GetComponentInChildren<LevelCompleteTrigger>() is { } finish && CharacterManager.Instance is { } characters)
+                    {
+                        var x = finish.Transform.Position.X - 0.4f;
+                        characters.CurrentCharacter!.Transform.Position = characters.CurrentCharacter.Transform.Position with { X = x };
+                        characters.CurrentOpponent!.Transform.Position = characters.CurrentOpponent.Transform.Position with { X = x - 1.4f };
+                    }
+                    Steps(director, 400, () => false);
+                    bench.Compare("race jury (held)", director, withCareful: true, step: 0f);
+                    Steps(director, 3000, () => LevelCompleteCanvasController.Instance?.ShouldBeOpen == true);
+                    Steps(director, 90, () => false);
+                    bench.Compare("level complete", director);
+                });
+            if (bench.Wants("unboxing"))
+                Game(RemoteFile("{\"level_order_v1.0\": \"1\"}"), null, director => bench.Compare("unboxing", director));
+            if (bench.Wants("wheel"))
+                Game(null, _ => WheelCanvasManager.Template(), director =>
+                {
+                    Steps(director, 600, () => WheelCanvasController.Instance?.ShouldBeOpen == true);
+                    bench.Compare("prize wheel", director);
+                });
         }
         finally
         {
-            DeviceStorage.Close();
+            careful.Unload();
             bare.Unload();
             host.Unload();
             Raylib.CloseWindow();
-            data.Delete(true);
         }
         return 0;
+    }
+
+    // Plays a game in a run of its own on a fresh data folder, as a launch of the host would.
+    private static void Game(string? remoteConfig, Func<ModeId, SceneTemplate?>? modes, Action<SceneDirector> play)
+    {
+        var data = Directory.CreateTempSubdirectory("likerun-bench-");
+        try
+        {
+            using (var game = RunState.Start())
+            {
+                game.PaintsAhead = true;
+                Device.ScreenWidth = Raylib.GetScreenWidth();
+                Device.ScreenHeight = Raylib.GetScreenHeight();
+                var director = GameApplication.Start(new GameOptions { DataFolder = data.FullName, RemoteConfigFile = remoteConfig, ModeTemplates = modes });
+                play(director);
+                DeviceStorage.Close();
+            }
+        }
+        finally
+        {
+            data.Delete(true);
+            if (remoteConfig != null)
+                File.Delete(remoteConfig);
+        }
+    }
+
+    private static string RemoteFile(string json)
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    // Steps the game, undrawn, until the condition holds or for at most that many frames.
+    private static void Steps(SceneDirector director, int most, Func<bool> until)
+    {
+        for (var i = 0; i < most && !until(); i++)
+            director.Step(1f / 60f);
     }
 
     // Starts the hosts in turn, so that each meets the same load of the machine, and reads their first-frame lines.
@@ -128,55 +211,6 @@ public static class Program
             Console.WriteLine($"first frame after launch: median {sorted[sorted.Length / 2]:F0} ms, min {sorted[0]:F0}, max {sorted[^1]:F0} ({count} launches of {hosts[h]})");
         }
         return 0;
-    }
-
-    private static void Compare(string name, Scene scene, HostFrame host, BareFrame bare, int frames)
-    {
-        var director = new SceneDirector([_ => scene]);
-        director.Start();
-        Compare(name, director, host, bare, frames);
-    }
-
-    private static void Compare(string name, SceneDirector director, HostFrame host, BareFrame bare, int frames)
-    {
-        for (var i = 0; i < Warmup; i++)
-            host.Frame(director);
-        bare.Snapshot(director.Current!);
-        for (var i = 0; i < Warmup; i++)
-            bare.Frame();
-        // Blocks of each in turn, so that both meet the same state of the machine and of the GL driver.
-        var hostTimes = new List<double>();
-        var bareTimes = new List<double>();
-        for (var round = 0; round < Rounds; round++)
-        {
-            hostTimes.AddRange(Time(frames / Rounds, () => host.Frame(director)));
-            bareTimes.AddRange(Time(frames / Rounds, bare.Frame));
-        }
-        var (h50, h99) = Percentiles(hostTimes);
-        var (b50, b99) = Percentiles(bareTimes);
-        Console.WriteLine($"{name,-22} {h50,9:F2} {h99,9:F2} {b50,9:F2} {b99,9:F2} {h50 / b50,8:F2}x");
-    }
-
-    private static double[] Time(int frames, Action frame)
-    {
-        var times = new double[frames];
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalMilliseconds;
-        for (var i = 0; i < frames; i++)
-        {
-            frame();
-            var now = clock.Elapsed.TotalMilliseconds;
-            times[i] = now - last;
-            last = now;
-        }
-        return times;
-    }
-
-    private static (double P50, double P99) Percentiles(List<double> times)
-    {
-        var sorted = times.ToArray();
-        Array.Sort(sorted);
-        return (sorted[(int)(sorted.Length * 0.50)], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
     }
 
     // A camera, a sun and primitives of every kind in rows in front of it.

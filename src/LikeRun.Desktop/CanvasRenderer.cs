@@ -50,6 +50,15 @@ internal sealed class CanvasRenderer
         _building = Task.Run(() => CanvasAtlas.Build(FacePaths(), codepoints));
     }
 
+    /// <summary>
+    /// Whether the last draw laid a plain shape at least <see cref="CoveringAlpha"/> opaque over the whole window, so
+    /// that what was drawn before it shows through faintly at most.
+    /// </summary>
+    public bool CoversWindow { get; private set; }
+
+    /// <summary>The least opacity of a shape over the whole window that <see cref="CoversWindow"/> counts.</summary>
+    public const float CoveringAlpha = 0.9f;
+
     /// <summary>Draws the interface of <paramref name="scene"/> over what is on screen.</summary>
     public void Draw(Engine.Scenes.Scene scene)
     {
@@ -57,6 +66,7 @@ internal sealed class CanvasRenderer
         var height = Device.ScreenHeight;
         var list = UISystem.For(scene).BuildDrawList(UIViewport.ForWindow(width, height));
         var items = list.Items;
+        CoversWindow = false;
         if (items.Count == 0)
             return;
         var atlas = AtlasFor();
@@ -94,7 +104,11 @@ internal sealed class CanvasRenderer
                     Raylib.EndScissorMode();
             }
             if (item.Kind == UIDrawKind.Polygon)
+            {
                 DrawPolygon(list, item, vertices, height, atlas);
+                // A shape cut to the canvas leaves the bars beside it uncovered.
+                CoversWindow = CoversWindow || ((!cuts || item.FillsScreen) && Covers(list, item, vertices, width, height));
+            }
             else
                 DrawText(list, item, height, atlas);
         }
@@ -146,6 +160,29 @@ internal sealed class CanvasRenderer
             if (face.Path != null && !faces.Contains(face.Path))
                 faces.Add(face.Path);
         return faces;
+    }
+
+    // A plain rectangle, opaque enough, whose corners lie on or beyond the window's.
+    private static bool Covers(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int width, int height)
+    {
+        if (item.Texture != null || item.VertexCount != 4 || item.Color.A < CoveringAlpha)
+            return false;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = list.ToWindowTopDown(item.CanvasIndex, vertices[item.VertexStart + i].Position, height);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        // An axis-aligned rectangle: every corner on its bounding box (a turned one is not counted).
+        for (var i = 0; i < 4; i++)
+        {
+            var p = list.ToWindowTopDown(item.CanvasIndex, vertices[item.VertexStart + i].Position, height);
+            if ((MathF.Abs(p.X - min.X) > 0.5f && MathF.Abs(p.X - max.X) > 0.5f) || (MathF.Abs(p.Y - min.Y) > 0.5f && MathF.Abs(p.Y - max.Y) > 0.5f))
+                return false;
+        }
+        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= width - 0.5f && max.Y >= height - 0.5f;
     }
 
     private void DrawPolygon(UIDrawList list, in UIDrawItem item, IReadOnlyList<UIVertex> vertices, int height, CanvasAtlas atlas)

@@ -132,6 +132,8 @@ public sealed class GameWindow
             Log.Error("[HOST]: shutting down failed: " + e);
             exitCode = 1;
         }
+        // No picture is still being painted on a worker while the window and the process go.
+        RunState.Current.WaitForPaintsAhead(TimeSpan.FromSeconds(5));
         _canvas.Unload();
         _renderer?.Unload();
         _renderer = null;
@@ -183,7 +185,7 @@ public sealed class GameWindow
     private bool DrawFrame(Scene scene, bool last)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _renderer!.Draw(scene.Render, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), hidden: _canvas.CoversWindow);
         _canvas.Draw(scene);
         // The game's captures read the frame as it is drawn: the 3D pass and every canvas.
         if (FrameCapture.HasPending)

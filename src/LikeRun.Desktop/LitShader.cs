@@ -13,6 +13,47 @@ namespace LikeRun.Desktop;
 /// </summary>
 public sealed class LitShader
 {
+    // The light of a surface point: shared by both variants of the shader.
+    private const string Lighting = """
+        uniform float gloss;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        vec3 lit(vec3 albedo, vec3 normal, vec3 worldPosition)
+        {
+            float facing = dot(normal, toLight);
+            // Wrapped light keeps the side turned from the sun soft; the ambient light is a little stronger from above.
+            float diffuse = max((facing + 0.4) / 1.4, 0.0);
+            vec3 ambient = ambientColor * (0.9 + 0.15 * normal.y);
+            // A soft fill from the viewer's side, as a studio would light a face, so nothing turned to the camera sinks into shade.
+            vec3 toEye = normalize(cameraPosition - worldPosition);
+            float fill = 0.25 * max(dot(normal, toEye), 0.0);
+            vec3 color = albedo * (ambient + lightColor * (diffuse + fill));
+            if (gloss > 0.0)
+            {
+                float highlight = pow(max(dot(normal, normalize(toLight + toEye)), 0.0), mix(12.0, 90.0, gloss));
+                color += lightColor * highlight * gloss * 0.7 * step(0.0, facing);
+            }
+            return color;
+        }
+        """;
+
+    // Linear fog by the distance from the camera, worked out per pixel in both variants.
+    private const string Fog = """
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform int fogEnabled;
+        vec3 fogged(vec3 color, vec3 worldPosition, vec3 cameraPosition)
+        {
+            if (fogEnabled == 0)
+                return color;
+            float distance = length(worldPosition - cameraPosition);
+            float clear = clamp((fogRange.y - distance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            return mix(fogColor, color, clear);
+        }
+        """;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -36,7 +77,7 @@ public sealed class LitShader
         }
         """;
 
-    private const string FragmentSource = """
+    private const string FragmentSource = $$"""
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
@@ -44,40 +85,51 @@ public sealed class LitShader
         in vec4 tint;
         uniform vec4 colDiffuse;
         uniform sampler2D texture0;
-        uniform float gloss;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 cameraPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform int fogEnabled;
+        {{Lighting}}
+        {{Fog}}
         out vec4 finalColor;
         void main()
         {
-            vec3 normal = normalize(worldNormal);
             vec4 paint = texture(texture0, texCoord);
             vec3 albedo = mix(colDiffuse.rgb, paint.rgb, paint.a) * tint.rgb;
-            float facing = dot(normal, toLight);
-            // Wrapped light keeps the side turned from the sun soft; the ambient light is a little stronger from above.
-            float diffuse = max((facing + 0.4) / 1.4, 0.0);
-            vec3 ambient = ambientColor * (0.9 + 0.15 * normal.y);
-            // A soft fill from the viewer's side, as a studio would light a face, so nothing turned to the camera sinks into shade.
-            vec3 toEye = normalize(cameraPosition - worldPosition);
-            float fill = 0.25 * max(dot(normal, toEye), 0.0);
-            vec3 color = albedo * (ambient + lightColor * (diffuse + fill));
-            if (gloss > 0.0)
-            {
-                float highlight = pow(max(dot(normal, normalize(toLight + toEye)), 0.0), mix(12.0, 90.0, gloss));
-                color += lightColor * highlight * gloss * 0.7 * step(0.0, facing);
-            }
-            if (fogEnabled != 0)
-            {
-                float distance = length(worldPosition - cameraPosition);
-                float clear = clamp((fogRange.y - distance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-                color = mix(fogColor, color, clear);
-            }
-            finalColor = vec4(color, colDiffuse.a * tint.a);
+            vec3 color = lit(albedo, normalize(worldNormal), worldPosition);
+            finalColor = vec4(fogged(color, worldPosition, cameraPosition), colDiffuse.a * tint.a);
+        }
+        """;
+
+    // The same light worked out once per vertex, for surfaces without a picture: the colour is interpolated across
+    // each triangle and only the fog is worked out per pixel.
+    private const string VertexLitSource = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        {{Lighting}}
+        out vec3 worldPosition;
+        out vec4 shade;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            shade = vec4(lit(colDiffuse.rgb * vertexColor.rgb, normal, worldPosition), colDiffuse.a * vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragmentSource = $$"""
+        #version 330
+        in vec3 worldPosition;
+        in vec4 shade;
+        uniform vec3 cameraPosition;
+        {{Fog}}
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fogged(shade.rgb, worldPosition, cameraPosition), shade.a);
         }
         """;
 
@@ -106,10 +158,15 @@ public sealed class LitShader
     /// <summary>The compiled shader program.</summary>
     public Shader Shader { get; }
 
-    /// <summary>Compiles the shader; needs an open window.</summary>
-    public static LitShader Load()
+    /// <summary>
+    /// Compiles the shader (with <paramref name="perVertex"/>, its variant that lights each vertex, for surfaces
+    /// without a picture); needs an open window.
+    /// </summary>
+    public static LitShader Load(bool perVertex = false)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = perVertex
+            ? Raylib.LoadShaderFromMemory(VertexLitSource, VertexLitFragmentSource)
+            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The 3D shader did not compile; see the lines above.");
         return new LitShader(shader);

@@ -42,6 +42,8 @@ public static class Program
 
         // The one run of this process: every piece of state the game reaches without a reference lives in it.
         using var run = RunState.Start();
+        // A window shows the generated pictures: each is painted on a worker as soon as it is made.
+        run.PaintsAhead = true;
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();
         return window.Run(() => GameApplication.Start(new GameOptions { DataFolder = dataFolder, RemoteConfigFile = options.RemoteConfigFile }), DeviceStorage.Close);

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace LikeRun.Desktop;
 
 /// <summary>
-/// Builds the round primitives that Raylib has no centred generator for: the capsule and the cylinder, both 2 high
-/// and 1 across along y and centred on the origin. Triangles wind counter-clockwise seen from outside (Raylib's
+/// Builds the round primitives: the sphere, 1 across, and the capsule and the cylinder, which Raylib has no centred
+/// generator for, both 2 high and 1 across along y; all centred on the origin. Each vertex is shared by the triangles
+/// that meet at it (Raylib's own sphere repeats it for each). Triangles wind counter-clockwise seen from outside (Raylib's
 /// front faces); the meshes are uploaded to the GPU before they are returned.
 /// </summary>
 public static class RoundMeshBuilder
@@ -36,6 +37,30 @@ public static class RoundMeshBuilder
             {
                 var normal = RingPoint(column, slices) * MathF.Cos(latitude) + new Vector3(0f, MathF.Sin(latitude), 0f);
                 vertices[v] = normal * Radius + new Vector3(0f, centreY, 0f);
+                normals[v] = normal;
+                v++;
+            }
+        }
+        WriteGrid(mesh.IndicesAs<ushort>(), 0, rows, columns);
+        return Upload(mesh);
+    }
+
+    /// <summary>A sphere 1 across: <paramref name="slices"/> columns around y, <paramref name="rings"/> rows from pole to pole.</summary>
+    public static Mesh Sphere(int slices = 20, int rings = 12)
+    {
+        var rows = rings + 1;
+        var columns = slices + 1;
+        var mesh = NewMesh(rows * columns, 2 * slices * rings);
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var v = 0;
+        for (var row = 0; row < rows; row++)
+        {
+            var latitude = MathF.PI / 2f - row * MathF.PI / rings;
+            for (var column = 0; column < columns; column++)
+            {
+                var normal = RingPoint(column, slices) * MathF.Cos(latitude) + new Vector3(0f, MathF.Sin(latitude), 0f);
+                vertices[v] = normal * Radius;
                 normals[v] = normal;
                 v++;
             }

@@ -19,7 +19,8 @@ namespace LikeRun.Desktop;
 /// fog; see-through materials are drawn after the opaque ones, farthest first, then the particles; invisible materials
 /// (alpha 0) are not drawn at all, nor are surfaces whose bounding sphere lies wholly outside the view. A camera with a
 /// target texture draws into that instead of the window; a window without a camera drawing into it is cleared to black
-/// (to the sky without any camera). The window's parts no camera's rectangle covers are black.
+/// (to the sky without any camera). The window's parts no camera's rectangle covers are black. While the interface covers the
+/// window, the window's views drawn when it began to are shown again instead of being drawn every frame.
 /// <para>
 /// The scene is left-handed (x right, y up, z forward) and OpenGL is right-handed, so every position, direction and
 /// matrix goes through z = -z on the way in: a matrix M becomes S*M*S with S = diag(1, 1, -1). The flip turns the
@@ -42,16 +43,23 @@ public sealed class SceneRenderer3D
     private readonly ParticlePass _particles;
     private readonly RenderTargets _targets = new();
     private RayMaterial _material;
+    // Surfaces without a picture are lit per vertex: the same light, for less work per pixel.
+    private readonly LitShader _vertexLit;
+    private RayMaterial _vertexLitMaterial;
     private Vector3 _sortFrom;
     private ViewFrustum _frustum;
+    private RenderTexture2D? _held;
 
-    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, RayTexture blank, ParticlePass particles)
+    private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, LitShader vertexLit, RayMaterial vertexLitMaterial,
+        RayTexture blank, ParticlePass particles)
     {
         _meshes = meshes;
         _meshBounds = Array.ConvertAll(meshes, BoundingSphere.Around);
         _particles = particles;
         _shader = shader;
         _material = material;
+        _vertexLit = vertexLit;
+        _vertexLitMaterial = vertexLitMaterial;
         _blank = blank;
         _farthestFirst = (a, b) =>
             Vector3.DistanceSquared(b.Position, _sortFrom).CompareTo(Vector3.DistanceSquared(a.Position, _sortFrom));
@@ -62,52 +70,117 @@ public sealed class SceneRenderer3D
     /// <summary>Builds the primitive meshes and the shader once; needs an open window.</summary>
     public static SceneRenderer3D Load()
     {
-        var meshes = new RayMesh[MeshKinds];
-        meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
-        meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
-        meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
-        meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
+        var meshes = PrimitiveMeshes();
         var shader = LitShader.Load();
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        var vertexLit = LitShader.Load(perVertex: true);
+        var vertexLitMaterial = Raylib.LoadMaterialDefault();
+        vertexLitMaterial.Shader = vertexLit.Shader;
         // Surfaces without a texture are painted with nothing: one clear pixel.
         var image = Raylib.GenImageColor(1, 1, RayColor.Blank);
         var blank = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        return new SceneRenderer3D(meshes, shader, material, blank, ParticlePass.Load());
+        return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, blank, ParticlePass.Load());
     }
 
-    /// <summary>Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
-    public void Draw(RenderWorld world, int width, int height)
+    /// <summary>The primitive meshes, by <see cref="PrimitiveMesh"/>, uploaded; needs an open window.</summary>
+    internal static RayMesh[] PrimitiveMeshes()
+    {
+        var meshes = new RayMesh[MeshKinds];
+        meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        meshes[(int)PrimitiveMesh.Sphere] = RoundMeshBuilder.Sphere();
+        meshes[(int)PrimitiveMesh.Capsule] = RoundMeshBuilder.Capsule();
+        meshes[(int)PrimitiveMesh.Cylinder] = RoundMeshBuilder.Cylinder();
+        meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(10f, 10f, 1, 1);
+        return meshes;
+    }
+
+    /// <summary>
+    /// The same steps as Raylib's own 3D mode, through <paramref name="view"/> and <paramref name="projection"/> (the
+    /// camera's clip distances in it), the depth test on.
+    /// </summary>
+    internal static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>
+    /// Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.
+    /// With <paramref name="hidden"/> (the interface covers the window, so the view shows through it faintly at most)
+    /// the view is drawn once into a picture kept while that lasts, and the picture is shown in its place.
+    /// </summary>
+    public void Draw(RenderWorld world, int width, int height, bool hidden = false)
     {
         var cameras = world.CamerasInDrawOrder;
+        // The views into target textures first: each is a picture of its own, drawn every frame.
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is not { } target)
+                continue;
+            _targets.Begin(target);
+            DrawView(world, cameras[i], target.Width, target.Height);
+            _targets.End(target);
+        }
+        if (!hidden || width <= 0 || height <= 0 || _held is { } kept && (kept.Texture.Width != width || kept.Texture.Height != height))
+            ReleaseHeld();
+        if (hidden && width > 0 && height > 0)
+        {
+            // Drawn once into a picture the window shows again while the interface covers it.
+            if (_held == null)
+            {
+                var picture = Raylib.LoadRenderTexture(width, height);
+                Raylib.BeginTextureMode(picture);
+                DrawWindow(world, cameras, width, height);
+                Raylib.EndTextureMode();
+                _held = picture;
+            }
+            // A render texture's rows run bottom up.
+            Raylib.DrawTexturePro(_held.Value.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height),
+                Vector2.Zero, 0f, RayColor.White);
+        }
+        else
+        {
+            DrawWindow(world, cameras, width, height);
+        }
+        _uploads.EndFrame();
+        _targets.EndFrame();
+    }
+
+    // The views of the cameras that draw into the window.
+    private void DrawWindow(RenderWorld world, IReadOnlyList<Camera> cameras, int width, int height)
+    {
         if (cameras.Count == 0)
             Raylib.ClearBackground(ToRay(world.Settings.SkyColor));
         var windowDrawn = false;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            var target = camera.TargetTexture;
-            if (target == null)
-            {
-                // Where the first view leaves part of the window, that part is black rather than the last frame's.
-                if (!windowDrawn && camera.Rect != ViewportRect.Full)
-                    Raylib.ClearBackground(RayColor.Black);
-                windowDrawn = true;
-                DrawView(world, camera, width, height);
-            }
-            else
-            {
-                _targets.Begin(target);
-                DrawView(world, camera, target.Width, target.Height);
-                _targets.End(target);
-            }
+            if (camera.TargetTexture != null)
+                continue;
+            // Where the first view leaves part of the window, that part is black rather than the last frame's.
+            if (!windowDrawn && camera.Rect != ViewportRect.Full)
+                Raylib.ClearBackground(RayColor.Black);
+            windowDrawn = true;
+            DrawView(world, camera, width, height);
         }
         if (cameras.Count > 0 && !windowDrawn)
             Raylib.ClearBackground(RayColor.Black);
-        _uploads.EndFrame();
-        _targets.EndFrame();
+    }
+
+    private void ReleaseHeld()
+    {
+        if (_held is { } picture)
+            Raylib.UnloadRenderTexture(picture);
+        _held = null;
     }
 
     // Draws one camera's view into its rectangle of a target of width x height pixels, and gives the whole target
@@ -160,17 +233,10 @@ public sealed class SceneRenderer3D
         }
         _shader.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
             settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
+        _vertexLit.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
+            settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
 
-        // The same steps as Raylib's own 3D mode, with the camera's clip distances in the projection.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
-        Rlgl.EnableDepthTest();
+        Begin3D(view, projection);
         _frustum = new ViewFrustum(view * Matrix4x4.Transpose(projection));
 
         var renderers = world.Renderers;
@@ -250,6 +316,13 @@ public sealed class SceneRenderer3D
 
     private unsafe void DrawNow(RayMesh mesh, EngineMaterial material, Matrix4x4 model)
     {
+        if (material.Texture == null)
+        {
+            _vertexLitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
+            _vertexLit.SetGloss(material.Gloss);
+            Raylib.DrawMesh(mesh, _vertexLitMaterial, Matrix4x4.Transpose(FlipZ(model)));
+            return;
+        }
         var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
         diffuse->Color = ToRay(material.Color);
         diffuse->Texture = material.Texture != null ? _textures.Get(material.Texture) : _blank;
@@ -262,13 +335,15 @@ public sealed class SceneRenderer3D
     {
         foreach (var mesh in _meshes)
             Raylib.UnloadMesh(mesh);
+        ReleaseHeld();
         _uploads.Unload();
         _textures.Unload();
         _targets.Unload();
         _particles.Unload();
         Raylib.UnloadTexture(_blank);
-        // Unloading the material also unloads its (non-default) shader.
+        // Unloading a material also unloads its (non-default) shader.
         Raylib.UnloadMaterial(_material);
+        Raylib.UnloadMaterial(_vertexLitMaterial);
     }
 
     /// <summary>S*M*S with S = diag(1, 1, -1): the same placement seen in the other handedness.</summary>

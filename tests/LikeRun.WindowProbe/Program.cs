@@ -45,6 +45,7 @@ public static class Program
         }
         // The probe is a process of its own: one run, as the host has.
         using var run = RunState.Start();
+        run.PaintsAhead = true;
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("likerun-probe-").FullName;
         var window = new GameWindow(options) { FixedFrameSeconds = step };

@@ -176,8 +176,11 @@ public sealed class Animator : SceneComponent
     {
         var run = _layers[layerIndex];
         var layer = _controller!.Layers[layerIndex];
-        foreach (var transition in layer.AnyStateTransitions)
+        // Index loops: a foreach over the read-only lists would box their enumerators every frame.
+        var anyState = layer.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if (transition.Destination == run.Current && !transition.CanTransitionToSelf)
                 continue;
             if (Ready(transition, run))
@@ -186,8 +189,10 @@ public sealed class Animator : SceneComponent
                 return;
             }
         }
-        foreach (var transition in run.Current!.Transitions)
+        var own = run.Current!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var transition = own[i];
             if (Ready(transition, run))
             {
                 Start(layerIndex, transition);

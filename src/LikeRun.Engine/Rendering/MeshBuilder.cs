@@ -6,7 +6,8 @@ namespace LikeRun.Engine.Rendering;
 /// Puts generated meshes together from smooth pieces: parametric surfaces and, on top of them, ellipsoids, lathes
 /// (shapes turned around y) and tubes along a path. Each piece takes the builder's current colour, sub-mesh, bone,
 /// placement and texture mapping. Two builds of the same pieces with different parameters have the same vertices in
-/// the same order, so their difference is a blend shape (<see cref="Difference"/>).
+/// the same order, so their difference is a blend shape (<see cref="Difference"/>). A <see cref="Detail"/> below 1 builds
+/// the same pieces with fewer segments, for a mesh seen from afar.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -18,6 +19,12 @@ public sealed class MeshBuilder
     private readonly List<List<int>> _subMeshes = [new()];
     private bool _anyBone;
     private bool _anyUv;
+
+    /// <summary>
+    /// The share of the segments, rings, sides and steps the next pieces are built with (1: as asked). Counts of four
+    /// or fewer are kept, and none falls below four, so small pieces keep their shape.
+    /// </summary>
+    public float Detail { get; set; } = 1f;
 
     /// <summary>The colour of the vertices of the next pieces.</summary>
     public Color Color { get; set; } = Color.White;
@@ -66,6 +73,15 @@ public sealed class MeshBuilder
         ArgumentNullException.ThrowIfNull(point);
         ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(rows, 1);
+        return AddGrid(Scaled(columns), Scaled(rows), point, wrapU, flip);
+    }
+
+    /// <summary>The count <paramref name="count"/> at this builder's detail.</summary>
+    public int Scaled(int count) => Detail >= 1f || count <= 4 ? count : Math.Max(4, (int)MathF.Round(count * Detail));
+
+    // A grid of exactly the given cells (see AddSurface).
+    private int AddGrid(int columns, int rows, Func<float, float, Vector3> point, bool wrapU, bool flip)
+    {
         var first = _vertices.Count;
         var across = wrapU ? columns : columns + 1;
         var positions = new Vector3[across * (rows + 1)];
@@ -117,12 +133,13 @@ public sealed class MeshBuilder
     public int AddLathe(Func<float, (float Y, float RadiusX, float RadiusZ)> profile, int segments = 16, int rows = 12)
     {
         ArgumentNullException.ThrowIfNull(profile);
-        return AddSurface(segments, rows, (u, v) =>
+        // Only the segments round follow the detail: a profile may turn a corner at a given row.
+        return AddGrid(Scaled(segments), rows, (u, v) =>
         {
             var (y, rx, rz) = profile(v);
             var (sin, cos) = MathF.SinCos(u * 2f * MathF.PI);
             return new Vector3(sin * rx, y, cos * rz);
-        }, wrapU: true);
+        }, wrapU: true, flip: false);
     }
 
     /// <summary>
@@ -138,6 +155,8 @@ public sealed class MeshBuilder
         ArgumentNullException.ThrowIfNull(radius);
         if (path.Count < 2)
             throw new ArgumentException("A tube needs at least two points.", nameof(path));
+        sides = Scaled(sides);
+        steps = Scaled(steps);
         // Sample the centre line and a side vector carried along it.
         var centres = new Vector3[steps + 1];
         var sidesAt = new Vector3[steps + 1];
@@ -155,9 +174,9 @@ public sealed class MeshBuilder
             sidesAt[i] = carried;
             ups[i] = Vector3.Cross(carried, tangent);
         }
-        var capRows = roundEnds ? 4 : 0;
+        var capRows = roundEnds ? (Detail < 0.75f ? 1 : 4) : 0;
         var rows = steps + 2 * capRows;
-        return AddSurface(sides, rows, (u, v) =>
+        return AddGrid(sides, rows, (u, v) =>
         {
             var row = (int)MathF.Round(v * rows);
             int at;
@@ -191,7 +210,7 @@ public sealed class MeshBuilder
             var tangent = Vector3.Normalize(centres[Math.Min(at + 1, steps)] - centres[Math.Max(at - 1, 0)]);
             var (sin, cos) = MathF.SinCos(u * 2f * MathF.PI);
             return centres[at] + tangent * push + sidesAt[at] * (cos * r.X) + ups[at] * (sin * r.Y);
-        }, wrapU: true);
+        }, wrapU: true, flip: false);
     }
 
     /// <summary>Adds ready-made triangles (three indices each into <paramref name="positions"/>); front faces wind as the mesh's.</summary>

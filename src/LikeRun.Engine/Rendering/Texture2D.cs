@@ -1,3 +1,5 @@
+using LikeRun.Engine.Platform;
+
 namespace LikeRun.Engine.Rendering;
 
 /// <summary>
@@ -6,8 +8,10 @@ namespace LikeRun.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
+    private readonly Lock _gate = new();
     private Color[]? _store;
     private Action<Texture2D>? _painter;
+    private bool _ready;
 
     /// <summary>A texture of the given size, filled with transparent black.</summary>
     public Texture2D(int width, int height, string name = "Texture")
@@ -27,20 +31,56 @@ public sealed class Texture2D
         : this(width, height, name) =>
         _painter = painter ?? throw new ArgumentNullException(nameof(painter));
 
-    /// <summary>False while a generated texture waits to be painted.</summary>
-    public bool IsPainted => _painter == null;
+    /// <summary>False while a generated texture waits to be painted (or is being painted ahead).</summary>
+    public bool IsPainted => Volatile.Read(ref _painter) == null;
 
+    /// <summary>
+    /// Paints a generated texture now when the run paints ahead (<see cref="RunState.PaintsAhead"/>), so that its first
+    /// showing finds it ready rather than painting it in the middle of a frame: at once, or on a worker thread when the
+    /// run paints on workers (<see cref="RunState.PaintsOnWorkers"/>), where a read of the pixels before the worker is
+    /// done waits for it.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (_painter == null || Volatile.Read(ref _ready) || RunState.CurrentOrNull is not { PaintsAhead: true } run)
+            return;
+        if (!run.PaintsOnWorkers)
+        {
+            _ = Store;
+            return;
+        }
+        run.PaintAheadStarted();
+        ThreadPool.QueueUserWorkItem(static job =>
+        {
+            try
+            {
+                _ = job.Texture.Store;
+            }
+            finally
+            {
+                job.Run.PaintAheadDone();
+            }
+        }, (Texture: this, Run: run), preferLocal: false);
+    }
+
+    // The pixels, painted by the painter on first use. Painting holds the gate, so a reader on another thread waits
+    // for it; the painter's own reads and writes (on the painting thread, which holds the gate) see the store at once.
     private Color[] Store
     {
         get
         {
-            if (_store != null)
+            if (Volatile.Read(ref _ready))
+                return _store!;
+            lock (_gate)
+            {
+                if (_store != null)
+                    return _store;
+                _store = new Color[Width * Height];
+                _painter?.Invoke(this);
+                Volatile.Write(ref _ready, true);
+                Volatile.Write(ref _painter, null);
                 return _store;
-            _store = new Color[Width * Height];
-            var painter = _painter;
-            _painter = null;
-            painter?.Invoke(this);
-            return _store;
+            }
         }
     }
 

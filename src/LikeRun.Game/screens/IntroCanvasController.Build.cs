@@ -41,7 +41,7 @@ public sealed partial class IntroCanvasController
         strip.Object.SetActive(false);
 
         var holder = UiFactory.Rect(root, "Text Holder", UiFactory.Middle, new Vector2(1000f, 620f), CaptionRest);
-        var shine = UiFactory.Picture(holder, "Intro Shine", GameSprites.Shine, new Vector2(0.5f, 1f), new Vector2(640f, 640f), new Vector2(0f, -120f));
+        var shine = UiFactory.Shine(holder, "Intro Shine", new Vector2(0.5f, 1f), new Vector2(640f, 640f), new Vector2(0f, -120f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.7f);
         shine.Object.AddComponent<LoopingTween>(l => l.Build = Turn);
         var emoji = UiFactory.Picture(holder, "Emoji", GameSprites.EmojiAngel, new Vector2(0.5f, 1f), new Vector2(230f, 230f), new Vector2(0f, -120f));

@@ -35,7 +35,7 @@ public sealed partial class LevelCompleteCanvasController
         var root = UiFactory.Screen(scene, "Level Complete Canvas", UiTheme.ResultSortOrder);
         UiFactory.Backdrop(root, UiTheme.Backdrop);
 
-        var shine = UiFactory.Picture(root, "Canvas Shine", GameSprites.Shine, Top, new Vector2(860f, 860f), new Vector2(0f, -215f));
+        var shine = UiFactory.Shine(root, "Canvas Shine", Top, new Vector2(860f, 860f), new Vector2(0f, -215f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);
         var caption = UiFactory.Rect(root, "Complete Text", Top, new Vector2(1000f, 170f), new Vector2(0f, -215f));
         var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Complete Caption", 100f,

@@ -60,6 +60,18 @@ public sealed class AnimatorTests : IDisposable
     private string State(int layer = 0) => _animator.GetCurrentAnimatorStateInfo(layer).Name;
 
     [Fact]
+    public void A_steady_frame_of_a_playing_animator_allocates_nothing()
+    {
+        // Both layers look through their transitions every frame.
+        _animator.SetTrigger("Idle");
+        Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(60, 1f / 60f);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("Idle", State());
+    }
+
+    [Fact]
     public void A_trigger_by_name_or_id_takes_its_transition_and_runs_the_states_behaviours_which_find_the_animators_parents()
     {
         Step();

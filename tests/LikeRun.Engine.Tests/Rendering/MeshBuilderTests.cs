@@ -64,4 +64,34 @@ public sealed class MeshBuilderTests
         Assert.Equal(Vector3.Zero, delta[8 * 3]);
         Assert.Throws<ArgumentException>(() => MeshBuilder.Difference(Build(0f), new Vector3[3]));
     }
+
+    [Fact]
+    public void A_lower_detail_builds_the_same_pieces_with_fewer_segments_keeping_small_counts_and_lathe_rows()
+    {
+        static Mesh Pieces(float detail)
+        {
+            var b = new MeshBuilder { Detail = detail };
+            b.AddEllipsoid(Vector3.Zero, new Vector3(1f), segments: 16, rings: 10);
+            // A lathe whose profile turns a corner at a row keeps its rows.
+            b.AddLathe(v => v < 0.5f ? (1f, 0.5f, 0.5f) : (0f, 0.5f, 0.5f), segments: 12, rows: 4);
+            b.AddTube([Vector3.Zero, Vector3.UnitY], _ => new Vector2(0.1f), Vector3.UnitX, sides: 4, steps: 3);
+            return b.Build();
+        }
+
+        var full = Pieces(1f);
+        var far = Pieces(0.5f);
+        // Ellipsoid 16 x 10 -> 8 x 5; lathe 12 x 4 -> 6 x 4; tube 4 sides, 3 steps and two round ends of 4 rows -> 1 row each.
+        Assert.Equal((16 * 10 + 12 * 4 + 4 * (3 + 8)) * 2, full.Triangles.Length / 3);
+        Assert.Equal((8 * 5 + 6 * 4 + 4 * (3 + 2)) * 2, far.Triangles.Length / 3);
+        // The same shape: every far vertex lies on the full build's surfaces (the sphere's on the unit sphere).
+        var sphere = new MeshBuilder { Detail = 0.5f };
+        sphere.AddEllipsoid(Vector3.Zero, new Vector3(1f), segments: 16, rings: 10);
+        Assert.All(sphere.Positions(), p => Assert.Equal(1f, p.Length(), 4));
+        // Two builds at one detail still line up for a blend shape.
+        var warped = new MeshBuilder { Detail = 0.5f, Warp = p => p * 1.1f };
+        warped.AddEllipsoid(Vector3.Zero, new Vector3(1f), segments: 16, rings: 10);
+        Assert.Equal(sphere.VertexCount, MeshBuilder.Difference(sphere.Positions(), warped.Positions()).Length);
+        // Counts of four or fewer stay, and none falls below four.
+        Assert.Equal((4, 4, 5), (new MeshBuilder { Detail = 0.1f }.Scaled(4), new MeshBuilder { Detail = 0.1f }.Scaled(20), new MeshBuilder { Detail = 0.5f }.Scaled(10)));
+    }
 }

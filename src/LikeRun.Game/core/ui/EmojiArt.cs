@@ -19,6 +19,8 @@ public static class EmojiArt
     private static readonly Color Blush = Color.FromHex("#FF6FA8").WithA(0.55f);
     private static readonly Color HeartRed = Color.FromHex("#FF2F6D");
     private static readonly Color HeartDeep = Color.FromHex("#B8174E");
+    private static readonly Color BrokenLight = Color.FromHex("#D12A5C");
+    private static readonly Color BrokenDark = Color.FromHex("#7A1038");
     private static readonly Color Tear = Color.FromHex("#5CC8FF");
     private static readonly Color Halo = Color.FromHex("#FFE066");
     private static readonly Color HaloRim = Color.FromHex("#E0A800");
@@ -101,7 +103,7 @@ public static class EmojiArt
             return Color.Clear;
         var side = p.X < zig ? -1f : 1f;
         var shifted = p - new Vector2(side * 0.05f, 0f);
-        var shade = Color.Lerp(Color.FromHex("#D12A5C"), Color.FromHex("#7A1038"), Math.Clamp((0.6f - p.Y) * 0.7f, 0f, 1f));
+        var shade = Color.Lerp(BrokenLight, BrokenDark, Math.Clamp((0.6f - p.Y) * 0.7f, 0f, 1f));
         return Heart(shifted, new Vector2(0f, -0.02f), 0.74f, shade);
     });
 

@@ -86,42 +86,51 @@ public static class GameSprites
     /// <summary>The angry emojis thrown when something displeases it.</summary>
     public static ImmutableArray<string> AngryEmojis { get; } = [EmojiAngry, EmojiSad, EmojiBroken];
 
-    /// <summary>Draws the pictures and registers them in the sprite library (once per run).</summary>
+    /// <summary>
+    /// Draws the pictures and registers them in the sprite library (once per run); the generated ones are painted
+    /// ahead on a worker, so that none is painted in the frame that first shows it.
+    /// </summary>
     public static void Register()
     {
         if (!SpriteLibrary.Contains(Heart))
-            SpriteLibrary.Register(new Sprite(Heart, DrawHeart(Heart, 64)));
+            Add(Heart, DrawHeart(Heart, 64));
         if (!SpriteLibrary.Contains(Shine))
-            SpriteLibrary.Register(new Sprite(Shine, DrawShine(256)));
+            Add(Shine, DrawShine(256));
         if (!SpriteLibrary.Contains(Dot))
-            SpriteLibrary.Register(new Sprite(Dot, DrawDot(64)));
+            Add(Dot, DrawDot(64));
         if (!SpriteLibrary.Contains(Follower))
-            SpriteLibrary.Register(new Sprite(Follower, Paint(Follower, 96, FollowerAt)));
+            Add(Follower, Paint(Follower, 96, FollowerAt));
         if (!SpriteLibrary.Contains(Gift))
-            SpriteLibrary.Register(new Sprite(Gift, Paint(Gift, 160, GiftAt)));
+            Add(Gift, Paint(Gift, 160, GiftAt));
         if (!SpriteLibrary.Contains(Glow))
-            SpriteLibrary.Register(new Sprite(Glow, Paint(Glow, 64, GlowAt)));
+            Add(Glow, Paint(Glow, 64, GlowAt));
         if (!SpriteLibrary.Contains(Sparkle))
-            SpriteLibrary.Register(new Sprite(Sparkle, Paint(Sparkle, 96, SparkleAt)));
+            Add(Sparkle, Paint(Sparkle, 96, SparkleAt));
         if (SpriteLibrary.Contains(Ring))
             return;
-        SpriteLibrary.Register(new Sprite(Ring, DrawRing(64)));
-        SpriteLibrary.Register(new Sprite(BigHeart, DrawHeart(BigHeart, 256)));
+        Add(Ring, DrawRing(64));
+        Add(BigHeart, DrawHeart(BigHeart, 256));
         const int emoji = 96;
-        SpriteLibrary.Register(new Sprite(EmojiLove, EmojiArt.Love(EmojiLove, emoji)));
-        SpriteLibrary.Register(new Sprite(EmojiGrin, EmojiArt.Grin(EmojiGrin, emoji)));
-        SpriteLibrary.Register(new Sprite(EmojiSmile, EmojiArt.Smile(EmojiSmile, emoji)));
-        SpriteLibrary.Register(new Sprite(EmojiHeart, EmojiArt.LoveHeart(EmojiHeart, emoji)));
-        SpriteLibrary.Register(new Sprite(EmojiAngry, EmojiArt.Angry(EmojiAngry, emoji)));
-        SpriteLibrary.Register(new Sprite(EmojiSad, EmojiArt.Sad(EmojiSad, emoji)));
-        SpriteLibrary.Register(new Sprite(EmojiBroken, EmojiArt.BrokenHeart(EmojiBroken, emoji)));
+        Add(EmojiLove, EmojiArt.Love(EmojiLove, emoji));
+        Add(EmojiGrin, EmojiArt.Grin(EmojiGrin, emoji));
+        Add(EmojiSmile, EmojiArt.Smile(EmojiSmile, emoji));
+        Add(EmojiHeart, EmojiArt.LoveHeart(EmojiHeart, emoji));
+        Add(EmojiAngry, EmojiArt.Angry(EmojiAngry, emoji));
+        Add(EmojiSad, EmojiArt.Sad(EmojiSad, emoji));
+        Add(EmojiBroken, EmojiArt.BrokenHeart(EmojiBroken, emoji));
         const int caption = 128;
-        SpriteLibrary.Register(new Sprite(EmojiAngel, EmojiArt.Angel(EmojiAngel, caption)));
-        SpriteLibrary.Register(new Sprite(EmojiDevil, EmojiArt.Devil(EmojiDevil, caption)));
-        SpriteLibrary.Register(new Sprite(EmojiEvil, EmojiArt.Evil(EmojiEvil, caption)));
-        SpriteLibrary.Register(new Sprite(EmojiMonster, EmojiArt.Monster(EmojiMonster, caption)));
-        SpriteLibrary.Register(new Sprite(Hand, GestureArt.Hand(Hand, 128)));
-        SpriteLibrary.Register(new Sprite(SideArrows, GestureArt.SideArrows(SideArrows, 128)));
+        Add(EmojiAngel, EmojiArt.Angel(EmojiAngel, caption));
+        Add(EmojiDevil, EmojiArt.Devil(EmojiDevil, caption));
+        Add(EmojiEvil, EmojiArt.Evil(EmojiEvil, caption));
+        Add(EmojiMonster, EmojiArt.Monster(EmojiMonster, caption));
+        Add(Hand, GestureArt.Hand(Hand, 128));
+        Add(SideArrows, GestureArt.SideArrows(SideArrows, 128));
+    }
+
+    private static void Add(string name, Texture2D picture)
+    {
+        SpriteLibrary.Register(new Sprite(name, picture));
+        picture.PaintAhead();
     }
 
     // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0, pink with a soft highlight at the upper left.

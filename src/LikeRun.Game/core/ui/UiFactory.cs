@@ -144,6 +144,17 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// The turning rays of light behind a prize or a title (<see cref="GameSprites.Shine"/>). Its rays end inside the
+    /// circle of the picture, so only that disc is drawn: the clear corners would cost fill for nothing.
+    /// </summary>
+    public static Image Shine(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var shine = Picture(parent, name, GameSprites.Shine, anchor, size, position);
+        shine.Ellipse = true;
+        return shine;
+    }
+
+    /// <summary>
     /// The white sheen over a fill's upper half that makes it look glossy: it follows the fill's width, a share
     /// <paramref name="sideShare"/> of it in from each side, and is inset by <paramref name="offsetMin"/> and
     /// <paramref name="offsetMax"/> from there and from the fill's middle line and top.

@@ -50,9 +50,9 @@ public sealed partial class WheelCanvasController
         UiFactory.Backdrop(root, UiTheme.WheelNight);
 
         var stage = UiFactory.Rect(root, "Wheel Stage", UiFactory.Middle, new Vector2(1080f, 1080f), WheelCentre);
-        var shineWhite = UiFactory.Picture(stage, "Shine White", GameSprites.Shine, UiFactory.Middle, new Vector2(1700f, 1700f));
+        var shineWhite = UiFactory.Shine(stage, "Shine White", UiFactory.Middle, new Vector2(1700f, 1700f));
         shineWhite.Color = UiTheme.OnButton.WithA(0.3f);
-        var shineYellow = UiFactory.Picture(stage, "Shine Yellow", GameSprites.Shine, UiFactory.Middle, new Vector2(1500f, 1500f));
+        var shineYellow = UiFactory.Shine(stage, "Shine Yellow", UiFactory.Middle, new Vector2(1500f, 1500f));
         shineYellow.Color = UiTheme.CaptionYellow.WithA(0.6f);
         shineYellow.Object.SetActive(false);
 

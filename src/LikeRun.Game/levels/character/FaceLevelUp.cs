@@ -12,8 +12,20 @@ public sealed class FaceLevelUp : LevelUpItem
     /// <summary>The blend shape of the face that the last level up sets to 0.</summary>
     public const int TopShape = 8;
 
+    private List<Material> _faceLevels = new();
+
     /// <summary>The face's level materials in order; replaced from the skin record by <see cref="SetSkinTone"/>.</summary>
-    public List<Material> FaceLevels { get; set; } = new();
+    public List<Material> FaceLevels
+    {
+        get => _faceLevels;
+        set
+        {
+            _faceLevels = value;
+            // A make-up hit shows the next picture at once: paint them all now, off the frame.
+            foreach (var level in value)
+                level.Texture?.PaintAhead();
+        }
+    }
 
     /// <summary>The face's mesh.</summary>
     public SkinnedMeshRenderer? Renderer { get; set; }

@@ -41,6 +41,9 @@ public static class RaceTrack
     private const float ItemScale = 1.6f;
     private const float HalfWidth = 1.9f;
 
+    // The detail of the scenery's meshes (see MeshBuilder.Detail): the camera passes it at a distance.
+    private const float SceneryDetail = 0.7f;
+
     /// <summary>The scene of the race track with layout <paramref name="layout"/> (0 to 5).</summary>
     public static SceneTemplate Template(int layout)
     {
@@ -65,14 +68,13 @@ public static class RaceTrack
             Block(root, "Kerb", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.08f, side * (HalfWidth + 0.06f)), new Vector3(end - Start, 0.14f, 0.14f), palette.Of(CharacterPalette.Cream, 0.25f));
         Block(root, "Lawn", PrimitiveMesh.Box, new Vector3((Start + end) / 2f, 0.005f, 0f), new Vector3(end - Start + 10f, 0.01f, 16f), palette[CharacterPalette.Mint]);
 
-        // The scenery either side, one mesh: lamp pillars, palms in pots, a cheering crowd.
+        // The scenery either side: lamp pillars, palms in pots, a cheering crowd; one mesh per stretch of the track, so
+        // that what lies out of the camera's view is left out.
         var scenery = root.Scene.CreateObject("Scenery", root);
-        scenery.AddComponent<MeshFilter>(f => f.Mesh = SceneryMesh(Start, finish + 0.5f, layout));
-        scenery.AddComponent<MeshRenderer>(r => r.Material = palette.Painted);
+        Stretches(scenery, SceneryMeshes(Start, finish + 0.5f, layout), palette.Painted);
         var audience = root.Scene.CreateObject("Audience", root);
         audience.AddComponent<AudienceController>();
-        audience.AddComponent<MeshFilter>(f => f.Mesh = AudienceMesh(Start, finish + 0.5f, layout));
-        audience.AddComponent<MeshRenderer>(r => r.Material = palette.Painted);
+        Stretches(audience, AudienceMeshes(Start, finish + 0.5f, layout), palette.Painted);
         audience.Transform.LocalMoveYTo(0.06f, 0.35f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
         // The items over the lanes.
@@ -202,14 +204,46 @@ public static class RaceTrack
         return obj;
     }
 
-    // Lamp pillars with glowing globes and palms in pots, in turn, along both sides.
-    private static Mesh SceneryMesh(float from, float to, int layout)
+    private static void Stretches(SceneObject parent, List<Mesh> meshes, Material material)
     {
-        var b = new MeshBuilder();
+        foreach (var mesh in meshes)
+        {
+            var stretch = parent.Scene.CreateObject(mesh.Name, parent);
+            stretch.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+            stretch.AddComponent<MeshRenderer>(r => r.Material = material);
+        }
+    }
+
+    // The builders of the stretches of the track, one per StretchLength along x from `from`.
+    private sealed class StretchBuilders(float from, float detail = 1f)
+    {
+        private const float StretchLength = 6f;
+        private readonly SortedDictionary<int, MeshBuilder> _builders = new();
+
+        public MeshBuilder At(float x)
+        {
+            var index = Math.Max(0, (int)((x - from) / StretchLength));
+            if (!_builders.TryGetValue(index, out var b))
+                _builders[index] = b = new MeshBuilder { Detail = detail };
+            return b;
+        }
+
+        public void Into(List<Mesh> meshes, string name)
+        {
+            foreach (var (index, b) in _builders)
+                meshes.Add(b.Build($"{name} {index + 1}"));
+        }
+    }
+
+    // Lamp pillars with glowing globes and palms in pots, in turn, along both sides.
+    private static List<Mesh> SceneryMeshes(float from, float to, int layout)
+    {
+        var stretches = new StretchBuilders(from, SceneryDetail);
         var globes = new[] { CharacterPalette.Butter, CharacterPalette.Pink, CharacterPalette.Sky, CharacterPalette.Mint };
         var n = 0;
         for (var x = from + 0.6f; x < to; x += 1.8f, n++)
         {
+            var b = stretches.At(x);
             foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
             {
                 var at = new Vector3(x, 0f, side * (HalfWidth + 0.75f));
@@ -239,13 +273,16 @@ public static class RaceTrack
                 }
             }
         }
-        return b.Build("Scenery");
+        var meshes = new List<Mesh>();
+        stretches.Into(meshes, "Scenery");
+        return meshes;
     }
 
-    // Rows of spectators on both sides: bodies in the palette's colours, heads, hair and raised arms.
-    private static Mesh AudienceMesh(float from, float to, int layout)
+    // Rows of spectators on both sides: bodies in the palette's colours, heads, hair and raised arms. The back row,
+    // farther from the camera and half hidden by the front one, is built with fewer segments still.
+    private static List<Mesh> AudienceMeshes(float from, float to, int layout)
     {
-        var b = new MeshBuilder();
+        StretchBuilders[] rows = [new(from, SceneryDetail), new(from, 0.45f)];
         var random = new Random(layout * 31 + 5);
         Color[] tops = [CharacterPalette.HotPink, CharacterPalette.Purple, CharacterPalette.Sky, CharacterPalette.Butter, CharacterPalette.Mint, CharacterPalette.Coral, CharacterPalette.Lavender];
         Color[] skins = [CharacterPalette.Porcelain, CharacterPalette.LightSkin, CharacterPalette.PeachSkin, CharacterPalette.TanSkin, CharacterPalette.BrownSkin, CharacterPalette.DeepSkin];
@@ -260,6 +297,7 @@ public static class RaceTrack
                 {
                     if (random.NextDouble() < 0.2)
                         continue;
+                    var b = rows[row].At(x);
                     var at = new Vector3(x + (float)(random.NextDouble() - 0.5) * 0.2f, lift, z);
                     b.Color = CharacterPalette.Silver;
                     Cylinder(b, at, 0.3f, 0f, 0.12f + lift);
@@ -278,13 +316,16 @@ public static class RaceTrack
                 }
             }
         }
-        return b.Build("Audience");
+        var meshes = new List<Mesh>();
+        rows[0].Into(meshes, "Audience Front");
+        rows[1].Into(meshes, "Audience Back");
+        return meshes;
     }
 
     // Balloons along the arch's bar and bunched at its top corners.
     private static Mesh BalloonArch(float post, bool finishLine)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = SceneryDetail };
         Color[] colours = finishLine
             ? [CharacterPalette.HotPink, CharacterPalette.Gold, CharacterPalette.White, CharacterPalette.Lavender]
             : [CharacterPalette.Sky, CharacterPalette.Mint, CharacterPalette.White, CharacterPalette.Pink];

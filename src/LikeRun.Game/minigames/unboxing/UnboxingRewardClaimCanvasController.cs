@@ -55,7 +55,7 @@ public sealed class UnboxingRewardClaimCanvasController : UnboxingRewardScreen<U
         var (root, card, ad, skip) = BuildFrame(scene, "Unboxing Claim Canvas", Title, ClaimLabel, SkipLabel);
         var window = UiFactory.Panel(card, "Item Window", new Vector2(0.5f, 1f), new Vector2(760f, 760f), new Vector2(0f, -520f), UiTheme.Lavender, 60f);
         window.RaycastTarget = false;
-        var shine = UiFactory.Picture(window.Object, "Shine", GameSprites.Shine, UiFactory.Middle, new Vector2(760f, 760f));
+        var shine = UiFactory.Shine(window.Object, "Shine", UiFactory.Middle, new Vector2(760f, 760f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);
         shine.Object.AddComponent<LoopingTween>(l => l.Build = o => o.Transform.LocalRotateTo(new Vector3(0f, 0f, 360f), 8f).SetRelative().SetEase(Ease.Linear).SetLoops(-1));
         var item = UiFactory.Rect(window.Object, "Item", UiFactory.Middle, new Vector2(700f, 700f));

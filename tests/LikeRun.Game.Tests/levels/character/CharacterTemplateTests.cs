@@ -52,6 +52,56 @@ public sealed class CharacterTemplateTests : CharacterFixture
     }
 
     [Fact]
+    public void Her_far_build_keeps_every_part_shape_and_weight_in_under_twelve_thousand_triangles_and_swaps_back_whole()
+    {
+        var far = new Girl(new Engine.Scenes.SceneTemplate("Far", root => CharacterFactory.Build(root, Art, far: true)).Instantiate(Scene));
+        var full = Spawn();
+        Step();
+        far.Beauty.MakeItUgly();
+        full.Beauty.MakeItUgly();
+        var detail = far.Root.GetComponent<CharacterDetail>()!;
+        Assert.True(detail.IsFar);
+        Assert.False(full.Root.GetComponent<CharacterDetail>()!.IsFar);
+
+        // What the host draws of her: every shown mesh, seen or not (the stubble's invisible slots too).
+        static int Drawn(Girl girl) =>
+            girl.Root.GetComponentsInChildren<Engine.Animation.SkinnedMeshRenderer>().Where(r => r.Object.ActiveInHierarchy).Sum(r => r.SharedMesh!.Triangles.Length / 3) +
+            girl.Root.GetComponentsInChildren<MeshFilter>().Where(f => f.Object.ActiveInHierarchy).Sum(f => f.Mesh!.Triangles.Length / 3);
+        Assert.InRange(Drawn(far), 1, 12_000);
+        Assert.True(Drawn(full) > 2 * Drawn(far), $"full {Drawn(full)}, far {Drawn(far)}");
+        // The same parts with the same shapes and weights: the messy hair and the face's expressions still play.
+        var farParts = far.Root.GetComponentsInChildren<Engine.Animation.SkinnedMeshRenderer>().ToList();
+        var fullParts = full.Root.GetComponentsInChildren<Engine.Animation.SkinnedMeshRenderer>().ToList();
+        Assert.Equal(fullParts.Select(r => (r.Name, r.BlendShapeCount)), farParts.Select(r => (r.Name, r.BlendShapeCount)));
+        var weights = far.HairMesh.GetBlendShapeWeight(0);
+        Assert.NotEqual(0f, weights);
+
+        detail.SetFar(false);
+        Assert.Equal(fullParts.Select(r => r.SharedMesh), farParts.Select(r => r.SharedMesh));
+        Assert.Equal(full.Root.GetComponentsInChildren<MeshFilter>().Select(f => f.Mesh), far.Root.GetComponentsInChildren<MeshFilter>().Select(f => f.Mesh));
+        Assert.Equal(weights, far.HairMesh.GetBlendShapeWeight(0));
+        Assert.Same(full.Face.Materials[0], far.Face.Materials[0]);
+    }
+
+    [Fact]
+    public void Her_face_pictures_are_painted_ahead_when_she_takes_a_tone()
+    {
+        // As a window's run does, here on workers.
+        Run.State.PaintsAhead = true;
+        Run.State.PaintsOnWorkers = true;
+        var art = new CharacterArt();
+        var girl = new Girl(CharacterFactory.Template(art).Instantiate(Scene));
+        Step();
+        girl.Skin.SetSkinTone(art.ShopSkins[4]);
+        var pictures = art.ShopSkins[4].FaceMaterials.Select(m => m.Texture!).ToList();
+        // Nothing reads the pictures here: they get painted all the same, by a worker.
+        var clock = Stopwatch.StartNew();
+        while (!pictures.TrueForAll(p => p.IsPainted) && clock.ElapsedMilliseconds < 20_000)
+            Thread.Sleep(10);
+        Assert.All(pictures, p => Assert.True(p.IsPainted));
+    }
+
+    [Fact]
     public void Her_animator_walks_her_on_moving_and_cheers_over_the_walk_on_happy()
     {
         var girl = Spawn();

@@ -9,6 +9,7 @@ using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Character.States;
 using LikeRun.Game.Levels.Jury;
 using LikeRun.Game.Levels.Obstacles;
@@ -125,6 +126,8 @@ public sealed class RaceTests
 
         race.Start();
         game.Step();
+        // The race camera sees both from afar: they wear their far builds until the finish.
+        Assert.Equal((true, true), (race.Player.GetComponent<CharacterDetail>()!.IsFar, race.Rival.GetComponent<CharacterDetail>()!.IsFar));
         var (player, rival) = (race.Player.Transform.Position.X, race.Rival.Transform.Position.X);
         Assert.Equal(1.4f, player - rival, 3);
         game.Step(60);
@@ -159,6 +162,8 @@ public sealed class RaceTests
         race.PlayToFinish(reachForMakeup: false);
         Assert.False(race.Manager.IsPlaying);
         Assert.Equal((States.Win, States.Win), (race.PlayerStates.GetState(), race.RivalStates.GetState()));
+        // The jury's stage is a close shot: the full builds.
+        Assert.Equal((false, false), (race.Player.GetComponent<CharacterDetail>()!.IsFar, race.Rival.GetComponent<CharacterDetail>()!.IsFar));
         Assert.True(race.Rival.IsOpFinished);
         race.Down();
         game.Step();
@@ -215,6 +220,41 @@ public sealed class RaceTests
     }
 
     private const int ItemFactoryScore = 5;
+
+    [Fact]
+    public void The_scenery_and_the_audience_come_in_stretches_of_the_track_so_the_view_can_leave_out_the_ones_behind()
+    {
+        using var game = GameDriver.Start();
+        var track = LevelManager.Current!;
+        foreach (var name in (string[])["Scenery", "Audience"])
+        {
+            var stretches = track.FindChild(name)!.GetComponentsInChildren<Engine.Rendering.MeshFilter>();
+            Assert.True(stretches.Count >= 4, $"{name}: {stretches.Count} stretches");
+            foreach (var stretch in stretches)
+            {
+                var xs = stretch.Mesh!.Vertices.Select(v => v.X).ToList();
+                Assert.InRange(xs.Max() - xs.Min(), 0.1f, 8f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_frame_of_the_race_in_play_allocates_nothing_in_the_median()
+    {
+        using var game = GameDriver.Start();
+        var race = new Race(game).Start();
+        game.Step(60);
+        var bytes = new List<long>();
+        for (var i = 0; i < 300 && race.Manager.IsPlaying; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        bytes.Sort();
+        Assert.True(bytes.Count > 200);
+        Assert.Equal(0L, bytes[bytes.Count / 2]);
+    }
 
     [Fact]
     public void Never_pressing_loses_the_jury_gives_nought_to_two_and_the_fail_screens_skip_goes_on()

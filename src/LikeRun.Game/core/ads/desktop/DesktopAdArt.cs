@@ -19,7 +19,7 @@ internal static class DesktopAdArt
     public static Image Product(SceneObject parent, DesktopAdProduct product, Vector2 anchor)
     {
         var art = UiFactory.Rect(parent, "Product", anchor, new Vector2(640f, 640f));
-        var shine = UiFactory.Picture(art, "Shine", GameSprites.Shine, UiFactory.Middle, new Vector2(640f, 640f));
+        var shine = UiFactory.Shine(art, "Shine", UiFactory.Middle, new Vector2(640f, 640f));
         shine.Color = product.Body.WithA(0.4f);
         UiFactory.Panel(art, "Tube", UiFactory.Middle, new Vector2(210f, 400f), new Vector2(0f, -60f), product.Body, 100f).RaycastTarget = false;
         UiFactory.Panel(art, "Tube Shine", UiFactory.Middle, new Vector2(40f, 260f), new Vector2(-55f, -50f), Color.White.WithA(0.45f), 20f).RaycastTarget = false;

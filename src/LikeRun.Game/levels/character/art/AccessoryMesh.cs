@@ -31,10 +31,10 @@ public static class AccessoryMesh
     };
 
     /// <summary>The mesh of accessory <paramref name="id"/> (the lenses of the glasses are <see cref="Lenses"/>).</summary>
-    public static Mesh Build(AccessoriesId id)
+    public static Mesh Build(AccessoriesId id, float detail = 1f)
     {
         // Drawn in the design space, set to stature, then taken into the bone's space.
-        var b = new MeshBuilder { Warp = Stature, Placement = Matrix4x4.CreateTranslation(-CharacterBones.All[BoneOf(id)].Joint) };
+        var b = new MeshBuilder { Warp = Stature, Placement = Matrix4x4.CreateTranslation(-CharacterBones.All[BoneOf(id)].Joint), Detail = detail };
         switch (id)
         {
             case AccessoriesId.Necklace1: Pearls(b); break;
@@ -52,9 +52,9 @@ public static class AccessoryMesh
     }
 
     /// <summary>The two heart-shaped lenses of the sunglasses, in the head's space.</summary>
-    public static Mesh Lenses()
+    public static Mesh Lenses(float detail = 1f)
     {
-        var b = new MeshBuilder { Color = Color.White };
+        var b = new MeshBuilder { Color = Color.White, Detail = detail };
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
             var centre = OnFace(side * EyeX, EyeY, 0.03f);

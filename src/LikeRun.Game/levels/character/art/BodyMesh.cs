@@ -46,11 +46,11 @@ public static class BodyMesh
         _ => [Part.Top, Part.Bottom, Part.Shoes, Part.Accent, Part.Trim],
     };
 
-    /// <summary>The mesh of body <paramref name="bodyIndex"/> dressed in <paramref name="outfit"/>.</summary>
-    public static Mesh Build(int bodyIndex, OutfitStyle outfit)
+    /// <summary>The mesh of body <paramref name="bodyIndex"/> dressed in <paramref name="outfit"/>, at <paramref name="detail"/>.</summary>
+    public static Mesh Build(int bodyIndex, OutfitStyle outfit, float detail = 1f)
     {
         var slots = Slots(bodyIndex);
-        var b = new MeshBuilder { Warp = Stature };
+        var b = new MeshBuilder { Warp = Stature, Detail = detail };
         var body = new Dresser(b, slots, outfit);
         body.Skin();
         body.Top();

@@ -14,10 +14,10 @@ public static class BrowMesh
     private static readonly ImmutableArray<string> Follows = [HeadMesh.ShapeNames[1], HeadMesh.ShapeNames[4]];
 
     /// <summary>The brows with their "Angry" and "Sad" shapes.</summary>
-    public static Mesh Build() => ShapedMesh.Build("Brows", (b, pose) => Brows(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows);
+    public static Mesh Build(float detail = 1f) => ShapedMesh.Build("Brows", (b, pose) => Brows(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows, detail);
 
     /// <summary>The unibrow that joins the brows over the nose, with the same shapes.</summary>
-    public static Mesh BuildUnibrow() => ShapedMesh.Build("Unibrow", (b, pose) => Unibrow(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows);
+    public static Mesh BuildUnibrow(float detail = 1f) => ShapedMesh.Build("Unibrow", (b, pose) => Unibrow(b, pose == 0 ? 1f : 0f, pose == 1 ? 1f : 0f), Follows, detail);
 
     private static void Brows(MeshBuilder b, float angry, float sad)
     {

@@ -120,6 +120,19 @@ public sealed class CharacterArt
         return material;
     }
 
+    /// <summary>
+    /// The detail of the far build of the character's meshes (see <see cref="MeshBuilder.Detail"/>): about a third of
+    /// the full build's triangles, for the race camera and crowds.
+    /// </summary>
+    public const float FarDetail = 0.5f;
+
+    /// <summary>
+    /// A mesh made once under <paramref name="key"/> by <paramref name="build"/> at full detail or, when
+    /// <paramref name="far"/>, at <see cref="FarDetail"/>.
+    /// </summary>
+    public Mesh MeshOf(string key, Func<float, Mesh> build, bool far) =>
+        far ? MeshOf(key + " (far)", () => build(FarDetail)) : MeshOf(key, () => build(1f));
+
     /// <summary>A mesh made once under <paramref name="key"/> by <paramref name="build"/>.</summary>
     public Mesh MeshOf(string key, Func<Mesh> build)
     {

@@ -42,7 +42,9 @@ public static class CharacterFactory
         ArgumentNullException.ThrowIfNull(art);
         return new SceneTemplate(Name, root =>
         {
-            Build(root, art);
+            // The race camera sees her from afar until the jury's stage, where she puts on her full build.
+            Build(root, art, far: true);
+            root.GetComponent<CharacterDetail>()!.Prepare();
             var animator = root.GetComponentInChildren<Animator>()!;
             animator.Controller = art.RacePoses;
             root.AddComponent<CharacterController>();
@@ -55,10 +57,11 @@ public static class CharacterFactory
         });
     }
 
-    /// <summary>Fills <paramref name="root"/> with a character.</summary>
-    public static void Build(SceneObject root, CharacterArt art, CharacterStats? stats = null)
+    /// <summary>Fills <paramref name="root"/> with a character, in the far build of her meshes when <paramref name="far"/>.</summary>
+    public static void Build(SceneObject root, CharacterArt art, CharacterStats? stats = null, bool far = false)
     {
         var scene = root.Scene;
+        var detail = root.AddComponent<CharacterDetail>(d => d.Begin(art, far));
         var model = scene.CreateObject("Model", root);
         var armature = scene.CreateObject("Armature", model);
         var bones = new Transform[CharacterBones.All.Count];
@@ -77,7 +80,7 @@ public static class CharacterFactory
         var face = scene.CreateObject("Face", head);
         var faceRenderer = face.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Head", HeadMesh.Build);
+            r.SharedMesh = detail.Track(r, "Head", HeadMesh.Build);
             r.SharedMaterials = [skin.FaceMaterials[StartFaceLevel], lips.LipstickMaterials[StartLipLevel], art.Mouth];
             r.SetBlendShapeWeight(FaceLevelUp.TopShape, 35f);
         });
@@ -86,7 +89,7 @@ public static class CharacterFactory
         for (var i = 0; i < 2; i++)
         {
             var side = i == 0 ? 1 : -1;
-            var eye = Part(head, side > 0 ? "Eye.R" : "Eye.L", art.MeshOf(side > 0 ? "Eye.R" : "Eye.L", () => EyeMesh.Build(side)), art.Painted);
+            var eye = Part(head, side > 0 ? "Eye.R" : "Eye.L", detail, side > 0 ? "Eye.R" : "Eye.L", d => EyeMesh.Build(side, d), art.Painted);
             eye.Transform.LocalPosition = OnFace(side * EyeX, EyeY, 0.0015f);
             eye.Transform.LocalRotation = HeadMesh.Facing(FaceNormal(side * EyeX, EyeY));
             eyes[i] = eye;
@@ -94,7 +97,7 @@ public static class CharacterFactory
         var brows = scene.CreateObject("Brows", head);
         brows.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Brows", BrowMesh.Build);
+            r.SharedMesh = detail.Track(r, "Brows", BrowMesh.Build);
             r.SharedMaterials = [art.Brows];
         });
         DriveFace(faceRenderer, eyes[0].Transform, eyes[1].Transform, brows.Transform);
@@ -108,13 +111,13 @@ public static class CharacterFactory
             var index = style;
             hair.AddComponent<SkinnedMeshRenderer>(r =>
             {
-                r.SharedMesh = art.MeshOf($"Hair {index + 1}", () => HairMesh.Build(index));
+                r.SharedMesh = detail.Track(r, $"Hair {index + 1}", d => HairMesh.Build(index, d));
                 r.SharedMaterials = [art.HairConfigs[index].HairColor!];
             });
             if (style < 4)
                 hair.AddComponent<HairStyle>(h => h.StyleType = (Style)index);
             if (style == 2)
-                Scrunchie(hair, art);
+                Scrunchie(hair, art, detail);
             hair.SetActive(style == 0);
             hairs.Add(hair);
         }
@@ -123,19 +126,19 @@ public static class CharacterFactory
         var moustache = scene.CreateObject("Moustache", head);
         moustache.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Moustache", FaceDecorMesh.Moustache);
+            r.SharedMesh = detail.Track(r, "Moustache", FaceDecorMesh.Moustache);
             r.SharedMaterials = [art.FacialHair];
         });
         var unibrow = scene.CreateObject("Unibrow", head);
         unibrow.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Unibrow", BrowMesh.BuildUnibrow);
+            r.SharedMesh = detail.Track(r, "Unibrow", BrowMesh.BuildUnibrow);
             r.SharedMaterials = [art.FacialHair];
         });
         var stubble = scene.CreateObject("Stubble", head);
         var stubbleRenderer = stubble.AddComponent<SkinnedMeshRenderer>(r =>
         {
-            r.SharedMesh = art.MeshOf("Stubble", FaceDecorMesh.Stubble);
+            r.SharedMesh = detail.Track(r, "Stubble", FaceDecorMesh.Stubble);
             r.SharedMaterials = [art.Invisible, art.Invisible];
         });
         moustache.SetActive(false);
@@ -145,7 +148,7 @@ public static class CharacterFactory
         var obstacles = new List<FaceObstacle>();
         foreach (var (name, type, build) in Blemishes)
         {
-            var blemish = Part(head, name, art.MeshOf(name, build), art.Painted);
+            var blemish = Part(head, name, detail, name, build, art.Painted);
             obstacles.Add(blemish.AddComponent<FaceObstacle>(o => o.Type = type));
             blemish.SetActive(false);
         }
@@ -167,7 +170,7 @@ public static class CharacterFactory
             if (id == AccessoriesId.Empty)
                 continue;
             var bone = bones[AccessoryMesh.BoneOf(id)].Object;
-            var accessory = Part(bone, id.ToString(), art.MeshOf(id.ToString(), () => AccessoryMesh.Build(id)),
+            var accessory = Part(bone, id.ToString(), detail, id.ToString(), d => AccessoryMesh.Build(id, d),
                 id is AccessoriesId.Necklace1 or AccessoriesId.DavuDCrown or AccessoriesId.Earring or AccessoriesId.Piercing ? art.Shiny : art.Painted);
             accessory.AddComponent<CharacterAccessory>(a =>
             {
@@ -175,7 +178,7 @@ public static class CharacterFactory
                 a.AccessoryType = AccessoryMesh.TypeOf(id);
             });
             if (id == AccessoriesId.Sunglasses)
-                Part(accessory, "Lenses", art.MeshOf("Lenses", AccessoryMesh.Lenses), art.Lens);
+                Part(accessory, "Lenses", detail, "Lenses", AccessoryMesh.Lenses, art.Lens);
             accessory.SetActive(false);
         }
 
@@ -190,7 +193,7 @@ public static class CharacterFactory
             holders.Add(variant.AddComponent<ClothHolder>(h => h.Id = ItemId.Cloth1 + index));
             variant.AddComponent<SkinnedMeshRenderer>(r =>
             {
-                r.SharedMesh = art.MeshOf($"Body {index + 1}", () => BodyMesh.Build(index, outfit));
+                r.SharedMesh = detail.Track(r, $"Body {index + 1}", d => BodyMesh.Build(index, outfit, d));
                 r.Bones = bones;
                 r.SharedMaterials = BodyMesh.Slots(index).Select(part => art.OutfitMaterial(index, part, skin.SkinTone!)).ToArray();
             });
@@ -248,7 +251,7 @@ public static class CharacterFactory
         collector.Controller = root.AddComponent<CharacterObstacleController>(c => c.BeautyController = beauty);
     }
 
-    private static readonly ImmutableArray<(string Name, Obstacle Type, Func<Mesh> Build)> Blemishes =
+    private static readonly ImmutableArray<(string Name, Obstacle Type, Func<float, Mesh> Build)> Blemishes =
     [
         ("Acid", Obstacle.Acid, FaceDecorMesh.Acid),
         ("Bug", Obstacle.Bug, FaceDecorMesh.Bug),
@@ -275,11 +278,10 @@ public static class CharacterFactory
         face.AddBlendShapeDriver(6, brows, new Vector3(0f, 0.004f, 0f));
     }
 
-    private static void Scrunchie(SceneObject hair, CharacterArt art)
-    {
-        var mesh = art.MeshOf("Scrunchie", () =>
+    private static void Scrunchie(SceneObject hair, CharacterArt art, CharacterDetail detail) =>
+        Part(hair, "Scrunchie", detail, "Scrunchie", d =>
         {
-            var b = new MeshBuilder { Color = CharacterPalette.HotPink };
+            var b = new MeshBuilder { Color = CharacterPalette.HotPink, Detail = d };
             var root = HeadCentre + new Vector3(0f, HeadRadiusY * 0.55f + 0.03f, -HeadRadiusZ * 0.85f - 0.05f);
             for (var i = 0; i < 10; i++)
             {
@@ -287,14 +289,13 @@ public static class CharacterFactory
                 b.AddEllipsoid(root + new Vector3(sin * 0.048f, cos * 0.046f, 0.01f * sin), new Vector3(0.022f, 0.022f, 0.028f), 10, 6);
             }
             return b.Build("Scrunchie");
-        });
-        Part(hair, "Scrunchie", mesh, art.Painted);
-    }
+        }, art.Painted);
 
-    private static SceneObject Part(SceneObject parent, string name, Mesh mesh, Material material)
+    // A part whose mesh follows the character's detail.
+    private static SceneObject Part(SceneObject parent, string name, CharacterDetail detail, string key, Func<float, Mesh> build, Material material)
     {
         var part = parent.Scene.CreateObject(name, parent);
-        part.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        part.AddComponent<MeshFilter>(f => f.Mesh = detail.Track(f, key, build));
         part.AddComponent<MeshRenderer>(r => r.Material = material);
         return part;
     }

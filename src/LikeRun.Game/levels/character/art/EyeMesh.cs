@@ -12,10 +12,13 @@ public static class EyeMesh
 {
     private const float Curve = 0.2f;
 
-    /// <summary>The eye; <paramref name="outerSide"/> is +1 when its outer corner lies towards +x, -1 otherwise.</summary>
-    public static Mesh Build(int outerSide)
+    /// <summary>
+    /// The eye, at <paramref name="detail"/>; <paramref name="outerSide"/> is +1 when its outer corner lies towards +x,
+    /// -1 otherwise.
+    /// </summary>
+    public static Mesh Build(int outerSide, float detail = 1f)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = detail };
         b.Color = CharacterPalette.Lash;
         Disc(b, 0f, 0.0022f, 0.0418f, 0.0478f, 0.0008f);
         // The flick of the lashes at the outer corner.

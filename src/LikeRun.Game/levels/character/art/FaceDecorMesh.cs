@@ -11,9 +11,9 @@ namespace LikeRun.Game.Levels.Character.Art;
 public static class FaceDecorMesh
 {
     /// <summary>A lime acid burn with bubbles on her right cheekbone.</summary>
-    public static Mesh Acid()
+    public static Mesh Acid(float detail = 1f)
     {
-        var b = new MeshBuilder { Color = CharacterPalette.AcidDark };
+        var b = new MeshBuilder { Color = CharacterPalette.AcidDark, Detail = detail };
         Splat(b, 0.56f, -0.22f, 0.17f, 0.14f, 0.004f, 5, 1);
         b.Color = CharacterPalette.Acid;
         Splat(b, 0.56f, -0.21f, 0.125f, 0.1f, 0.007f, 5, 2);
@@ -25,9 +25,9 @@ public static class FaceDecorMesh
     }
 
     /// <summary>A ladybug sitting on her nose.</summary>
-    public static Mesh Bug()
+    public static Mesh Bug(float detail = 1f)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = detail };
         var at = new Vector2(0.02f, NoseY + 0.04f);
         var normal = FaceNormal(at.X, at.Y);
         var turn = HeadMesh.Facing(normal) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
@@ -56,9 +56,9 @@ public static class FaceDecorMesh
     }
 
     /// <summary>Red bumps with pale heads on her chin and between her brows.</summary>
-    public static Mesh Acne()
+    public static Mesh Acne(float detail = 1f)
     {
-        var b = new MeshBuilder { Color = Color.FromHex("#F08A8E") };
+        var b = new MeshBuilder { Color = Color.FromHex("#F08A8E"), Detail = detail };
         Splat(b, -0.08f, -0.78f, 0.2f, 0.09f, 0.002f, 4, 3);
         (float X, float Y, float R)[] bumps =
             [(-0.16f, -0.76f, 0.014f), (0.02f, -0.8f, 0.011f), (-0.26f, -0.72f, 0.01f), (0.1f, -0.74f, 0.009f), (-0.06f, -0.7f, 0.008f),
@@ -74,9 +74,9 @@ public static class FaceDecorMesh
     }
 
     /// <summary>A mud splash on her right jaw with drips.</summary>
-    public static Mesh Mud()
+    public static Mesh Mud(float detail = 1f)
     {
-        var b = new MeshBuilder { Color = CharacterPalette.MudDark };
+        var b = new MeshBuilder { Color = CharacterPalette.MudDark, Detail = detail };
         Splat(b, 0.45f, -0.56f, 0.18f, 0.15f, 0.005f, 7, 5);
         b.Color = CharacterPalette.Mud;
         Splat(b, 0.46f, -0.55f, 0.13f, 0.11f, 0.009f, 7, 6);
@@ -89,9 +89,9 @@ public static class FaceDecorMesh
     }
 
     /// <summary>A little orange fish slapped onto her left cheek.</summary>
-    public static Mesh Fish()
+    public static Mesh Fish(float detail = 1f)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Detail = detail };
         var at = new Vector2(-0.56f, -0.3f);
         var turn = HeadMesh.Facing(FaceNormal(at.X, at.Y)) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
         var centre = OnFace(at.X, at.Y, 0.014f);
@@ -117,8 +117,8 @@ public static class FaceDecorMesh
     }
 
     /// <summary>A curled moustache over the lips; its "Smile" shape turns the curls up with the face's smile, "Sad" down.</summary>
-    public static Mesh Moustache() =>
-        ShapedMesh.Build("Moustache", (b, pose) => Moustache(b, pose switch { 0 => 1f, 1 => -1f, _ => 0f }), [HeadMesh.ShapeNames[6], HeadMesh.ShapeNames[4]]);
+    public static Mesh Moustache(float detail = 1f) =>
+        ShapedMesh.Build("Moustache", (b, pose) => Moustache(b, pose switch { 0 => 1f, 1 => -1f, _ => 0f }), [HeadMesh.ShapeNames[6], HeadMesh.ShapeNames[4]], detail);
 
     private static void Moustache(MeshBuilder b, float smile)
     {
@@ -135,9 +135,9 @@ public static class FaceDecorMesh
     }
 
     /// <summary>Stubble as fine dots: sub-mesh 0 over the upper lip, sub-mesh 1 along the cheeks and chin.</summary>
-    public static Mesh Stubble()
+    public static Mesh Stubble(float detail = 1f)
     {
-        var b = new MeshBuilder { Color = Color.White };
+        var b = new MeshBuilder { Color = Color.White, Detail = detail };
         b.SubMesh = 0;
         Dots(b, 60, 1, (x, y) => MathF.Abs(x) < 0.26f && y > MouthY + 0.05f && y < MouthY + 0.18f);
         b.SubMesh = 1;

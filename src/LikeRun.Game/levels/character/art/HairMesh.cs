@@ -20,14 +20,14 @@ public static class HairMesh
 
     private const int Flyaways = 34;
 
-    /// <summary>Hair style <paramref name="style"/> (0 to 4) with its four messy shapes.</summary>
-    public static Mesh Build(int style)
+    /// <summary>Hair style <paramref name="style"/> (0 to 4) with its four messy shapes, at <paramref name="detail"/>.</summary>
+    public static Mesh Build(int style, float detail = 1f)
     {
-        var neutral = Build(style, flyaways: false, out var builder);
+        var neutral = Build(style, detail, flyaways: false, out var builder);
         var mesh = builder.Build($"Hair {style + 1}");
         var normals = mesh.Normals;
         var triangles = mesh.Triangles;
-        var flyaway = Build(style, flyaways: true, out _);
+        var flyaway = Build(style, detail, flyaways: true, out _);
         for (var shape = 0; shape < ShapeNames.Count; shape++)
         {
             var moved = shape == 3 ? flyaway : Mess(neutral, normals, shape);
@@ -57,9 +57,9 @@ public static class HairMesh
         return moved;
     }
 
-    private static Vector3[] Build(int style, bool flyaways, out MeshBuilder b)
+    private static Vector3[] Build(int style, float detail, bool flyaways, out MeshBuilder b)
     {
-        b = new MeshBuilder();
+        b = new MeshBuilder { Detail = detail };
         switch (style)
         {
             case 0:
@@ -235,7 +235,9 @@ public static class HairMesh
     // Thin flyaway strands over the hair; folded into their roots unless they are out.
     private static void Strays(MeshBuilder b, int style, bool outward)
     {
-        for (var i = 0; i < Flyaways; i++)
+        // Seen from afar, every other strand is enough.
+        var every = b.Detail < 0.75f ? 2 : 1;
+        for (var i = 0; i < Flyaways; i += every)
         {
             var angle = -170f + 340f * ArtNoise.Unit(i * 7 + style, 31);
             var y = 0.35f + 0.6f * ArtNoise.Unit(i * 13 + style, 37);

@@ -43,8 +43,8 @@ public static class HeadMesh
     private const float MouthHalfWidth = 0.041f;
     private const int LipPoints = 9;
 
-    /// <summary>The head mesh with its nine blend shapes.</summary>
-    public static Mesh Build() => ShapedMesh.Build("Head", (b, pose) =>
+    /// <summary>The head mesh with its nine blend shapes, at <paramref name="detail"/>.</summary>
+    public static Mesh Build(float detail = 1f) => ShapedMesh.Build("Head", (b, pose) =>
     {
         var shape = pose < 0 ? new FaceShape() : Shapes[pose];
         AddSkull(b, shape);
@@ -52,7 +52,7 @@ public static class HeadMesh
         AddEars(b);
         AddLips(b, shape);
         AddMouth(b, shape);
-    }, ShapeNames);
+    }, ShapeNames, detail);
 
     // The head: the front half mapped flat onto the face picture, the back half onto a clear corner of it.
     private static void AddSkull(MeshBuilder b, FaceShape shape)

@@ -8,15 +8,18 @@ namespace LikeRun.Game.Levels.Character.Art;
 /// </summary>
 public static class ShapedMesh
 {
-    /// <summary>The mesh called <paramref name="name"/> with one blend shape per name of <paramref name="shapes"/>.</summary>
-    public static Mesh Build(string name, Action<MeshBuilder, int> build, IReadOnlyList<string> shapes)
+    /// <summary>
+    /// The mesh called <paramref name="name"/> with one blend shape per name of <paramref name="shapes"/>, built at
+    /// <paramref name="detail"/> (see <see cref="MeshBuilder.Detail"/>).
+    /// </summary>
+    public static Mesh Build(string name, Action<MeshBuilder, int> build, IReadOnlyList<string> shapes, float detail = 1f)
     {
-        var rest = new MeshBuilder();
+        var rest = new MeshBuilder { Detail = detail };
         build(rest, -1);
         var mesh = rest.Build(name);
         for (var pose = 0; pose < shapes.Count; pose++)
         {
-            var posed = new MeshBuilder();
+            var posed = new MeshBuilder { Detail = detail };
             build(posed, pose);
             mesh.AddBlendShape(shapes[pose], MeshBuilder.Difference(mesh.Vertices, posed.Positions()),
                 MeshBuilder.Difference(mesh.Normals, posed.NormalsSoFar()));

@@ -19,6 +19,12 @@ public sealed class ItemArt
     /// <summary>The run's one set of item art, made when first asked for.</summary>
     public static ItemArt Shared => SharedSlot.Value;
 
+    /// <summary>
+    /// The detail the items are built at (see <see cref="MeshBuilder.Detail"/>): the race camera sees them small, so
+    /// fewer segments show the same shapes.
+    /// </summary>
+    public const float Detail = 0.45f;
+
     /// <summary>Vertex-coloured make-up items, with the sheen of their plastic and glass.</summary>
     public Material MakeupSurface { get; } = new(Color.White, "Make-up Item") { Gloss = 0.7f };
 
@@ -29,7 +35,7 @@ public sealed class ItemArt
     public Mesh MeshOf(Collectable type)
     {
         if (!_collectables.TryGetValue(type, out var mesh))
-            _collectables[type] = mesh = ItemMeshes.Build(type);
+            _collectables[type] = mesh = ItemMeshes.Build(type, Detail);
         return mesh;
     }
 
@@ -37,7 +43,7 @@ public sealed class ItemArt
     public Mesh MeshOf(Obstacle type)
     {
         if (!_obstacles.TryGetValue(type, out var mesh))
-            _obstacles[type] = mesh = ItemMeshes.Build(type);
+            _obstacles[type] = mesh = ItemMeshes.Build(type, Detail);
         return mesh;
     }
 

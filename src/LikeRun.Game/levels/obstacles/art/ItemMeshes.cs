@@ -15,32 +15,32 @@ public static class ItemMeshes
     /// <summary>The name of the polish blend shape.</summary>
     public const string PolishShape = "Polish";
 
-    /// <summary>The mesh of a make-up item.</summary>
-    public static Mesh Build(Collectable type) => type switch
+    /// <summary>The mesh of a make-up item, at <paramref name="detail"/> (see <see cref="MeshBuilder.Detail"/>).</summary>
+    public static Mesh Build(Collectable type, float detail = 1f) => type switch
     {
-        Collectable.Lipstick => WithPolish("Lipstick", Lipstick, Windown(0.02f, 0.2f)),
-        Collectable.Foundation => WithPolish("Foundation", Foundation, Emptied(0.03f)),
-        Collectable.Eyeshadow => WithPolish("Eyeshadow", Eyeshadow, Scooped),
-        Collectable.Hair => WithPolish("Hair", Brush, Folded),
-        _ => WithPolish("Wax", WaxJar, Emptied(-0.01f)),
+        Collectable.Lipstick => WithPolish("Lipstick", Lipstick, Windown(0.02f, 0.2f), detail),
+        Collectable.Foundation => WithPolish("Foundation", Foundation, Emptied(0.03f), detail),
+        Collectable.Eyeshadow => WithPolish("Eyeshadow", Eyeshadow, Scooped, detail),
+        Collectable.Hair => WithPolish("Hair", Brush, Folded, detail),
+        _ => WithPolish("Wax", WaxJar, Emptied(-0.01f), detail),
     };
 
-    /// <summary>The mesh of an obstacle.</summary>
-    public static Mesh Build(Obstacle type) => type switch
+    /// <summary>The mesh of an obstacle, at <paramref name="detail"/>.</summary>
+    public static Mesh Build(Obstacle type, float detail = 1f) => type switch
     {
-        Obstacle.Acid => WithPolish("Acid", Flask, Splat),
-        Obstacle.Bug => WithPolish("Bug", Beetle, Splat),
-        Obstacle.Mud => WithPolish("Mud", MudBall, Splat),
-        Obstacle.Snacks => WithPolish("Snacks", Donut, Splat),
-        _ => WithPolish("Fish", Fish, Splat),
+        Obstacle.Acid => WithPolish("Acid", Flask, Splat, detail),
+        Obstacle.Bug => WithPolish("Bug", Beetle, Splat, detail),
+        Obstacle.Mud => WithPolish("Mud", MudBall, Splat, detail),
+        Obstacle.Snacks => WithPolish("Snacks", Donut, Splat, detail),
+        _ => WithPolish("Fish", Fish, Splat, detail),
     };
 
     // The same pieces twice: as they are, and reshaped; the difference is the polish blend shape.
-    private static Mesh WithPolish(string name, Action<MeshBuilder> pieces, Func<Vector3, Vector3> polished)
+    private static Mesh WithPolish(string name, Action<MeshBuilder> pieces, Func<Vector3, Vector3> polished, float detail)
     {
-        var plain = new MeshBuilder();
+        var plain = new MeshBuilder { Detail = detail };
         pieces(plain);
-        var warped = new MeshBuilder { Warp = polished };
+        var warped = new MeshBuilder { Warp = polished, Detail = detail };
         pieces(warped);
         var mesh = plain.Build(name);
         mesh.AddBlendShape(PolishShape, MeshBuilder.Difference(plain.Positions(), warped.Positions()));
@@ -136,13 +136,15 @@ public static class ItemMeshes
         b.Color = CharacterPalette.Pink;
         b.AddEllipsoid(new Vector3(0f, 0.04f, 0f), new Vector3(0.075f, 0.085f, 0.022f), 20, 10);
         b.Color = CharacterPalette.White;
+        // Seen from afar, every other bristle (a checker of them) reads as the same rows.
+        var sparse = b.Detail < 0.75f;
         for (var row = -2; row <= 2; row++)
         {
             for (var col = -2; col <= 2; col++)
             {
                 var x = col * 0.024f;
                 var y = 0.04f + row * 0.027f;
-                if (x * x / 0.0042f + (y - 0.04f) * (y - 0.04f) / 0.0058f > 1f)
+                if (x * x / 0.0042f + (y - 0.04f) * (y - 0.04f) / 0.0058f > 1f || (sparse && (row + col) % 2 != 0))
                     continue;
                 b.AddTube([new Vector3(x, y, -0.015f), new Vector3(x, y, -0.045f)], _ => new Vector2(0.004f), Vector3.UnitX, 6, 2);
             }
@@ -195,7 +197,7 @@ public static class ItemMeshes
             {
                 var z = 0.045f - i * 0.045f;
                 b.AddTube([new Vector3(side * 0.05f, -0.05f, z), new Vector3(side * 0.09f, -0.06f, z + 0.01f), new Vector3(side * 0.11f, -0.1f, z + 0.02f)],
-                    _ => new Vector2(0.006f), Vector3.UnitY, 6, 6);
+                    _ => new Vector2(0.006f), Vector3.UnitY, 6, b.Detail < 0.75f ? 2 : 6);
             }
         }
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])

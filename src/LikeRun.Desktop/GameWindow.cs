@@ -132,8 +132,6 @@ public sealed class GameWindow
             Log.Error("[HOST]: shutting down failed: " + e);
             exitCode = 1;
         }
-        // No picture is still being painted on a worker while the window and the process go.
-        RunState.Current.WaitForPaintsAhead(TimeSpan.FromSeconds(5));
         _canvas.Unload();
         _renderer?.Unload();
         _renderer = null;

@@ -42,7 +42,7 @@ public static class Program
 
         // The one run of this process: every piece of state the game reaches without a reference lives in it.
         using var run = RunState.Start();
-        // A window shows the generated pictures: each is painted on a worker as soon as it is made.
+        // A window shows the generated pictures: each is painted as soon as it is made, not in the frame that first shows it.
         run.PaintsAhead = true;
         Log.AddSink(new ConsoleLogSink());
         Device.Language = Device.SystemLanguage();

@@ -68,21 +68,6 @@ public sealed class RunState : IDisposable
     /// </summary>
     public bool PaintsAhead { get; set; }
 
-    /// <summary>With <see cref="PaintsAhead"/>, whether the pictures are painted on worker threads instead of at once.</summary>
-    public bool PaintsOnWorkers { get; set; }
-
-    private int _paintsAhead;
-
-    /// <summary>
-    /// Waits, at most <paramref name="limit"/>, until no texture is being painted ahead; the host calls it before it
-    /// closes its window, so that no worker is still painting while the process ends. False when the time ran out.
-    /// </summary>
-    public bool WaitForPaintsAhead(TimeSpan limit) => SpinWait.SpinUntil(() => Volatile.Read(ref _paintsAhead) == 0, limit);
-
-    internal void PaintAheadStarted() => Interlocked.Increment(ref _paintsAhead);
-
-    internal void PaintAheadDone() => Interlocked.Decrement(ref _paintsAhead);
-
     /// <summary>The run's random source, seeded so that a run replays the same way (camera shakes draw from it).</summary>
     public Random Random { get; }
 

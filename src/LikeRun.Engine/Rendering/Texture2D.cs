@@ -31,36 +31,17 @@ public sealed class Texture2D
         : this(width, height, name) =>
         _painter = painter ?? throw new ArgumentNullException(nameof(painter));
 
-    /// <summary>False while a generated texture waits to be painted (or is being painted ahead).</summary>
+    /// <summary>False while a generated texture waits to be painted.</summary>
     public bool IsPainted => Volatile.Read(ref _painter) == null;
 
     /// <summary>
     /// Paints a generated texture now when the run paints ahead (<see cref="RunState.PaintsAhead"/>), so that its first
-    /// showing finds it ready rather than painting it in the middle of a frame: at once, or on a worker thread when the
-    /// run paints on workers (<see cref="RunState.PaintsOnWorkers"/>), where a read of the pixels before the worker is
-    /// done waits for it.
+    /// showing finds it ready rather than painting it in the middle of a frame.
     /// </summary>
     public void PaintAhead()
     {
-        if (_painter == null || Volatile.Read(ref _ready) || RunState.CurrentOrNull is not { PaintsAhead: true } run)
-            return;
-        if (!run.PaintsOnWorkers)
-        {
+        if (_painter != null && !Volatile.Read(ref _ready) && RunState.CurrentOrNull is { PaintsAhead: true })
             _ = Store;
-            return;
-        }
-        run.PaintAheadStarted();
-        ThreadPool.QueueUserWorkItem(static job =>
-        {
-            try
-            {
-                _ = job.Texture.Store;
-            }
-            finally
-            {
-                job.Run.PaintAheadDone();
-            }
-        }, (Texture: this, Run: run), preferLocal: false);
     }
 
     // The pixels, painted by the painter on first use. Painting holds the gate, so a reader on another thread waits

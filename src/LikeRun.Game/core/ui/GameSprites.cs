@@ -88,7 +88,7 @@ public static class GameSprites
 
     /// <summary>
     /// Draws the pictures and registers them in the sprite library (once per run); the generated ones are painted
-    /// ahead on a worker, so that none is painted in the frame that first shows it.
+    /// ahead as they are made (in a window run), so that none is painted in the frame that first shows it.
     /// </summary>
     public static void Register()
     {

@@ -86,18 +86,14 @@ public sealed class CharacterTemplateTests : CharacterFixture
     [Fact]
     public void Her_face_pictures_are_painted_ahead_when_she_takes_a_tone()
     {
-        // As a window's run does, here on workers.
+        // As a window's run does.
         Run.State.PaintsAhead = true;
-        Run.State.PaintsOnWorkers = true;
         var art = new CharacterArt();
         var girl = new Girl(CharacterFactory.Template(art).Instantiate(Scene));
         Step();
         girl.Skin.SetSkinTone(art.ShopSkins[4]);
+        // Nothing reads the pictures here: they are painted all the same.
         var pictures = art.ShopSkins[4].FaceMaterials.Select(m => m.Texture!).ToList();
-        // Nothing reads the pictures here: they get painted all the same, by a worker.
-        var clock = Stopwatch.StartNew();
-        while (!pictures.TrueForAll(p => p.IsPainted) && clock.ElapsedMilliseconds < 20_000)
-            Thread.Sleep(10);
         Assert.All(pictures, p => Assert.True(p.IsPainted));
     }
 

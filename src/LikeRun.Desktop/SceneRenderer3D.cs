@@ -39,7 +39,6 @@ public sealed class SceneRenderer3D
     private readonly TextureCache _textures = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly Comparison<SeeThrough> _farthestFirst;
-    private readonly RayTexture _blank;
     private readonly ParticlePass _particles;
     private readonly RenderTargets _targets = new();
     private RayMaterial _material;
@@ -51,7 +50,7 @@ public sealed class SceneRenderer3D
     private RenderTexture2D? _held;
 
     private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, LitShader vertexLit, RayMaterial vertexLitMaterial,
-        RayTexture blank, ParticlePass particles)
+        ParticlePass particles)
     {
         _meshes = meshes;
         _meshBounds = Array.ConvertAll(meshes, BoundingSphere.Around);
@@ -60,7 +59,6 @@ public sealed class SceneRenderer3D
         _material = material;
         _vertexLit = vertexLit;
         _vertexLitMaterial = vertexLitMaterial;
-        _blank = blank;
         _farthestFirst = (a, b) =>
             Vector3.DistanceSquared(b.Position, _sortFrom).CompareTo(Vector3.DistanceSquared(a.Position, _sortFrom));
     }
@@ -77,11 +75,7 @@ public sealed class SceneRenderer3D
         var vertexLit = LitShader.Load(perVertex: true);
         var vertexLitMaterial = Raylib.LoadMaterialDefault();
         vertexLitMaterial.Shader = vertexLit.Shader;
-        // Surfaces without a texture are painted with nothing: one clear pixel.
-        var image = Raylib.GenImageColor(1, 1, RayColor.Blank);
-        var blank = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, blank, ParticlePass.Load());
+        return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, ParticlePass.Load());
     }
 
     /// <summary>The primitive meshes, by <see cref="PrimitiveMesh"/>, uploaded; needs an open window.</summary>
@@ -216,25 +210,9 @@ public sealed class SceneRenderer3D
         var settings = world.Settings;
         Raylib.ClearBackground(ToRay(camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : settings.SkyColor));
 
-        var cameraTransform = camera.Transform;
-        var cameraMatrix = FlipZ(Matrix4x4.CreateFromQuaternion(cameraTransform.Rotation) *
-                                 Matrix4x4.CreateTranslation(cameraTransform.Position));
-        Matrix4x4.Invert(cameraMatrix, out var view);
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), width / (float)height,
-            camera.NearClip, camera.FarClip);
-
-        var sun = world.Sun;
-        var toLight = Vector3.UnitY;
-        var lightColor = Vector3.Zero;
-        if (sun != null)
-        {
-            toLight = -FlipZ(Vector3.Normalize(sun.Transform.Forward));
-            lightColor = Rgb(sun.Color) * sun.Intensity;
-        }
-        _shader.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
-            settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
-        _vertexLit.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(cameraTransform.Position),
-            settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
+        var (view, projection) = ViewOf(camera, width, height);
+        SetLight(_shader, world, camera);
+        SetLight(_vertexLit, world, camera);
 
         Begin3D(view, projection);
         _frustum = new ViewFrustum(view * Matrix4x4.Transpose(projection));
@@ -263,7 +241,7 @@ public sealed class SceneRenderer3D
                 DrawSkinned(skinned[i]);
 
         // See-through surfaces last, the farthest first, testing the depth of what is drawn but not writing it.
-        _sortFrom = cameraTransform.Position;
+        _sortFrom = camera.Transform.Position;
         _seeThrough.Sort(_farthestFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -325,7 +303,7 @@ public sealed class SceneRenderer3D
         }
         var diffuse = &_material.Maps[(int)MaterialMapIndex.Albedo];
         diffuse->Color = ToRay(material.Color);
-        diffuse->Texture = material.Texture != null ? _textures.Get(material.Texture) : _blank;
+        diffuse->Texture = _textures.Get(material.Texture);
         _shader.SetGloss(material.Gloss);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(FlipZ(model)));
     }
@@ -340,10 +318,36 @@ public sealed class SceneRenderer3D
         _textures.Unload();
         _targets.Unload();
         _particles.Unload();
-        Raylib.UnloadTexture(_blank);
         // Unloading a material also unloads its (non-default) shader.
         Raylib.UnloadMaterial(_material);
         Raylib.UnloadMaterial(_vertexLitMaterial);
+    }
+
+    /// <summary>The view and projection matrices of <paramref name="camera"/> for a target of the given size.</summary>
+    internal static (Matrix4x4 View, Matrix4x4 Projection) ViewOf(Camera camera, int width, int height)
+    {
+        var cameraMatrix = FlipZ(Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) *
+                                 Matrix4x4.CreateTranslation(camera.Transform.Position));
+        Matrix4x4.Invert(cameraMatrix, out var view);
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), width / (float)height,
+            camera.NearClip, camera.FarClip);
+        return (view, projection);
+    }
+
+    /// <summary>Sets the world's sun, ambient light and fog, seen from <paramref name="camera"/>, on <paramref name="shader"/>.</summary>
+    internal static void SetLight(LitShader shader, RenderWorld world, Camera camera)
+    {
+        var settings = world.Settings;
+        var sun = world.Sun;
+        var toLight = Vector3.UnitY;
+        var lightColor = Vector3.Zero;
+        if (sun != null)
+        {
+            toLight = -FlipZ(Vector3.Normalize(sun.Transform.Forward));
+            lightColor = Rgb(sun.Color) * sun.Intensity;
+        }
+        shader.SetFrame(toLight, lightColor, Rgb(settings.AmbientColor), FlipZ(camera.Transform.Position),
+            settings.FogEnabled, Rgb(settings.FogColor), settings.FogStartDistance, settings.FogEndDistance);
     }
 
     /// <summary>S*M*S with S = diag(1, 1, -1): the same placement seen in the other handedness.</summary>
@@ -363,7 +367,7 @@ public sealed class SceneRenderer3D
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    private static RayColor ToRay(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    internal static RayColor ToRay(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -26,6 +26,9 @@ public sealed class MeshBuilder
     /// </summary>
     public float Detail { get; set; } = 1f;
 
+    /// <summary>Whether <see cref="Detail"/> is low enough (under 0.75) that pieces also drop their finer parts.</summary>
+    public bool IsCoarse => Detail < 0.75f;
+
     /// <summary>The colour of the vertices of the next pieces.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -174,7 +177,7 @@ public sealed class MeshBuilder
             sidesAt[i] = carried;
             ups[i] = Vector3.Cross(carried, tangent);
         }
-        var capRows = roundEnds ? (Detail < 0.75f ? 1 : 4) : 0;
+        var capRows = roundEnds ? (IsCoarse ? 1 : 4) : 0;
         var rows = steps + 2 * capRows;
         return AddGrid(sides, rows, (u, v) =>
         {

@@ -243,11 +243,7 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
         var manager = GameManager.Instance;
         var state = manager?.CurrentState ?? GameManager.GameStates.InGame;
         RewardedAdBrumalonEvents.BrumOnRewardedResponded(true, RewardType.Bonus_WheelCanvas, -1);
-        void Unlock()
-        {
-            if (!_latch.IsTaken)
-                RewardedButtonUtility.DisableButtons(_buttons, true);
-        }
+        void Unlock() => RewardedButtonUtility.DisableButtons(_buttons, true);
         AdUtility.Instance?.DisplayRewarded(RewardType.Bonus_WheelCanvas,
             () =>
             {
@@ -257,9 +253,7 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
             Unlock, Unlock, Unlock,
             () =>
             {
-                // The decline taken while the ad ran has gone on already.
-                if (!_latch.Take())
-                    return;
+                _latch.Take();
                 RewardedAdBrumalonEvents.BrumOnRewardedVideoFinished(RewardType.Bonus_WheelCanvas);
                 GameManager.Instance?.SetState(state);
                 SpinWheel(true);

@@ -18,9 +18,7 @@ public static class GameModeCatalogue
     {
         var modes = new Dictionary<ModeId, GameMode>();
         foreach (var id in Enum.GetValues<ModeId>())
-            modes[id] = new GameMode { LevelName = DisplayName(id), Manager = templates?.Invoke(id) };
-        foreach (var definition in GameModeDefinitions.All)
-            modes[definition.Id] = new GameMode { LevelName = DisplayName(definition.Id), Manager = templates?.Invoke(definition.Id) ?? definition.Manager() };
+            modes[id] = new GameMode { LevelName = DisplayName(id), Manager = templates?.Invoke(id) ?? GameModeDefinitions.Find(id)?.Manager() };
         return modes;
     }
 

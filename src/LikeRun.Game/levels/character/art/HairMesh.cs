@@ -236,7 +236,7 @@ public static class HairMesh
     private static void Strays(MeshBuilder b, int style, bool outward)
     {
         // Seen from afar, every other strand is enough.
-        var every = b.Detail < 0.75f ? 2 : 1;
+        var every = b.IsCoarse ? 2 : 1;
         for (var i = 0; i < Flyaways; i += every)
         {
             var angle = -170f + 340f * ArtNoise.Unit(i * 7 + style, 31);

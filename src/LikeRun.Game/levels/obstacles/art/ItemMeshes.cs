@@ -137,7 +137,7 @@ public static class ItemMeshes
         b.AddEllipsoid(new Vector3(0f, 0.04f, 0f), new Vector3(0.075f, 0.085f, 0.022f), 20, 10);
         b.Color = CharacterPalette.White;
         // Seen from afar, every other bristle (a checker of them) reads as the same rows.
-        var sparse = b.Detail < 0.75f;
+        var sparse = b.IsCoarse;
         for (var row = -2; row <= 2; row++)
         {
             for (var col = -2; col <= 2; col++)
@@ -197,7 +197,7 @@ public static class ItemMeshes
             {
                 var z = 0.045f - i * 0.045f;
                 b.AddTube([new Vector3(side * 0.05f, -0.05f, z), new Vector3(side * 0.09f, -0.06f, z + 0.01f), new Vector3(side * 0.11f, -0.1f, z + 0.02f)],
-                    _ => new Vector2(0.006f), Vector3.UnitY, 6, b.Detail < 0.75f ? 2 : 6);
+                    _ => new Vector2(0.006f), Vector3.UnitY, 6, b.IsCoarse ? 2 : 6);
             }
         }
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])

@@ -19,4 +19,7 @@ public interface IHomeScreen
 
     /// <summary>Opens the store of stands; leaving the store plays the next level (the game manager's reload).</summary>
     void OpenStore();
+
+    /// <summary>Puts back the scene fog saved when the store opened; the store screen calls it when it closes.</summary>
+    void SetFogSettings();
 }

@@ -3,6 +3,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Economy.Wheel;
 
 namespace LikeRun.Game.Screens;
@@ -60,6 +61,9 @@ public static class LoopScreens
 
     /// <summary>The wardrobe shop's data.</summary>
     public static IShopManager ShopManager => Find<IShopManager>();
+
+    /// <summary>The store of earning stands.</summary>
+    public static IStoreManager StoreManager => Find<IStoreManager>();
 
     /// <summary>The day's leaderboard.</summary>
     public static IDayLeaderboard Leaderboard => Find<IDayLeaderboard>();

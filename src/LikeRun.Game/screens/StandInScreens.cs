@@ -7,6 +7,7 @@ using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -19,7 +20,7 @@ namespace LikeRun.Game.Screens;
 /// itself: one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IShopScreen, IShopManager, IDayLeaderboard
+    IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -47,8 +48,21 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>The home screen shows the intro with it.</summary>
     Tween? IHomeScreen.Show() => LoopScreens.Intro.Show();
 
+    /// <summary>The home screen's store button and the store landing open the store.</summary>
+    void IHomeScreen.OpenStore() => LoopScreens.StoreManager.OpenStore();
+
+    /// <summary>No fog was saved.</summary>
+    void IHomeScreen.SetFogSettings()
+    {
+    }
+
     /// <summary>No store yet: the next level plays as when the store is left.</summary>
-    public void OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
+    void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
+
+    /// <summary>No shop items to unlock.</summary>
+    public void UnlockAllShopItems()
+    {
+    }
 
     /// <summary>The offer is declined.</summary>
     public Tween? Show(BonusLevel level, Action acceptAction, Action rejectAction)

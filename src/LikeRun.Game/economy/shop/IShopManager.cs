@@ -5,4 +5,7 @@ public interface IShopManager
 {
     /// <summary>Builds the shop's items and reads the player's progress.</summary>
     void Initialize();
+
+    /// <summary>Unlocks every item of the shop (the developer console's action).</summary>
+    void UnlockAllShopItems();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
@@ -122,7 +123,7 @@ public sealed class QuilonCameraSettingsCanvasController : CanvasController<Quil
     {
         if (_currentVirtualCam == null)
             return;
-        _currentVirtualCam.Position += direction * delta;
+        PlaceCamera(_currentVirtualCam, _currentVirtualCam.Position + direction * delta);
         SetValueText();
     }
 
@@ -163,7 +164,7 @@ public sealed class QuilonCameraSettingsCanvasController : CanvasController<Quil
     {
         if (!_camSaved || CameraManager.Current is not { IsAlive: true } camera)
             return;
-        camera.Transform.Position = _position;
+        PlaceCamera(camera.Transform, _position);
         camera.Transform.EulerAngles = _rotation;
     }
 
@@ -210,7 +211,7 @@ public sealed class QuilonCameraSettingsCanvasController : CanvasController<Quil
     {
         if (!_camSaved || _currentVirtualCam == null)
             return;
-        _currentVirtualCam.Position = _position;
+        PlaceCamera(_currentVirtualCam, _position);
         _currentVirtualCam.EulerAngles = _rotation;
         SetValueText();
     }
@@ -220,7 +221,7 @@ public sealed class QuilonCameraSettingsCanvasController : CanvasController<Quil
     {
         if (_currentVirtualCam == null)
             return;
-        _currentVirtualCam.Position = _firstPosition;
+        PlaceCamera(_currentVirtualCam, _firstPosition);
         _currentVirtualCam.EulerAngles = _firstRotation;
         SetValueText();
     }
@@ -259,6 +260,15 @@ public sealed class QuilonCameraSettingsCanvasController : CanvasController<Quil
             manager.SetIsPlaying(_wasPlaying);
         _pausedManager = null;
         _isOpen = false;
+    }
+
+    // A virtual camera that follows a target is placed by its offset from it, so the offset moves with it and the new
+    // place holds.
+    private static void PlaceCamera(Transform camera, Vector3 position)
+    {
+        if (camera.Object.GetComponent<VirtualCamera>() is { Follow: not null } following)
+            following.FollowOffset += position - camera.Position;
+        camera.Position = position;
     }
 
     private void Along(float delta, Func<Transform, Vector3> axis)

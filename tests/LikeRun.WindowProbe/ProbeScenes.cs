@@ -5,6 +5,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game;
+using LikeRun.Game.Core.Services;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using LikeRun.Game.Core.Environments;
@@ -26,7 +27,8 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
-/// "choose-one": the choose-one offer open over the game scene.
+/// "choose-one": the choose-one offer open over the game scene. "level-review": "level-complete" with the review question
+/// that the end of level 1 asks (the other scenes grant every review at once).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
@@ -46,6 +48,7 @@ public static class ProbeScenes
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),
+        ["level-review"] = () => LevelIntro(true),
         ["choose-one"] = ChooseOne,
         ["gesture-hints"] = GestureHints,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
@@ -126,6 +129,22 @@ public static class ProbeScenes
         var scene = LevelIntro(null);
         scene.Build(() => scene.CreateObject("Offer Opener").AddComponent<OfferOpener>());
         return scene;
+    }
+
+    /// <summary>
+    /// Whether the scene of <paramref name="name"/> asks for reviews as the desktop game does: only "level-review" (the
+    /// level-complete scene); the other scenes, which show the screens under it, are granted every review flow at once.
+    /// </summary>
+    public static bool AsksForReviews(string name) => name == "level-review";
+
+    /// <summary>A review service that grants every flow at once and asks nothing.</summary>
+    public sealed class GrantingReview : IReviewService
+    {
+        /// <inheritdoc />
+        public ReviewOperation RequestReviewFlow() => ReviewOperation.Done();
+
+        /// <inheritdoc />
+        public ReviewOperation LaunchReviewFlow(ReviewOperation request) => ReviewOperation.Done();
     }
 
     private sealed class OfferOpener : SceneComponent

@@ -51,7 +51,7 @@ public sealed partial class BarCanvasController
         var (live, liveCircle, fadeLive, liveText) = BuildLiveBadge(root);
         var level = LevelTextComponent.Build(root, "Level Text", UiFactory.Middle, new Vector2(390f, 850f), 54f);
         var (holder, editable, emphatic, normal, emoji) = BuildCaption(root);
-        var camera = UiFactory.Button(root, "Camera Settings Button", "Cam", UiFactory.Middle, new Vector2(150f, 84f), new Vector2(430f, 850f), UiTheme.Track.WithA(0.88f));
+        var camera = UiFactory.Button(root, "Camera Settings Button", "Cam", UiFactory.Middle, new Vector2(150f, 84f), new Vector2(440f, 640f), UiTheme.Track.WithA(0.88f));
         camera.GetComponentInChildren<Text>()!.FontSize = 44f;
         camera.Object.SetActive(false);
 

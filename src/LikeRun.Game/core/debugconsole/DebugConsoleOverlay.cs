@@ -6,7 +6,7 @@ using LikeRun.Game.Core.UI;
 namespace LikeRun.Game.Core.DebugConsole;
 
 /// <summary>
-/// Draws the developer console over every screen: while the console is on, a small "Console" tab at the lower left;
+/// Draws the developer console over every screen: while the console is on, a small "Console" tab at the left edge;
 /// a press on it opens a card that lists the console's actions as buttons and its variables with − and + buttons
 /// beside their values, and a Close button. Pressing an action runs it and closes the card, so its effect shows. The
 /// lists are rebuilt only when the console's actions or variables change.
@@ -21,7 +21,7 @@ public sealed class DebugConsoleOverlay : SceneComponent
 
     private const float RowHeight = 100f;
     private const float RowStep = 112f;
-    private static readonly Vector2 CardSize = new(1000f, 1660f);
+    private static readonly Vector2 CardSize = new(1000f, 1540f);
 
     private SceneObject _tab = null!;
     private SceneObject _panel = null!;
@@ -41,7 +41,7 @@ public sealed class DebugConsoleOverlay : SceneComponent
         RectTransform.Of(root);
         root.AddComponent<Canvas>(c => c.SortOrder = UiTheme.ConsoleSortOrder);
         root.AddComponent<CanvasGroup>();
-        var tab = UiFactory.Button(root, "Console Button", TabLabel, Vector2.Zero, new Vector2(230f, 88f), new Vector2(135f, 300f), UiTheme.Track.WithA(0.88f));
+        var tab = UiFactory.Button(root, "Console Button", TabLabel, new Vector2(0f, 0.5f), new Vector2(230f, 88f), new Vector2(125f, 300f), UiTheme.Track.WithA(0.88f));
         tab.GetComponentInChildren<Text>()!.FontSize = 44f;
         tab.Object.SetActive(false);
         var panel = UiFactory.Rect(root, "Console Panel", UiFactory.Middle, Vector2.Zero);

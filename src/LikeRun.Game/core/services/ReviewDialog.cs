@@ -49,24 +49,25 @@ public sealed class ReviewDialog : SceneComponent
         root.AddComponent<Canvas>(c => c.SortOrder = UiTheme.DialogSortOrder);
         root.AddComponent<CanvasGroup>();
         UiFactory.Backdrop(root, UiTheme.DialogVeil);
-        var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(880f, 700f), new Vector2(0f, 60f), UiTheme.Panel).Object;
+        var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(880f, 640f), new Vector2(0f, 60f), UiTheme.Panel).Object;
         UiFactory.Picture(card, "Heart", GameSprites.Heart, new Vector2(0.5f, 1f), new Vector2(150f, 150f), new Vector2(0f, -20f));
-        UiFactory.Label(card, "Title", Title, 80f, UiTheme.Ink, new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -180f));
-        var prompt = UiFactory.Label(card, "Prompt", Prompt, UiTheme.BodySize, UiTheme.SoftInk, new Vector2(0.5f, 1f), new Vector2(800f, 80f), new Vector2(0f, -270f));
+        var title = UiFactory.Label(card, "Title", Title, 80f, UiTheme.Ink, new Vector2(0.5f, 1f), new Vector2(800f, 110f), new Vector2(0f, -170f));
+        UiFactory.Fit(title, 48f, 80f, wrap: false);
+        var prompt = UiFactory.Label(card, "Prompt", Prompt, UiTheme.BodySize, UiTheme.SoftInk, new Vector2(0.5f, 1f), new Vector2(800f, 80f), new Vector2(0f, -255f));
         prompt.Bold = false;
         var stars = new Image[5];
         var dialog = root.AddComponent<ReviewDialog>(d => d._answered = answered);
         for (var i = 0; i < stars.Length; i++)
         {
             var given = i + 1;
-            var star = UiFactory.Picture(card, "Star " + given, GameSprites.Star, UiFactory.Middle, new Vector2(130f, 130f), new Vector2((i - 2) * 150f, -20f));
+            var star = UiFactory.Picture(card, "Star " + given, GameSprites.Star, UiFactory.Middle, new Vector2(130f, 130f), new Vector2((i - 2) * 150f, -45f));
             star.Color = UiTheme.Lavender;
             star.RaycastTarget = true;
             star.Object.AddComponent<Button>().OnClick.AddListener(() => dialog.Rate(given));
             stars[i] = star;
         }
         dialog._stars = stars;
-        var notNow = UiFactory.Button(card, "Not Now", NotNow, new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 110f), UiTheme.Lavender);
+        var notNow = UiFactory.Button(card, "Not Now", NotNow, new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 100f), UiTheme.Lavender);
         notNow.GetComponentInChildren<Text>()!.Color = UiTheme.Ink;
         notNow.OnClick.AddListener(() => dialog.Answer(0));
         card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);

@@ -23,12 +23,12 @@ public sealed partial class LevelSelectionCanvasController
         UiFactory.Backdrop(root, UiTheme.Backdrop);
         var title = ShadowTextComponent.Build<EmphaticShadowTextComponent>(root, "Pick Text", 120f,
             [UiTheme.CaptionHalo, UiTheme.Shadow, UiTheme.Accent], 10f, TitleText);
-        RectTransform.Of(title.Object).Place(UiFactory.Middle, new Vector2(1000f, 170f), new Vector2(0f, 600f));
+        RectTransform.Of(title.Object).Place(UiFactory.Middle, new Vector2(1000f, 170f), new Vector2(0f, 420f));
         var cards = UiFactory.Rect(root, "Cards", UiFactory.Middle, Vector2.Zero);
         RectTransform.Of(cards).Stretch();
         var group = cards.AddComponent<CanvasGroup>();
-        var two = Layout(cards, "Two Cards", 2, new Vector2(450f, 900f), 490f);
-        var three = Layout(cards, "Three Cards", 3, new Vector2(320f, 800f), 345f);
+        var two = Layout(cards, "Two Cards", 2, new Vector2(450f, 760f), 490f);
+        var three = Layout(cards, "Three Cards", 3, new Vector2(320f, 660f), 345f);
         UiFactory.KeepClearOfBanner(root);
         return root.AddComponent<LevelSelectionCanvasController>(c =>
         {
@@ -47,16 +47,18 @@ public sealed partial class LevelSelectionCanvasController
         var list = new List<SelectionController>(count);
         for (var k = 0; k < count; k++)
         {
-            var card = Card(layout, k, size, new Vector2((k - (count - 1) / 2f) * step, -60f), rewarded: k == 0);
+            var card = Card(layout, k, count, size, new Vector2((k - (count - 1) / 2f) * step, -180f));
             card.Object.SetActive(false);
             list.Add(card);
         }
         return list;
     }
 
-    private static SelectionController Card(SceneObject parent, int k, Vector2 size, Vector2 at, bool rewarded)
+    private static SelectionController Card(SceneObject parent, int k, int count, Vector2 size, Vector2 at)
     {
-        var obj = UiFactory.Rect(parent, "Level Card " + k, UiFactory.Middle, size, at);
+        // Card 0 costs a rewarded ad.
+        var rewarded = k == 0;
+        var obj = UiFactory.Rect(parent, $"Level Card {k} of {count}", UiFactory.Middle, size, at);
         obj.AddComponent<Image>(i =>
         {
             i.Color = rewarded ? UiTheme.Rewarded : UiTheme.Panel;

@@ -92,7 +92,7 @@ public sealed class UnlockShopItemCanvasController : CanvasController<UnlockShop
         foreach (var button in new[] { _unlockButton, _skipButton })
         {
             button.Interactable = false;
-            button.Transform.LocalScale = Vector3.Zero;
+            Holder(button).LocalScale = Vector3.Zero;
         }
         _fillTween?.Kill();
         var full = showCount >= Openings;
@@ -114,8 +114,11 @@ public sealed class UnlockShopItemCanvasController : CanvasController<UnlockShop
         showCount = 0;
         DeviceStorage.Store.SetInt(ShowCountKey, 0);
         foreach (var button in new[] { _unlockButton, _skipButton })
-            button.Transform.ScaleTo(1f, 1f).SetEase(Ease.InOutQuart).OnComplete(() => button.Interactable = true).SetLink(Object);
+            Holder(button).ScaleTo(1f, 1f).SetEase(Ease.InOutQuart).OnComplete(() => button.Interactable = true).SetLink(Object);
     }
+
+    // What a button pops in on.
+    private static Transform Holder(Button button) => (button.Object.Parent ?? button.Object).Transform;
 
     private void Unlock(Action? unlockReward)
     {
@@ -186,9 +189,11 @@ public sealed class UnlockShopItemCanvasController : CanvasController<UnlockShop
         var buttons = UiFactory.Rect(root, "Buttons", UiFactory.Middle, Vector2.Zero);
         RectTransform.Of(buttons).Stretch();
         var group = buttons.AddComponent<CanvasGroup>();
-        var unlock = UiFactory.RewardedButton(buttons, "Unlock Button", "UNLOCK", UiFactory.Middle, new Vector2(620f, 180f), new Vector2(0f, -520f));
-        var skip = UiFactory.Button(buttons, "Skip Button", "Skip", UiFactory.Middle, new Vector2(360f, 110f), new Vector2(0f, -720f), UiTheme.Panel);
-        skip.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Color = UiTheme.SoftInk;
+        // Each button pops in on a holder of its own: the rewarded button's pulse keeps its own scale.
+        var unlock = UiFactory.RewardedButton(UiFactory.Rect(buttons, "Unlock Holder", UiFactory.Middle, new Vector2(620f, 180f), new Vector2(0f, -520f)),
+            "Unlock Button", "UNLOCK", UiFactory.Middle, new Vector2(620f, 180f), Vector2.Zero);
+        var skip = UiFactory.PlainWayButton(UiFactory.Rect(buttons, "Skip Holder", UiFactory.Middle, new Vector2(360f, 110f), new Vector2(0f, -720f)),
+            "Skip Button", "Skip", UiFactory.Middle, new Vector2(360f, 110f), Vector2.Zero, UiTheme.SoftInk);
         UiFactory.KeepClearOfBanner(root);
         return root.AddComponent<UnlockShopItemCanvasController>(c =>
         {

@@ -179,11 +179,8 @@ public sealed class VIPCanvasController : CanvasController<VIPCanvasController>,
         var group = buttons.AddComponent<CanvasGroup>();
         var play = UiFactory.RewardedButton(buttons, "Play Button", PlayText, UiFactory.Middle, new Vector2(640f, 190f), new Vector2(0f, -560f));
         UiFactory.Fit(play.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label"), 40f, 90f, wrap: false).FontSize = 90f;
-        var noThanks = UiFactory.Button(buttons, "No Thanks Button", NoThanksText, UiFactory.Middle, new Vector2(420f, 110f), new Vector2(0f, -760f),
-            UiTheme.Panel);
-        noThanks.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Color = UiTheme.SoftInk;
-        noThanks.Object.AddComponent<CanvasGroup>();
-        noThanks.Object.AddComponent<ButtonAnimator>();
+        var noThanks = UiFactory.PlainWayButton(buttons, "No Thanks Button", NoThanksText, UiFactory.Middle, new Vector2(420f, 110f),
+            new Vector2(0f, -760f), UiTheme.SoftInk);
 
         UiFactory.KeepClearOfBanner(root);
         return root.AddComponent<VIPCanvasController>(c =>

@@ -155,9 +155,9 @@ public sealed class LevelSelectionTests
     {
         using var game = Start(3, new() { [Active] = "3", [Three] = ThreeRows });
         Assert.False(GameModeManager.HasCurrent);
-        Assert.True(game.StepUntil(() => game.TryFind("Level Card 2") is { } card && GameDriver.IsClickable(card), 300));
+        Assert.True(game.StepUntil(() => game.TryFind("Level Card 2 of 3") is { } card && GameDriver.IsClickable(card), 300));
 
-        game.Press("Level Card 1").Press("Level Card 2").StepSeconds(0.5f);
+        game.Press("Level Card 1 of 3").Press("Level Card 2 of 3").StepSeconds(0.5f);
         Assert.False(GameModeManager.HasCurrent);
         game.StepSeconds(0.6f);
 
@@ -177,9 +177,9 @@ public sealed class LevelSelectionTests
     public void The_rewarded_card_plays_its_level_once_its_ad_is_watched()
     {
         using var game = ResultScreenGame.Start(3, new Dictionary<string, string> { [Active] = "2", [Two] = ThreeRows });
-        Assert.True(game.Game.StepUntil(() => game.Game.TryFind("Level Card 0") is { } card && GameDriver.IsClickable(card), 300));
+        Assert.True(game.Game.StepUntil(() => game.Game.TryFind("Level Card 0 of 2") is { } card && GameDriver.IsClickable(card), 300));
 
-        game.Game.Press("Level Card 0").StepSeconds(1.2f);
+        game.Game.Press("Level Card 0 of 2").StepSeconds(1.2f);
 
         Assert.Equal(1, game.Network.Count("ShowRewardedAd"));
         Assert.Same(Manager.GetLevelDataStore().GetLevelWithLevelSelection(3), Manager.SpawnedLevel);

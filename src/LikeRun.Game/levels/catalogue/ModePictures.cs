@@ -23,7 +23,7 @@ public static class ModePictures
     private static readonly Color Lips = Color.FromHex("#FF3D7F");
     private static readonly Color Eye = Color.FromHex("#3A1A2E");
     private static readonly Color Blush = Color.FromHex("#FF7FAF").WithA(0.5f);
-    private static readonly Color Pole = Color.FromHex("#8A6FA3");
+    private static readonly Color Pole = Color.FromHex("#5E2A84");
 
     private enum Motif
     {
@@ -96,7 +96,7 @@ public static class ModePictures
     // A checkered flag waving on its pole.
     private static Color Flag(Vector2 p)
     {
-        var c = EmojiArt.Bar(p, new Vector2(-0.46f, -0.1f), new Vector2(0.04f, 0.62f), 0f, Pole);
+        var c = EmojiArt.Bar(p, new Vector2(-0.48f, -0.1f), new Vector2(0.06f, 0.62f), 0f, Pole);
         var wave = 0.06f * MathF.Sin((p.X + 0.42f) * 6f);
         var y = p.Y - wave;
         if (p.X < -0.42f || p.X > 0.56f || y < -0.02f || y > 0.56f)

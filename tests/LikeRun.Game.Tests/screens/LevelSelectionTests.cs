@@ -86,6 +86,23 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Without_the_built_in_table_a_table_that_cannot_serve_switches_selection_off_and_the_order_plays()
+    {
+        using var empty = new TempFolder();
+        using var game = GameDriver.Start(new GameDriverOptions
+        {
+            Modes = ProbeMode.Everywhere,
+            RemoteValues = new Dictionary<string, string> { [Active] = "3", [Three] = "not a table" },
+            SetUpDevice = () => Engine.Storage.Resources.Root = empty.Path,
+            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 3),
+        });
+
+        Assert.Equal(0, Screen.LevelSelectionActive);
+        Assert.Equal(2, Errors(game));
+        Assert.Same(Manager.GetLevelDataStore().GetLevel(3), Manager.SpawnedLevel);
+    }
+
+    [Fact]
     public void A_remote_table_shorter_than_the_player_s_place_gives_way_to_the_built_in_one()
     {
         using var game = Start(8, new() { [Active] = "3", [Three] = ThreeRows });

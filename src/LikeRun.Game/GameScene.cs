@@ -138,6 +138,9 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        VIPCanvasController.Build(scene);
+        UnlockShopItemCanvasController.Build(scene);
+        LevelSelectionCanvasController.Build(scene);
         QuilonCameraSettingsCanvasController.Build(scene);
     }
 

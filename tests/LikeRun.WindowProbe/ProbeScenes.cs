@@ -52,6 +52,7 @@ public static class ProbeScenes
         ["level-review"] = () => LevelIntro(true),
         ["choose-one"] = ChooseOne,
         ["gesture-hints"] = GestureHints,
+        ["gesture-tutorials"] = GestureTutorials,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
@@ -156,6 +157,43 @@ public static class ProbeScenes
         protected override void OnStart() => Singleton<ChooseOneRewardController>.Instance?.Show(SpriteLibrary.Get(GameSprites.Gift),
             SpriteLibrary.Get(GameSprites.BigHeart), Game.Core.Ads.RewardType.ChooseOne_WhackEmAll,
             () => Engine.Diagnostics.Log.Info("[PROBE] chose the special item"), () => Engine.Diagnostics.Log.Info("[PROBE] chose on"));
+    }
+
+    /// <summary>
+    /// The game scene of "level-intro" with the swipe tutorial's hand running a pink box across the floor to its
+    /// target, and the hold-and-drag hand swiping from left to right over the lower part of the window.
+    /// </summary>
+    public static Scene GestureTutorials()
+    {
+        var scene = LevelIntro(null);
+        scene.Build(() =>
+        {
+            var box = scene.CreateObject("Dragged Box");
+            box.Transform.Position = new Vector3(-1.2f, 0.3f, 2f);
+            box.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            box.AddComponent<MeshRenderer>(r => r.Material = new Material(UiTheme.Accent, "Dragged Box"));
+            var target = scene.CreateObject("Box Target");
+            target.Transform.Position = new Vector3(1.2f, 0.3f, 2f);
+            var manager = InteractableGestureManager.Build<InteractableSwipeGestureController>(scene.CreateObject("Tutorials"), TutorialShowTime.LetMeChoose);
+            HoldAndDragTutorial.Build(scene);
+            return scene.CreateObject("Tutorial Starter").AddComponent<TutorialStarter>(t => (t.Manager, t.Box, t.Target) = (manager, box.Transform, target.Transform));
+        });
+        return scene;
+    }
+
+    // Shows both tutorials when the scene starts.
+    private sealed class TutorialStarter : SceneComponent
+    {
+        public InteractableGestureManager Manager = null!;
+        public Transform Box = null!;
+        public Transform Target = null!;
+
+        protected override void OnStart()
+        {
+            Manager.ShowTutorial(Box, Target);
+            HoldAndDragTutorial.Instance?.ActivateImmediateTutorial();
+            HoldAndDragTutorial.Instance?.LeftToRightSwipe(0.2f);
+        }
     }
 
     /// <summary>The tap, hold, swerve and joystick hands in a grid over the pastel backdrop.</summary>

@@ -23,6 +23,13 @@ public static class DebugConsole
     /// <summary>The variables, in the order registered.</summary>
     public static IReadOnlyList<DebugConsoleVariable> Variables => Slot.Value.Variables;
 
+    /// <summary>The switch and the version of <paramref name="run"/>'s console: the per-frame read of a component, which knows its run.</summary>
+    public static (bool IsOn, int Version) StateIn(RunState run)
+    {
+        var state = Slot.In(run);
+        return (state.On, state.Version);
+    }
+
     /// <summary>Switches the console on or off.</summary>
     public static void SetOn(bool on)
     {

@@ -26,7 +26,7 @@ public sealed class DebugConsoleOverlay : SceneComponent
     private SceneObject _tab = null!;
     private SceneObject _panel = null!;
     private SceneObject _list = null!;
-    private readonly List<(DebugConsoleVariable Variable, Text Value)> _values = new();
+    private readonly List<(DebugConsoleVariable Variable, Text Value, int Shown)> _values = new();
     private int _builtVersion = -1;
     private bool _shownOn;
 
@@ -83,7 +83,7 @@ public sealed class DebugConsoleOverlay : SceneComponent
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        var on = DebugConsole.IsOn;
+        var (on, version) = DebugConsole.StateIn(Scene.Run);
         if (on != _shownOn)
         {
             _shownOn = on;
@@ -97,13 +97,15 @@ public sealed class DebugConsoleOverlay : SceneComponent
         }
         if (!_panel.ActiveSelf)
             return;
-        if (DebugConsole.Version != _builtVersion)
+        if (version != _builtVersion)
             Rebuild();
-        foreach (var (variable, value) in _values)
+        for (var i = 0; i < _values.Count; i++)
         {
-            var text = variable.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (value.Value != text)
-                value.Value = text;
+            var (variable, value, shown) = _values[i];
+            if (variable.Value == shown)
+                continue;
+            value.Value = variable.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _values[i] = (variable, value, variable.Value);
         }
     }
 
@@ -140,7 +142,7 @@ public sealed class DebugConsoleOverlay : SceneComponent
             var plus = UiFactory.Button(row, variable.Name + " Up", "+", new Vector2(1f, 0.5f), new Vector2(110f, 84f), new Vector2(-70f, 0f));
             minus.OnClick.AddListener(() => variable.Value--);
             plus.OnClick.AddListener(() => variable.Value++);
-            _values.Add((variable, value));
+            _values.Add((variable, value, variable.Value));
             y -= RowStep;
         }
     }

@@ -390,7 +390,7 @@ public sealed class GameDriver : IDisposable
         if (_options.Native is { } native)
             BrumalonAndroid.Create = _ => native;
         if (!_options.ReviewDialog)
-            OutsideServices.Use((IReviewService)new RecordingServices());
+            OutsideServices.Use(new GrantingReviewService());
         _options.SetUpDevice?.Invoke();
         if (_starts++ == 0)
         {

@@ -5,7 +5,6 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game;
-using LikeRun.Game.Core.Services;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using LikeRun.Game.Core.Environments;
@@ -141,16 +140,6 @@ public static class ProbeScenes
     /// level-complete scene); the other scenes, which show the screens under it, are granted every review flow at once.
     /// </summary>
     public static bool AsksForReviews(string name) => name == "level-review";
-
-    /// <summary>A review service that grants every flow at once and asks nothing.</summary>
-    public sealed class GrantingReview : IReviewService
-    {
-        /// <inheritdoc />
-        public ReviewOperation RequestReviewFlow() => ReviewOperation.Done();
-
-        /// <inheritdoc />
-        public ReviewOperation LaunchReviewFlow(ReviewOperation request) => ReviewOperation.Done();
-    }
 
     private sealed class OfferOpener : SceneComponent
     {

@@ -48,7 +48,7 @@ public static class Program
         using var run = RunState.Start();
         run.PaintsAhead = true;
         if (!ProbeScenes.AsksForReviews(args[0]))
-            OutsideServices.Use(new ProbeScenes.GrantingReview());
+            OutsideServices.Use(new GrantingReviewService());
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("likerun-probe-").FullName;
         var window = new GameWindow(options) { FixedFrameSeconds = step };

@@ -137,6 +137,7 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        SettingsButtonCanvasController.Build(scene, SettingsCanvasController.Build(scene));
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

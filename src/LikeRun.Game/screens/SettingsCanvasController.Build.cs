@@ -27,7 +27,7 @@ public sealed partial class SettingsCanvasController
         SettingsArt.Register();
         var root = UiFactory.Screen(scene, "Settings Canvas", SortOrder);
         UiFactory.Backdrop(root, UiTheme.Backdrop);
-        var card = UiFactory.Panel(root, "Card", UiFactory.Middle, new Vector2(880f, 960f), new Vector2(0f, 40f), UiTheme.Panel);
+        var card = UiFactory.Panel(root, "Settings Card", UiFactory.Middle, new Vector2(880f, 960f), new Vector2(0f, 40f), UiTheme.Panel);
         RectTransform.Of(ShadowTextComponent.Build<EmphaticShadowTextComponent>(card.Object, "Settings Caption", 104f,
             [UiTheme.CaptionHalo, UiTheme.Shadow, UiTheme.Button], 9f, CaptionText).Object).Place(new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -130f));
 

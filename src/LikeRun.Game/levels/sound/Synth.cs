@@ -54,34 +54,10 @@ public sealed class Synth
     }
 
     /// <summary>A soft pop: a pure tone that falls from <paramref name="from"/> to <paramref name="to"/> Hz as it fades.</summary>
-    public void Pop(float at, float from, float to, float amp, float decay)
-    {
-        var start = Index(at);
-        var length = (int)(decay * 5f * SampleRate);
-        var phase = 0f;
-        for (var i = 0; i < length; i++)
-        {
-            var t = i / (float)SampleRate;
-            var f = to + (from - to) * MathF.Exp(-t / decay);
-            phase += 2f * MathF.PI * f / SampleRate;
-            Add(start + i, amp * MathF.Min(1f, t / 0.002f) * MathF.Exp(-t / decay) * MathF.Sin(phase));
-        }
-    }
+    public void Pop(float at, float from, float to, float amp, float decay) => Sweep(at, from, to, decay, amp, decay, decay * 5f);
 
     /// <summary>A gentle kick: a sine that falls from 140 to 50 Hz in a tenth of a second.</summary>
-    public void Kick(float at, float amp)
-    {
-        var start = Index(at);
-        var length = (int)(0.22f * SampleRate);
-        var phase = 0f;
-        for (var i = 0; i < length; i++)
-        {
-            var t = i / (float)SampleRate;
-            var f = 50f + 90f * MathF.Exp(-t / 0.03f);
-            phase += 2f * MathF.PI * f / SampleRate;
-            Add(start + i, amp * MathF.Exp(-t / 0.06f) * MathF.Sin(phase));
-        }
-    }
+    public void Kick(float at, float amp) => Sweep(at, 140f, 50f, 0.03f, amp, 0.06f, 0.22f);
 
     /// <summary>A short tick of bright noise.</summary>
     public void Hat(float at, float amp)
@@ -149,6 +125,22 @@ public sealed class Synth
             _buffer[i] *= g;
         }
         return _buffer;
+    }
+
+    // A sine that glides from one frequency to another (by an exponential of time constant `glide`) under a 2 ms
+    // attack and an exponential decay.
+    private void Sweep(float at, float from, float to, float glide, float amp, float decay, float seconds)
+    {
+        var start = Index(at);
+        var length = (int)(seconds * SampleRate);
+        var phase = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            var t = i / (float)SampleRate;
+            var f = to + (from - to) * MathF.Exp(-t / glide);
+            phase += 2f * MathF.PI * f / SampleRate;
+            Add(start + i, amp * MathF.Min(1f, t / 0.002f) * MathF.Exp(-t / decay) * MathF.Sin(phase));
+        }
     }
 
     // A tone of harmonics of f (their levels in partials) with an attack, an exponential decay and a last fade.

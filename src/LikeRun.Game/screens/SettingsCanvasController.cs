@@ -1,3 +1,4 @@
+using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.DebugConsole;
 using LikeRun.Game.Core.Haptics;
@@ -47,9 +48,6 @@ public sealed partial class SettingsCanvasController : CanvasController<Settings
 
     private QuilonConsoleHacker? _quilonConsoleHacker;
 
-    /// <summary>The screen base's step only.</summary>
-    protected override void OnCreate() => base.OnCreate();
-
     /// <summary>Creates the developer console's unlock.</summary>
     protected override void OnStart() => _quilonConsoleHacker = new QuilonConsoleHacker();
 
@@ -57,7 +55,7 @@ public sealed partial class SettingsCanvasController : CanvasController<Settings
     /// Opens the screen: the button sound, the unlock's record reset, each toggle showing its switch with exactly one
     /// click handler, then the fade-in.
     /// </summary>
-    public override Engine.Timing.Tween Show()
+    public override Tween Show()
     {
         SoundManager.Instance?.PlaySound(SoundManager.AudioType.Button);
         _quilonConsoleHacker?.Reset();

@@ -114,7 +114,7 @@ public sealed class PaintMap
         var ab = b - a;
         var length2 = ab.LengthSquared();
         var r2 = r * r;
-        var changed = false;
+        int firstRow = int.MaxValue, lastRow = -1;
         for (var y = y0; y <= y1; y++)
         {
             var cy = y + 0.5f;
@@ -130,11 +130,12 @@ public sealed class PaintMap
                 _texels[at + 1] = green;
                 _texels[at + 2] = blue;
                 _texels[at + 3] = alpha;
-                changed = true;
+                firstRow = Math.Min(firstRow, y);
+                lastRow = y;
             }
         }
-        if (changed)
-            MarkDirty(y0, y1);
+        if (lastRow >= 0)
+            MarkDirty(firstRow, lastRow);
     }
 
     /// <summary>

@@ -89,8 +89,9 @@ public sealed class FacePrankLipstickController : SceneComponent
     }
 
     /// <summary>
-    /// Shortens the stick by the paint used: <paramref name="value"/> of <paramref name="amount"/> uses it all up. The
-    /// body follows the stick, so its tip stays at the face.
+    /// Shortens the stick by the paint used: <paramref name="value"/> of <paramref name="amount"/> uses it all up (more
+    /// paint than that leaves it gone rather than turned inside out). The body follows the stick, so its tip stays at
+    /// the face.
     /// </summary>
     public void DecreaseAmount(float value, float amount)
     {
@@ -98,7 +99,7 @@ public sealed class FacePrankLipstickController : SceneComponent
             return;
         _wholeLipstick.LocalPosition = new Vector3(0f, 0f, _lipstick.LocalScale.Z * _defaultLipstickPos.Z / _initialLipstickLength);
         var scale = _lipstick.LocalScale;
-        _lipstick.LocalScale = scale with { Z = _initialLipstickLength - _initialLipstickLength / amount * value };
+        _lipstick.LocalScale = scale with { Z = MathF.Max(0f, _initialLipstickLength - _initialLipstickLength / amount * value) };
     }
 
     /// <inheritdoc />

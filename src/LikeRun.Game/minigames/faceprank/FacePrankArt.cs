@@ -3,6 +3,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Character.Art;
+using LikeRun.Game.Minigames.Common;
 
 namespace LikeRun.Game.Minigames.FacePrank;
 
@@ -45,37 +46,14 @@ public static class FacePrankArt
     /// <summary>The sleep letters.</summary>
     public static readonly Color Sleep = UiTheme.Button;
 
-    /// <summary>
-    /// A lit primitive under <paramref name="parent"/>, <paramref name="size"/> across (a cylinder's y is its height:
-    /// the primitive stands two units tall).
-    /// </summary>
+    /// <summary>A lit primitive under <paramref name="parent"/> (see <see cref="ModeProps.Part"/>).</summary>
     public static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color,
-        float gloss = 0.2f, Vector3? euler = null)
-    {
-        var obj = Holder(parent, name, position, euler);
-        obj.Transform.LocalScale = mesh == PrimitiveMesh.Cylinder ? size with { Y = size.Y * 0.5f } : size;
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = new Material(color, name) { Gloss = gloss };
-        });
-        return obj;
-    }
-
-    /// <summary>An empty holder under <paramref name="parent"/> at <paramref name="position"/>.</summary>
-    public static SceneObject Holder(SceneObject parent, string name, Vector3 position, Vector3? euler = null)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        if (euler is { } angles)
-            obj.Transform.LocalRotation = MathUtil.FromEulerDegrees(angles);
-        return obj;
-    }
+        float gloss = 0.2f, Vector3? euler = null) => ModeProps.Part(parent, name, mesh, position, size, color, gloss, euler);
 
     /// <summary>A "Z" of three bars under <paramref name="parent"/>, <paramref name="size"/> tall, facing -z.</summary>
     public static SceneObject Letter(SceneObject parent, string name, Vector3 position, float size)
     {
-        var letter = Holder(parent, name, position);
+        var letter = ModeProps.Holder(parent, name, position);
         var bar = new Vector3(size * 0.8f, size * 0.18f, size * 0.12f);
         Part(letter, "Top", PrimitiveMesh.Box, new Vector3(0f, size * 0.41f, 0f), bar, Sleep, 0.4f);
         Part(letter, "Bottom", PrimitiveMesh.Box, new Vector3(0f, -size * 0.41f, 0f), bar, Sleep, 0.4f);

@@ -5,6 +5,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.Art;
+using LikeRun.Game.Minigames.Common;
 using static LikeRun.Game.Minigames.FacePrank.FacePrankArt;
 
 namespace LikeRun.Game.Minigames.FacePrank;
@@ -40,13 +41,13 @@ public static class FacePrankBuilder
         return new SceneTemplate("Face Prank", root =>
         {
             var scene = root.Scene;
-            var intro = Camera(root, "Intro Camera", new Vector3(0f, 0.95f, -2.7f), new Vector3(0f, 0.95f, 0f), 50f);
-            var gameplay = Camera(root, "Gameplay Camera", new Vector3(0f, 1.2f, -1.55f), new Vector3(0f, 1.2f, 0f), 50f);
-            var finish = Camera(root, "Finish Camera", new Vector3(0f, 1.22f, -1.85f), new Vector3(0f, 1.22f, 0f), 50f);
+            var intro = ModeProps.Camera(root, "Intro Camera", new Vector3(0f, 0.95f, -2.7f), new Vector3(0f, 0.95f, 0f), 50f);
+            var gameplay = ModeProps.Camera(root, "Gameplay Camera", new Vector3(0f, 1.2f, -1.55f), new Vector3(0f, 1.2f, 0f), 50f);
+            var finish = ModeProps.Camera(root, "Finish Camera", new Vector3(0f, 1.22f, -1.85f), new Vector3(0f, 1.22f, 0f), 50f);
             BuildBedroom(root);
             var (lipstick, green, red, blue) = BuildLipstick(root);
-            var waiting = FacePrankArt.Holder(root, "Lipstick Start", FaceCentre + new Vector3(0.2f, -0.24f, -0.18f));
-            var spawner = FacePrankArt.Holder(root, "Character Manager", Vector3.Zero);
+            var waiting = ModeProps.Holder(root, "Lipstick Start", FaceCentre + new Vector3(0.2f, -0.24f, -0.18f));
+            var spawner = ModeProps.Holder(root, "Character Manager", Vector3.Zero);
             spawner.AddComponent<FacePrankCharacterManager>(m => m.Character = character);
             var brush = new SphereBrush { Color = StartBrush.Color, Radius = StartBrush.Radius };
             var canvas = FacePrankBrushCanvasController.Build(scene, brush,
@@ -98,7 +99,7 @@ public static class FacePrankBuilder
             c.SharedMesh = layerMesh;
             c.Convex = false;
         });
-        var zs = FacePrankArt.Holder(root, "Sleep", new Vector3(-0.2f, 1.36f, 0.36f), new Vector3(0f, 180f, 0f));
+        var zs = ModeProps.Holder(root, "Sleep", new Vector3(-0.2f, 1.36f, 0.36f), new Vector3(0f, 180f, 0f));
         var letters = new List<Transform>();
         for (var i = 0; i < 3; i++)
             letters.Add(Letter(zs, "Z", new Vector3(0.03f * i, 0.02f * i, 0f), 0.07f + 0.02f * i).Transform);
@@ -133,14 +134,14 @@ public static class FacePrankBuilder
     // head, the blanket over her up to the shoulders with its folded sheet, a nightstand with a lamp.
     private static void BuildBedroom(SceneObject root)
     {
-        var room = FacePrankArt.Holder(root, "Bedroom", Vector3.Zero);
+        var room = ModeProps.Holder(root, "Bedroom", Vector3.Zero);
         Part(room, "Floor", PrimitiveMesh.Box, new Vector3(0f, 0.9f, 0.62f), new Vector3(7f, 7f, 0.1f), Floor, 0.1f);
         for (var i = -6; i <= 6; i++)
-            Part(room, "Plank", PrimitiveMesh.Box, new Vector3(i * 0.42f, 0.9f, 0.565f), new Vector3(0.012f, 7f, 0.01f), Shade(Floor, 0.85f), 0f);
+            Part(room, "Plank", PrimitiveMesh.Box, new Vector3(i * 0.42f, 0.9f, 0.565f), new Vector3(0.012f, 7f, 0.01f), ModeProps.Shade(Floor, 0.85f), 0f);
         Part(room, "Rug", PrimitiveMesh.Cylinder, new Vector3(0f, 0.4f, 0.55f), new Vector3(2.6f, 0.02f, 2.6f), CharacterPalette.Mint, 0.05f,
             new Vector3(90f, 0f, 0f));
         Part(room, "Frame", PrimitiveMesh.Box, new Vector3(0f, 0.8f, 0.42f), new Vector3(1.55f, 2.3f, 0.2f), Frame, 0.3f);
-        Part(room, "Headboard", PrimitiveMesh.Box, new Vector3(0f, 1.9f, 0.3f), new Vector3(1.6f, 0.2f, 0.5f), Shade(Frame, 0.9f), 0.4f);
+        Part(room, "Headboard", PrimitiveMesh.Box, new Vector3(0f, 1.9f, 0.3f), new Vector3(1.6f, 0.2f, 0.5f), ModeProps.Shade(Frame, 0.9f), 0.4f);
         for (var i = 0; i < 5; i++)
             Part(room, "Headboard Heart", PrimitiveMesh.Sphere, new Vector3(-0.6f + i * 0.3f, 1.9f, 0.03f), new Vector3(0.07f, 0.07f, 0.03f),
                 CharacterPalette.HotPink, 0.5f);
@@ -153,8 +154,8 @@ public static class FacePrankBuilder
                     new Vector3(0.08f, 0.08f, 0.02f), CharacterPalette.White, 0.2f);
         Part(room, "Sheet Fold", PrimitiveMesh.Cylinder, new Vector3(0f, 0.9f, -0.17f), new Vector3(0.16f, 1.44f, 0.16f), Sheet, 0.15f,
             new Vector3(0f, 0f, 90f));
-        var stand = FacePrankArt.Holder(room, "Nightstand", new Vector3(1.1f, 1.55f, 0.1f));
-        Part(stand, "Top", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.4f), Shade(Frame, 0.8f), 0.3f);
+        var stand = ModeProps.Holder(room, "Nightstand", new Vector3(1.1f, 1.55f, 0.1f));
+        Part(stand, "Top", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.4f), ModeProps.Shade(Frame, 0.8f), 0.3f);
         Part(stand, "Lamp", PrimitiveMesh.Sphere, new Vector3(0f, 0f, -0.25f), new Vector3(0.28f, 0.28f, 0.12f), CharacterPalette.Butter, 0.6f);
     }
 
@@ -166,13 +167,13 @@ public static class FacePrankBuilder
         var red = new Material(FacePrankArt.Red, "Red Lipstick") { Gloss = 0.7f };
         var blue = new Material(FacePrankArt.Blue, "Blue Lipstick") { Gloss = 0.7f };
         const float Stick = 0.07f;
-        var holder = FacePrankArt.Holder(root, "Lipstick", new Vector3(0.62f, 1.05f, -0.3f), new Vector3(-35f, 0f, 180f));
-        var body = FacePrankArt.Holder(holder, "Body", new Vector3(0f, 0f, -Stick));
+        var holder = ModeProps.Holder(root, "Lipstick", new Vector3(0.62f, 1.05f, -0.3f), new Vector3(-35f, 0f, 180f));
+        var body = ModeProps.Holder(holder, "Body", new Vector3(0f, 0f, -Stick));
         Part(body, "Case", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.07f), new Vector3(0.05f, 0.14f, 0.05f), CharacterPalette.Gold, 0.9f,
             new Vector3(90f, 0f, 0f));
-        Part(body, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.003f), new Vector3(0.054f, 0.012f, 0.054f), Shade(CharacterPalette.Gold, 0.8f), 0.9f,
+        Part(body, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, -0.003f), new Vector3(0.054f, 0.012f, 0.054f), ModeProps.Shade(CharacterPalette.Gold, 0.8f), 0.9f,
             new Vector3(90f, 0f, 0f));
-        var stickHolder = FacePrankArt.Holder(body, "Stick", Vector3.Zero);
+        var stickHolder = ModeProps.Holder(body, "Stick", Vector3.Zero);
         var stick = Part(stickHolder, "Stick Body", PrimitiveMesh.Cylinder, new Vector3(0f, 0f, Stick * 0.45f), new Vector3(0.038f, Stick * 0.9f, 0.038f),
             FacePrankArt.Red, 0.7f, new Vector3(90f, 0f, 0f));
         var renderer = stick.GetComponent<MeshRenderer>()!;
@@ -184,16 +185,5 @@ public static class FacePrankBuilder
             l.layerMask = 1 << PaintLayer;
         });
         return (controller, green, red, blue);
-    }
-
-    private static Color Shade(Color color, float by) => new(color.R * by, color.G * by, color.B * by, color.A);
-
-    private static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
-        obj.SetActive(false);
-        return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
     }
 }

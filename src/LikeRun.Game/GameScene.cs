@@ -135,6 +135,9 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        VIPCanvasController.Build(scene);
+        UnlockShopItemCanvasController.Build(scene);
+        LevelSelectionCanvasController.Build(scene);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.FacePrank.FacePrankPlay;
@@ -15,22 +14,15 @@ public sealed class FacePrankLevelTests
         var mode = StartLevel(game);
         Assert.True(Girl().PaintableRenderer!.Object.ActiveInHierarchy);
         var lipstick = mode.Lipstick!;
-        game.Press("Thick Brush");
 
-        foreach (var stroke in FacePrankPattern.Strokes)
-        {
-            if (mode.HasEnded)
-                break;
-            Trace(game, stroke);
-            game.StepSeconds(0.3f);
-        }
+        PlayToEnd(game, mode, trace: true);
 
         Assert.True(mode.HasEnded);
         Assert.True(game.Logged("[MINI_GAME] Face Prank complete: "));
         var data = Score().ReadPaintData();
         Assert.True(data.FilledRatio > Score().perfectRatioToPassOnMouseUp);
         Assert.True(data.CorrectRatio > 0.5f);
-        // The stick wore down by the paint used; the like bar followed the cover; she woke, and the "Z"s are gone.
+        // The stick wore down by the paint used; she woke, and the "Z"s are gone.
         Assert.InRange(lipstick.LengthShare, 0.01f, 0.99f);
         Assert.False(Girl()._sleepParticles!.IsPlaying);
         Assert.True(game.Logged("[FacePrank] MaskFillRatio: "));
@@ -42,29 +34,9 @@ public sealed class FacePrankLevelTests
     {
         using var game = Start();
         var mode = StartLevel(game);
-        game.Press("Thick Brush");
-        var alerted = false;
         var girl = Girl();
-        // Back and forth over her chin and the cheek under her left eye, nowhere near the moustache or the heart.
-        Vector2[][] scribbles =
-        [
-            [new(-0.35f, -0.68f), new(0.35f, -0.68f), new(0.3f, -0.78f), new(-0.3f, -0.78f)],
-            [new(0.45f, -0.02f), new(0.75f, -0.02f), new(0.72f, -0.14f), new(0.5f, -0.14f)],
-            [new(-0.2f, -0.62f), new(0.2f, -0.62f), new(0.15f, -0.84f), new(-0.15f, -0.84f)],
-            [new(0.2f, 0.05f), new(0.6f, 0.08f), new(0.6f, -0.2f), new(0.3f, -0.18f)],
-            [new(-0.3f, -0.7f), new(0.3f, -0.72f), new(0.25f, -0.8f), new(-0.25f, -0.8f)],
-        ];
-        for (var round = 0; round < 4 && !mode.HasEnded; round++)
-        {
-            foreach (var scribble in scribbles)
-            {
-                if (mode.HasEnded)
-                    break;
-                Trace(game, scribble, framesPerStep: 4);
-                alerted |= Score().IsFaceAlert;
-                game.StepSeconds(0.2f);
-            }
-        }
+
+        var alerted = PlayToEnd(game, mode, trace: false);
 
         Assert.True(alerted);
         Assert.True(mode.HasEnded);

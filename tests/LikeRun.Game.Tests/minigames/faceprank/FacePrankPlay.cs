@@ -46,4 +46,36 @@ internal static class FacePrankPlay
         pixels.Add(PixelOf(game, line[^1]));
         game.DragPath(pixels, framesPerStep);
     }
+
+    // Back and forth over her chin and the cheek under her left eye, nowhere near the moustache or the heart.
+    public static readonly Vector2[][] Scribbles =
+    [
+        [new(-0.35f, -0.68f), new(0.35f, -0.68f), new(0.3f, -0.78f), new(-0.3f, -0.78f)],
+        [new(0.45f, -0.02f), new(0.75f, -0.02f), new(0.72f, -0.14f), new(0.5f, -0.14f)],
+        [new(-0.2f, -0.62f), new(0.2f, -0.62f), new(0.15f, -0.84f), new(-0.15f, -0.84f)],
+        [new(0.2f, 0.05f), new(0.6f, 0.08f), new(0.6f, -0.2f), new(0.3f, -0.18f)],
+        [new(-0.3f, -0.7f), new(0.3f, -0.72f), new(0.25f, -0.8f), new(-0.25f, -0.8f)],
+    ];
+
+    // The level played to its end as a player would, with the thick brush: tracing the pattern stroke by stroke, or
+    // scribbling off it until the lipstick is used up. Returns whether the alert flashed on the way.
+    public static bool PlayToEnd(GameDriver game, FacePrankGameManager mode, bool trace)
+    {
+        // The first press takes the hint away; then the thick brush.
+        game.PressPixel(new Vector2(20f, 600f)).StepSeconds(0.5f);
+        game.Press("Thick Brush");
+        var alerted = false;
+        for (var round = 0; round < 4 && !mode.HasEnded; round++)
+        {
+            foreach (var line in trace ? FacePrankPattern.Strokes.Select(s => (IReadOnlyList<Vector2>)s) : Scribbles)
+            {
+                if (mode.HasEnded)
+                    break;
+                Trace(game, line, framesPerStep: trace ? 3 : 4);
+                alerted |= Score().IsFaceAlert;
+                game.StepSeconds(0.2f);
+            }
+        }
+        return alerted;
+    }
 }

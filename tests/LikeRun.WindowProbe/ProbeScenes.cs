@@ -27,6 +27,7 @@ namespace LikeRun.WindowProbe;
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it.
+/// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
@@ -50,6 +51,7 @@ public static class ProbeScenes
         ["choose-one"] = ChooseOne,
         ["settings"] = Settings,
         ["gesture-hints"] = GestureHints,
+        ["face-prank"] = FacePrankProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),

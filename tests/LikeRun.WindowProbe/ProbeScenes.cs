@@ -26,8 +26,10 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
-/// "choose-one": the choose-one offer open over the game scene. "level-review": "level-complete" with the review question
-/// that the end of level 1 asks (the other scenes grant every review at once).
+/// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it.
+/// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
+/// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
+/// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
@@ -50,8 +52,10 @@ public static class ProbeScenes
         ["level-fail"] = () => LevelIntro(false),
         ["level-review"] = () => LevelIntro(true),
         ["choose-one"] = ChooseOne,
+        ["settings"] = Settings,
         ["gesture-hints"] = GestureHints,
         ["gesture-tutorials"] = GestureTutorials,
+        ["face-prank"] = FacePrankProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
@@ -182,6 +186,26 @@ public static class ProbeScenes
             Manager.ShowTutorial(Box, Target);
             HoldAndDragTutorial.Instance?.ActivateImmediateTutorial();
             HoldAndDragTutorial.Instance?.LeftToRightSwipe(0.2f);
+        }
+    }
+
+    /// <summary>The game scene of "level-intro" with the settings screen opened by a press of the gear once it shows.</summary>
+    public static Scene Settings()
+    {
+        var scene = LevelIntro(null);
+        scene.Build(() => scene.CreateObject("Gear Presser").AddComponent<GearPresser>());
+        return scene;
+    }
+
+    // Presses the gear, as a finger would, in the first frame it is shown.
+    private sealed class GearPresser : SceneComponent
+    {
+        protected override void OnFrame()
+        {
+            if (Singleton<SettingsButtonCanvasController>.Instance is not { } gear || !gear.GetComponent<Canvas>()!.Enabled)
+                return;
+            gear.settingsButton.OnClick.Invoke();
+            Enabled = false;
         }
     }
 

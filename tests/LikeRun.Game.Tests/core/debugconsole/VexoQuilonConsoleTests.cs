@@ -148,6 +148,28 @@ public sealed class VexoQuilonConsoleTests
         Assert.Equal(2, GameManager.Instance!.GetLevel());
     }
 
+    [Fact]
+    public void The_settings_screens_toggles_pressed_in_the_sequence_switch_the_console_on_and_a_reopening_clears_a_wrong_try()
+    {
+        using var game = Start(new()
+        {
+            ["settings_enabled_v1.0"] = "true", ["quilon_combination_enabled_v1.0"] = "true", ["quilon_combination_v1.0"] = "1;3",
+        });
+        void Toggle(string name) => game.Press(name + " Button").StepSeconds(0.3f);
+        game.Press(Game.Screens.SettingsButtonCanvasController.GearName).StepSeconds(0.4f);
+        Toggle("Haptic");
+        Toggle("Haptic");
+        Toggle("Music");
+        Assert.False(VexoQuilonConsole.QuilonEnabled);
+        game.Press(Game.Screens.SettingsCanvasController.ExitButtonName).StepSeconds(0.4f);
+        game.Press(Game.Screens.SettingsButtonCanvasController.GearName).StepSeconds(0.4f);
+        Toggle("Haptic");
+        Toggle("Music");
+        Assert.True(VexoQuilonConsole.QuilonEnabled);
+        game.Press(Game.Screens.SettingsCanvasController.ExitButtonName).StepSeconds(0.4f);
+        Assert.True(TabShown(game));
+    }
+
     [Theory]
     [InlineData("true", "", false, new int[0], false)]
     [InlineData("false", "1;2", false, new[] { 1, 2 }, false)]

@@ -26,7 +26,7 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
-/// "choose-one": the choose-one offer open over the game scene.
+/// "choose-one": the choose-one offer open over the game scene. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
@@ -63,6 +63,7 @@ public static class ProbeScenes
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
+        ["shop"] = ShopProbeScenes.Shop,
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -6,7 +6,6 @@ using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
-using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
@@ -20,7 +19,7 @@ namespace LikeRun.Game.Screens;
 /// itself: one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
+    IDayLeaderboard, IStoreManager
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -59,11 +58,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     /// <summary>No store yet: the next level plays as when the store is left.</summary>
     void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
 
-    /// <summary>No shop items to unlock.</summary>
-    public void UnlockAllShopItems()
-    {
-    }
-
     /// <summary>The offer is declined.</summary>
     public Tween? Show(BonusLevel level, Action acceptAction, Action rejectAction)
     {
@@ -87,14 +81,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
 
     /// <summary>Never reached while level selection is off.</summary>
     public Tween? Show(int levelIndex) => null;
-
-    /// <summary>Opens nothing; a landing plays on at once.</summary>
-    public Tween? Show(Action? nextAction, bool isLanding)
-    {
-        if (nextAction != null)
-            PassOn("shop", "the next level plays", nextAction);
-        return null;
-    }
 
     /// <summary>The day's play goes on at once.</summary>
     public void ShowCanvas(Action onPlay) => PassOn("leaderboard", "the next level plays", onPlay);

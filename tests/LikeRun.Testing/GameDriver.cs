@@ -265,9 +265,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>
     /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
-    /// screen's Claim, the level-fail screen's Skip.
+    /// screen's Claim, the level-fail screen's Skip, the shop's Exit (a shop landing between levels).
     /// </summary>
-    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button"];
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "Exit Button"];
 
     /// <summary>
     /// Presses <paramref name="nameOrText"/> (a probe's "Win" or "Lose") and plays on as a player who takes the plain

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
@@ -39,6 +40,7 @@ public sealed partial class ShopCanvasController : CanvasController<ShopCanvasCo
     private const string Tag = "[SHOP] ";
 
     private static readonly RunEvent<CharacterUpdateEvent> CharacterUpdated = new();
+    private static readonly ImmutableArray<CategoryType> Categories = [CategoryType.Cloth, CategoryType.Hair, CategoryType.Makeup];
 
     /// <summary>The bottom buttons.</summary>
     public ShopBottomGroupController ShopBottomGroupController = null!;
@@ -260,8 +262,6 @@ public sealed partial class ShopCanvasController : CanvasController<ShopCanvasCo
         base.OnCreate();
         SubscribeWhileEnabled(() => LevelLikeManager.OnLikeUpdated += UpdateLikeAmount, () => LevelLikeManager.OnLikeUpdated -= UpdateLikeAmount);
     }
-
-    private static readonly CategoryType[] Categories = [CategoryType.Cloth, CategoryType.Hair, CategoryType.Makeup];
 
     // The hop's end. The winner is bought only when it is still locked and the likes still exceed the price (an ad or
     // the console may have unlocked it, the total may have changed meanwhile); otherwise nothing is spent.

@@ -189,6 +189,7 @@ public sealed partial class ShopCanvasController
         obj.AddComponent<ShopCellView>(c =>
         {
             c.FrameImage = frame.Object;
+            c.Face = face;
             c.ItemImage = image;
             c.AdText = adText;
             c.AdGroup = ad;

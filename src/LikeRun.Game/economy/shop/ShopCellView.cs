@@ -17,6 +17,9 @@ public sealed class ShopCellView : SceneComponent
     /// <summary>The colour of a locked item's picture: grey, half transparent.</summary>
     public static readonly Color LockedTint = new(0.6f, 0.6f, 0.6f, 0.5f);
 
+    // An empty cell's card: a faint slot.
+    private static readonly Color EmptyFace = Color.White.WithA(0.35f);
+
     /// <summary>The frame that marks the selected item and the current hop.</summary>
     public SceneObject FrameImage = null!;
 
@@ -32,6 +35,9 @@ public sealed class ShopCellView : SceneComponent
     /// <summary>The cell's button.</summary>
     public Button SelfButton = null!;
 
+    /// <summary>The cell's white card, faint while the cell is empty.</summary>
+    public Image? Face;
+
     /// <summary>The screen the cell belongs to.</summary>
     public ShopCanvasController Shop = null!;
 
@@ -46,6 +52,8 @@ public sealed class ShopCellView : SceneComponent
         ArgumentNullException.ThrowIfNull(item);
         _itemId = item.ItemId;
         ItemImage.Sprite = item.ItemIcon;
+        if (Face != null)
+            Face.Color = Color.White;
         FrameImage.SetActive(item.ItemId == selected);
         if (item.Unlocked)
         {
@@ -117,6 +125,8 @@ public sealed class ShopCellView : SceneComponent
     {
         ItemImage.Color = Color.Clear;
         ItemImage.Sprite = null;
+        if (Face != null)
+            Face.Color = EmptyFace;
         AdGroup.SetActive(false);
         FrameImage.SetActive(false);
         SelfButton.Interactable = false;

@@ -41,6 +41,9 @@ public sealed class ShopShowRoom : SceneComponent
     /// <summary>The picture the shop screen shows.</summary>
     public RenderTexture ShopRenderTexture = null!;
 
+    /// <summary>The studio's wall, floor and stage, shown with the girl.</summary>
+    public SceneObject? Set;
+
     /// <summary>The single show-room.</summary>
     public static ShopShowRoom? Instance => Single.Instance;
 
@@ -65,6 +68,7 @@ public sealed class ShopShowRoom : SceneComponent
         CameraManager.SetSolidBackground();
         CharacterVisualController.SetAccessories();
         CharacterVisualController.Object.SetActive(true);
+        Set?.SetActive(true);
         CameraManager.SetRenderTexture(ShopRenderTexture);
         Opened.Handlers?.Invoke();
     }
@@ -76,6 +80,7 @@ public sealed class ShopShowRoom : SceneComponent
     public void CloseShowRoom(bool isLanding)
     {
         CharacterVisualController.Object.SetActive(false);
+        Set?.SetActive(false);
         CameraManager.SetRenderTexture(null);
         CameraManager.SetSkyboxBackground();
         if (CameraManager.CachedGamePlayCamera != null && !isLanding)
@@ -99,22 +104,26 @@ public sealed class ShopShowRoom : SceneComponent
         ArgumentNullException.ThrowIfNull(art);
         var root = scene.CreateObject("Shop Show Room");
         root.Transform.Position = Studio;
-        Part(root, "Wall", PrimitiveMesh.Box, new Vector3(0f, 2f, 1.6f), new Vector3(12f, 9f, 0.2f), Color.FromHex("#F7D9EC"));
-        Part(root, "Stage", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(1.5f, 0.04f, 1.5f), Color.FromHex("#FFFFFF"));
-        Part(root, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0f), new Vector3(12f, 0.1f, 6f), Color.FromHex("#E9C6F2"));
+        // The studio's set is drawn only while the show-room is open.
+        var set = scene.CreateObject("Set", root);
+        Part(set, "Wall", PrimitiveMesh.Box, new Vector3(0f, 2f, 1.6f), new Vector3(12f, 9f, 0.2f), Color.FromHex("#F7D9EC"));
+        Part(set, "Stage", PrimitiveMesh.Cylinder, new Vector3(0f, -0.04f, 0f), new Vector3(1.5f, 0.04f, 1.5f), Color.FromHex("#FFFFFF"));
+        Part(set, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0f), new Vector3(12f, 0.1f, 6f), Color.FromHex("#E9C6F2"));
+        set.SetActive(false);
         var girl = CharacterFactory.Template(art).Instantiate(scene, Studio, MathUtil.FromEulerDegrees(0f, 180f, 0f), root);
         girl.Name = "Show Room Character";
         var visual = girl.GetComponent<VisualController>()!;
         girl.SetActive(false);
         var cloth = Camera(root, "Cloth Camera", new Vector3(0f, 1.0f, -3.3f), new Vector3(0f, 0.92f, 0f), 36f);
         var hair = Camera(root, "Hair Camera", new Vector3(0f, 1.42f, -1.75f), new Vector3(0f, 1.32f, 0f), 30f);
-        var makeup = Camera(root, "Makeup Camera", new Vector3(0f, 1.4f, -1.05f), new Vector3(0f, 1.37f, 0f), 28f);
+        var makeup = Camera(root, "Makeup Camera", new Vector3(0f, 1.4f, -1.3f), new Vector3(0f, 1.36f, 0f), 28f);
         return root.AddComponent<ShopShowRoom>(s =>
         {
             s.ClothCam = cloth;
             s.HairCam = hair;
             s.MakeupCam = makeup;
             s.CharacterVisualController = visual;
+            s.Set = set;
             s.ShopRenderTexture = new RenderTexture(TextureWidth, TextureHeight, "Shop Show Room View");
         });
     }

@@ -14,7 +14,9 @@ namespace LikeRun.Game.Economy.Shop;
 public static class ShopIcons
 {
     /// <summary>Pixels of a side of each picture.</summary>
-    public const int Size = 128;
+    public const int Size = 96;
+
+    private const int Samples = 2;
 
     private static readonly Color Eye = CharacterPalette.IrisDark;
 
@@ -30,13 +32,12 @@ public static class ShopIcons
         var number = (int)id;
         var picture = ItemListSo.CategoryOf(id) switch
         {
-            CategoryType.Cloth => GameSprites.Paint(name, Size, OutfitAt(OutfitStyle.All[number - 101])),
-            CategoryType.Makeup => GameSprites.Paint(name, Size, MakeupAt(CharacterArt.MakeupLooks[number - 201])),
-            _ => GameSprites.Paint(name, Size, HairAt(HairStyleOf(number), HairColourOf(number))),
+            CategoryType.Cloth => GameSprites.Paint(name, Size, OutfitAt(OutfitStyle.All[number - 101]), Samples),
+            CategoryType.Makeup => GameSprites.Paint(name, Size, MakeupAt(CharacterArt.MakeupLooks[number - 201]), Samples),
+            _ => GameSprites.Paint(name, Size, HairAt(HairStyleOf(number), HairColourOf(number)), Samples),
         };
         var sprite = new Sprite(name, picture);
         SpriteLibrary.Register(sprite);
-        picture.PaintAhead();
         return sprite;
     }
 

@@ -20,7 +20,7 @@ public sealed class ShopShowRoom : SceneComponent
     public static readonly Vector3 Studio = new(-400f, 0f, 0f);
 
     /// <summary>The picture's size in pixels (the window of the shop screen has its shape).</summary>
-    public const int TextureWidth = 640, TextureHeight = 480;
+    public const int TextureWidth = 480, TextureHeight = 360;
 
     private static readonly SingleInstance<ShopShowRoom> Single = new(InstancePolicy.FirstStaysDuplicateRemoved);
     private static readonly RunEvent<ShowRoomEvents> Opened = new();
@@ -124,7 +124,8 @@ public sealed class ShopShowRoom : SceneComponent
             s.MakeupCam = makeup;
             s.CharacterVisualController = visual;
             s.Set = set;
-            s.ShopRenderTexture = new RenderTexture(TextureWidth, TextureHeight, "Shop Show Room View");
+            // Only the shop screen shows the picture; nothing reads its pixels.
+            s.ShopRenderTexture = new RenderTexture(TextureWidth, TextureHeight, "Shop Show Room View") { CopiesPixelsBack = false };
         });
     }
 

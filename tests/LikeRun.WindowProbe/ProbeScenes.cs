@@ -26,7 +26,7 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
-/// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it.
+/// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
@@ -74,6 +74,7 @@ public static class ProbeScenes
         ["level-selection"] = OfferProbeScenes.LevelSelection,
         ["vip-offer"] = OfferProbeScenes.VipOffer,
         ["unlock-item"] = OfferProbeScenes.UnlockItem,
+        ["shop"] = ShopProbeScenes.Shop,
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -1,5 +1,4 @@
 using LikeRun.Engine.Diagnostics;
-using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game.Core.DebugConsole;
 using LikeRun.Game.Core.Environments;
@@ -94,8 +93,8 @@ public sealed class VexoQuilonConsoleTests
     public void The_other_actions_wipe_the_saves_add_cash_and_likes_unlock_the_shop_and_switch_the_green_screen()
     {
         using var game = Start(new() { [ConsoleOn] = "true" }, savedIndex: 3);
-        var shop = game.Scene.CreateObject("Recording Shop").AddComponent<RecordingShop>();
-        game.Step();
+        var shop = ShopManager.Instance!;
+        Assert.Contains(shop.GetAllData(), d => !d.Unlocked);
         var cash = CashManager.Instance!.GetCurrentCash();
         var likes = LevelLikeManager.Instance!.GetCurrentLikeAmount();
         var dayLikes = LevelLikeManager.Instance.GetDayPointAmount();
@@ -104,7 +103,7 @@ public sealed class VexoQuilonConsoleTests
         Assert.Equal(cash + 15000, CashManager.Instance.GetCurrentCash());
         Assert.Equal((likes + 15000, dayLikes), (LevelLikeManager.Instance.GetCurrentLikeAmount(), LevelLikeManager.Instance.GetDayPointAmount()));
         Run(game, VexoQuilonConsole.UnlockShopAction);
-        Assert.Equal(1, shop.Unlocks);
+        Assert.All(shop.GetAllData(), d => Assert.True(d.Unlocked));
         var environment = game.Scene.FindFirst<EnvironmentManager>()!;
         Run(game, VexoQuilonConsole.GreenScreenOnAction);
         Assert.True(environment.IsGreenScreenActive);
@@ -193,16 +192,5 @@ public sealed class VexoQuilonConsoleTests
     {
         game.Press(DebugConsoleOverlay.TabLabel).Step();
         game.Press(action).Step(3);
-    }
-
-    private sealed class RecordingShop : SceneComponent, IShopManager
-    {
-        public int Unlocks { get; private set; }
-
-        public void Initialize()
-        {
-        }
-
-        public void UnlockAllShopItems() => Unlocks++;
     }
 }

@@ -8,6 +8,7 @@ using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -135,6 +136,7 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        StoreUIController.Build(scene);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

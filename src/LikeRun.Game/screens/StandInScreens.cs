@@ -7,7 +7,6 @@ using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
-using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -20,7 +19,7 @@ namespace LikeRun.Game.Screens;
 /// itself: one instance serves every run.
 /// </summary>
 public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
+    IShopScreen, IShopManager, IDayLeaderboard
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -55,9 +54,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     void IHomeScreen.SetFogSettings()
     {
     }
-
-    /// <summary>No store yet: the next level plays as when the store is left.</summary>
-    void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
 
     /// <summary>No shop items to unlock.</summary>
     public void UnlockAllShopItems()

@@ -42,9 +42,13 @@ public sealed partial class StoreUIController
         StoreArt.Register();
         var floor = StoreFloor.Build(scene);
         var root = UiFactory.Screen(scene, "Store Canvas", SortOrder);
+        // Clear, over the whole window: the store takes every press, so none reaches the game's screens under it.
+        var blocker = new SceneObject(scene, "Press Catcher", root);
+        RectTransform.Of(blocker).Stretch().FillsScreen = true;
+        blocker.AddComponent<Image>(i => i.Color = Color.Clear);
 
         var (cashImage, cashText) = Counter(root);
-        var exit = UiFactory.Button(root, "Exit Button", ExitText, new Vector2(0.5f, 0f), new Vector2(420f, 150f), new Vector2(0f, 170f));
+        var exit = UiFactory.Button(root, "Store Exit Button", ExitText, new Vector2(0.5f, 0f), new Vector2(420f, 150f), new Vector2(0f, 170f));
         exit.Object.AddComponent<ButtonAnimator>();
         var panel = SelectPanel(root);
         UiFactory.KeepClearOfBanner(root);
@@ -53,7 +57,7 @@ public sealed partial class StoreUIController
         // banner's room and sit under everything else.
         var buttons = new SceneObject(scene, "Upgrade Buttons", root);
         RectTransform.Of(buttons).Stretch();
-        buttons.SiblingIndex = 0;
+        buttons.SiblingIndex = 1;
         var buttonsGroup = buttons.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         var floorOne = FloorLabel(root, "Floor One Label", floor.FloorOneLabel);
         var floorTwo = FloorLabel(root, "Floor Two Label", floor.FloorTwoLabel);
@@ -96,7 +100,7 @@ public sealed partial class StoreUIController
     {
         var obj = new SceneObject(root.Scene, name, root);
         RectTransform.Of(obj).Place(Vector2.Zero, new Vector2(700f, 110f));
-        obj.SiblingIndex = 1;
+        obj.SiblingIndex = 2;
         obj.AddComponent<WorldAnchor>(a =>
         {
             a.Target = point;

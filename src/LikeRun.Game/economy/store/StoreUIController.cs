@@ -117,6 +117,7 @@ public sealed partial class StoreUIController : CanvasController<StoreUIControll
             {
                 var component = ComponentTemplate.Instantiate(Scene, UpgradeButtonsCanvasGroup.Object).GetComponent<UpgradableComponent>()
                     ?? throw new InvalidOperationException("The stand button template has no stand button.");
+                component.Object.Name = holder.Pref.Type + " Button";
                 holder.UpgradableObject.UpdatePercentage();
                 component.SetComponent(holder);
                 _components.Add(component);

@@ -10,7 +10,7 @@ using LikeRun.Game.Economy.Store.Animators;
 namespace LikeRun.Game.Economy.Store;
 
 /// <summary>
-/// Builds the store floor, a fixed area of the game scene far behind the levels' camera: a pastel beauty hall with a
+/// Builds the store floor, a fixed area of the game scene far beyond the levels: a pastel beauty hall with a
 /// tiled ground floor of three stands (lipstick rack, cream counter, hair-dye shelf), a raised first floor of three
 /// more (clothes rail, nail bar, perfume stand) behind a see-through barrier with its padlock, and a second floor
 /// "coming soon" behind its own barrier; walls with a big heart, hanging lamps and plants. Each stand is a counter under
@@ -18,8 +18,11 @@ namespace LikeRun.Game.Economy.Store;
 /// </summary>
 public static class StoreFloor
 {
-    /// <summary>Where the store floor lies in the game scene: far behind the levels, facing away from them.</summary>
-    public static readonly Vector3 Origin = new(0f, 0f, -300f);
+    /// <summary>
+    /// Where the store floor lies in the game scene: far beyond the levels, its overview looking the way the levels'
+    /// cameras do, so that the scene's sun lights the stands' fronts and the levels stay behind the store's camera.
+    /// </summary>
+    public static readonly Vector3 Origin = new(0f, 0f, 400f);
 
     /// <summary>The stands' places on the floor (store space), in the stands' order.</summary>
     public static readonly ImmutableArray<Vector3> StandPlaces =
@@ -53,7 +56,6 @@ public static class StoreFloor
         var paint = new Paints();
         var root = scene.CreateObject("Store Floor");
         root.Transform.Position = Origin;
-        root.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
 
         Hall(root, paint);
         var types = Enum.GetValues<UpgradableType>();
@@ -250,7 +252,7 @@ public static class StoreFloor
         var stand = Group(root, type + " Stand", place);
         var body = paint.Of(colour, 0.35f);
         var deep = paint[Color.Lerp(colour, UiTheme.Shadow, 0.25f)];
-        var light = paint[Color.Lerp(colour, Color.White, 0.45f)];
+        var light = paint[Color.Lerp(colour, Color.White, 0.3f)];
         var trim = paint.Of(UiTheme.StoreTrim, 0.5f);
         var gold = paint.Of(UiTheme.Gold, 0.8f);
         Block(stand, "Plinth", PrimitiveMesh.Box, new Vector3(0f, 0.06f, 0f), new Vector3(StandWidth + 0.1f, 0.12f, 1.05f), deep);

@@ -10,7 +10,7 @@ using LikeRun.Game.Economy.Store.Animators;
 namespace LikeRun.Game.Economy.Store;
 
 /// <summary>
-/// Builds the store floor, a fixed area of the game scene far beyond the levels: a pastel beauty hall with a
+/// Builds the store floor, a fixed area of the game scene deep under the levels: a pastel beauty hall with a
 /// tiled ground floor of three stands (lipstick rack, cream counter, hair-dye shelf), a raised first floor of three
 /// more (clothes rail, nail bar, perfume stand) behind a see-through barrier with its padlock, and a second floor
 /// "coming soon" behind its own barrier; walls with a big heart, hanging lamps and plants. Each stand is a counter under
@@ -19,10 +19,11 @@ namespace LikeRun.Game.Economy.Store;
 public static class StoreFloor
 {
     /// <summary>
-    /// Where the store floor lies in the game scene: far beyond the levels, its overview looking the way the levels'
-    /// cameras do, so that the scene's sun lights the stands' fronts and the levels stay behind the store's camera.
+    /// Where the store floor lies in the game scene: deep under the levels, farther from any level's camera than a
+    /// camera draws, so that no level ever shows it (nor spends a frame on it) and its overview looks the way the levels'
+    /// cameras do, the scene's sun lighting the stands' fronts.
     /// </summary>
-    public static readonly Vector3 Origin = new(0f, 0f, 400f);
+    public static readonly Vector3 Origin = new(0f, -2000f, 0f);
 
     /// <summary>The stands' places on the floor (store space), in the stands' order.</summary>
     public static readonly ImmutableArray<Vector3> StandPlaces =

@@ -47,7 +47,7 @@ public sealed partial class StoreUIController
         RectTransform.Of(blocker).Stretch().FillsScreen = true;
         blocker.AddComponent<Image>(i => i.Color = Color.Clear);
 
-        var (cashImage, cashText) = Counter(root);
+        var (cashImage, cashText) = UiFactory.LikePill(root, "Cash", new Vector2(0.5f, 1f), new Vector2(0f, -150f));
         var exit = UiFactory.Button(root, "Store Exit Button", ExitText, new Vector2(0.5f, 0f), new Vector2(420f, 150f), new Vector2(0f, 170f));
         exit.Object.AddComponent<ButtonAnimator>();
         var panel = SelectPanel(root);
@@ -80,19 +80,6 @@ public sealed partial class StoreUIController
             c.CompleteButtonCashSection = panel.CashFace;
             c.CompleteButtonRewardSection = panel.AdFace;
         });
-    }
-
-    // The like total at the top: a heart and the count on a dark pill in a thin gold edge.
-    private static (Image Heart, Text Count) Counter(SceneObject root)
-    {
-        var at = new Vector2(0.5f, 1f);
-        var place = new Vector2(0f, -150f);
-        UiFactory.Panel(root, "Cash Edge", at, new Vector2(474f, 150f), place, UiTheme.Gold.WithA(0.85f), 75f).RaycastTarget = false;
-        var pill = UiFactory.Panel(root, "Cash", at, new Vector2(460f, 136f), place, UiTheme.Track, 68f);
-        pill.RaycastTarget = false;
-        var heart = UiFactory.Picture(pill.Object, "Cash Image", GameSprites.Heart, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(86f, 0f));
-        var count = UiFactory.Label(pill.Object, "Cash Text", "0", 78f, UiTheme.OnButton, UiFactory.Middle, new Vector2(300f, 110f), new Vector2(50f, 0f));
-        return (heart, count);
     }
 
     // A floor's label, kept over its barrier: deep purple words and the heart, sized with the distance.

@@ -137,6 +137,9 @@ public static class GameScene
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
         StoreUIController.Build(scene);
+        VIPCanvasController.Build(scene);
+        UnlockShopItemCanvasController.Build(scene);
+        LevelSelectionCanvasController.Build(scene);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

@@ -278,9 +278,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>
     /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
-    /// screen's Claim, the level-fail screen's Skip, the store's Exit.
+    /// screen's Claim, the level-fail screen's Skip, the VIP offer's "No thanks", the store's Exit.
     /// </summary>
-    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "Store Exit Button"];
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Store Exit Button"];
 
     /// <summary>
     /// Presses <paramref name="nameOrText"/> (a probe's "Win" or "Lose") and plays on as a player who takes the plain

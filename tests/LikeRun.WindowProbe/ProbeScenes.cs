@@ -32,6 +32,7 @@ namespace LikeRun.WindowProbe;
 /// "store": the store opened over its floor for a player with likes and two stands bought (see <see cref="StoreProbeScenes"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
+/// "level-selection", "vip-offer" and "unlock-item": the offers between levels (see <see cref="OfferProbeScenes"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -65,6 +66,9 @@ public static class ProbeScenes
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
         ["store"] = StoreProbeScenes.Store,
+        ["level-selection"] = OfferProbeScenes.LevelSelection,
+        ["vip-offer"] = OfferProbeScenes.VipOffer,
+        ["unlock-item"] = OfferProbeScenes.UnlockItem,
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

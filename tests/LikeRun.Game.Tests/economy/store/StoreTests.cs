@@ -40,7 +40,7 @@ public sealed class StoreTests
         });
 
     // A table of six stands: every cost `cost`, every required total `required`, and the lipstick's numbers given.
-    private static string Config(int cost = 300, int required = 0, int cooldown = 30, params UpgradableType[] types)
+    internal static string Config(int cost = 300, int required = 0, int cooldown = 30, params UpgradableType[] types)
     {
         var list = new UpgradableList();
         foreach (var type in types.Length > 0 ? types : Enum.GetValues<UpgradableType>())

@@ -63,6 +63,7 @@ public sealed partial class StoreUIController
         var floorTwo = FloorLabel(root, "Floor Two Label", floor.FloorTwoLabel);
         floor.Floors.text = floorOne;
         floor.Floors.textFloorTwo = floorTwo;
+        List<CanvasGroup> labels = [floorOne.Object.AddComponent<CanvasGroup>(), floorTwo.Object.AddComponent<CanvasGroup>()];
 
         return root.AddComponent<StoreUIController>(c =>
         {
@@ -70,6 +71,7 @@ public sealed partial class StoreUIController
             c.cashText = cashText;
             c.ExitButton = exit;
             c.ComponentTemplate = StandButtonTemplate();
+            c.FloorLabels = labels;
             c.UpgradeButtonsCanvasGroup = buttonsGroup;
             c.SelectCanvasGroup = panel.Group;
             c.StandText = panel.Title;

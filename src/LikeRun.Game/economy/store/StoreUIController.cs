@@ -74,6 +74,9 @@ public sealed partial class StoreUIController : CanvasController<StoreUIControll
     /// <summary>Leaves the store.</summary>
     public Button ExitButton = null!;
 
+    /// <summary>The floors' labels over the barriers, shown with the stand buttons in the overview.</summary>
+    public List<CanvasGroup> FloorLabels = new();
+
     private readonly List<UpgradableComponent> _components = new();
     private bool _isInitialized;
     private Action? _nextAction;
@@ -105,7 +108,7 @@ public sealed partial class StoreUIController : CanvasController<StoreUIControll
         _nextAction = nextAction;
         RaiseStoreOpened();
         SelectCanvasGroup.Alpha = 0f;
-        UpgradeButtonsCanvasGroup.FadeTo(1f, PanelFade);
+        FadeOverview(1f);
         SetCanvasGroupsInteractable(true);
         CameraManager.CacheGamePlayCamera();
         if (StoreManager.Instance is { } store)
@@ -148,6 +151,8 @@ public sealed partial class StoreUIController : CanvasController<StoreUIControll
         ExitButton.Object.SetActive(false);
         SelectCanvasGroup.FadeTo(1f, PanelFade);
         UpgradeButtonsCanvasGroup.Alpha = 0f;
+        foreach (var label in FloorLabels)
+            label.Alpha = 0f;
         SetCanvasGroupsInteractable(false);
         _latch.Open();
         GeneralUIBrumalonEvents.BrumOnStoreAttemptAdd(stand.StandTitle);
@@ -352,6 +357,14 @@ public sealed partial class StoreUIController : CanvasController<StoreUIControll
     private void ButtonsBack()
     {
         _buttonsBack = null;
-        UpgradeButtonsCanvasGroup.FadeTo(1f, PanelFade).OnComplete(() => SetCanvasGroupsInteractable(true));
+        FadeOverview(1f).OnComplete(() => SetCanvasGroupsInteractable(true));
+    }
+
+    // The stand buttons fade, and the floors' labels with them.
+    private Tween FadeOverview(float alpha)
+    {
+        foreach (var label in FloorLabels)
+            label.FadeTo(alpha, PanelFade);
+        return UpgradeButtonsCanvasGroup.FadeTo(alpha, PanelFade);
     }
 }

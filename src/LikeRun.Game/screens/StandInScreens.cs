@@ -7,6 +7,7 @@ using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Store;
+using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -18,7 +19,7 @@ namespace LikeRun.Game.Screens;
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. It holds nothing
 /// itself: one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IDayLeaderboard, IStoreManager
+public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IDayLeaderboard
 {
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
@@ -49,8 +50,6 @@ public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IDayLeader
     {
     }
 
-    /// <summary>No store yet: the next level plays as when the store is left.</summary>
-    void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
 
     /// <summary>The day is collected at once.</summary>
     Tween? IDayCompleteScreen.Show(Action nextAction)

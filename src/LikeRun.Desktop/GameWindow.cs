@@ -295,6 +295,22 @@ public sealed class GameWindow
         var horizontal = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
         var vertical = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
         input.SetAxes(horizontal, vertical);
+        ReadTyping(input);
+    }
+
+    // The characters typed since the last frame (outside the basic plane as their two halves), then backspace and enter,
+    // each press and each repeat of a held key once.
+    private static void ReadTyping(Engine.Input.InputState input)
+    {
+        for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+        {
+            if (code is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                input.TypeText(char.ConvertFromUtf32(code));
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            input.TypeCharacter(Engine.Input.InputState.Backspace);
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            input.TypeCharacter(Engine.Input.InputState.Enter);
     }
 
     /// <summary>

@@ -135,6 +135,9 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        MainIntroCanvasController.Build(scene);
+        DayCompleteCollectCanvas.Build(scene);
+        LeaderboardManager.Build(scene);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

@@ -29,6 +29,7 @@ namespace LikeRun.WindowProbe;
 /// "choose-one": the choose-one offer open over the game scene.
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
+/// "home", "leaderboard" and "day-complete": the screens between levels (see <see cref="MetaProbeScenes"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
 /// </summary>
@@ -63,6 +64,9 @@ public static class ProbeScenes
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
+        ["home"] = () => MetaProbeScenes.Build(null),
+        ["leaderboard"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard),
+        ["day-complete"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenDayComplete),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

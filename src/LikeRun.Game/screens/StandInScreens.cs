@@ -19,8 +19,7 @@ namespace LikeRun.Game.Screens;
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. It holds nothing
 /// itself: one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
+public sealed class StandInScreens : IVipOffer, ILevelSelectionScreen, IShopScreen, IShopManager, IStoreManager
 {
     private const string SelectionPrefKey = "SelectionLevelPref";
 
@@ -31,33 +30,19 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     {
     }
 
-    /// <inheritdoc />
-    public bool leaderboardActive => RemoteConfigUtility.GetInstance().GetRemoteBool(RemoteKey.LEADERBOARD_ACTIVE);
-
     /// <summary>Off: without its screen, no level can be picked.</summary>
     public int LevelSelectionActive => 0;
 
     /// <summary>Nothing is shown.</summary>
     public Tween? Show() => null;
 
-    /// <summary>Nothing to set up.</summary>
+    /// <summary>No store yet: the next level plays as when the store is left.</summary>
+    void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
+
+    /// <summary>No shop to set up.</summary>
     public void Initialize()
     {
     }
-
-    /// <summary>The home screen shows the intro with it.</summary>
-    Tween? IHomeScreen.Show() => LoopScreens.Intro.Show();
-
-    /// <summary>The home screen's store button and the store landing open the store.</summary>
-    void IHomeScreen.OpenStore() => LoopScreens.StoreManager.OpenStore();
-
-    /// <summary>No fog was saved.</summary>
-    void IHomeScreen.SetFogSettings()
-    {
-    }
-
-    /// <summary>No store yet: the next level plays as when the store is left.</summary>
-    void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
 
     /// <summary>No shop items to unlock.</summary>
     public void UnlockAllShopItems()
@@ -69,13 +54,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     {
         ArgumentNullException.ThrowIfNull(level);
         PassOn("VIP offer", $"'{level.LevelName}' is declined", rejectAction);
-        return null;
-    }
-
-    /// <summary>The day is collected at once.</summary>
-    Tween? IDayCompleteScreen.Show(Action nextAction)
-    {
-        PassOn("day-complete", "the day goes on", nextAction);
         return null;
     }
 
@@ -95,9 +73,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
             PassOn("shop", "the next level plays", nextAction);
         return null;
     }
-
-    /// <summary>The day's play goes on at once.</summary>
-    public void ShowCanvas(Action onPlay) => PassOn("leaderboard", "the next level plays", onPlay);
 
     /// <summary>Nothing to hide.</summary>
     public Tween? Hide() => null;

@@ -89,6 +89,8 @@ public sealed class GameManagerTests : GameFixture
         LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
         WheelCanvasController.Build(Scene);
+        MainIntroCanvasController.Build(Scene);
+        DayCompleteCollectCanvas.Build(Scene);
         BarCanvasController.Build(Scene);
         Scene.CreateObject("Ads").AddComponent<AdUtility>();
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);

@@ -250,7 +250,7 @@ public sealed partial class LeaderboardManager : SceneComponent, IScrollListData
         NameSaveButton.Interactable = enabled;
     }
 
-    // The leaderboard's own save: the panel fades away, the name is stored and shown.
+    // The leaderboard's own save: the panel fades away, the name is stored and shown, also on the rows shown now.
     private void SaveName()
     {
         var group = NameRegisterCanvasGroup;
@@ -259,6 +259,9 @@ public sealed partial class LeaderboardManager : SceneComponent, IScrollListData
         var name = NameInput.Text;
         LevelLikeManager.Instance?.UpdateUserName(name);
         UserName.Value = "@" + name;
+        Scroller.ReloadData();
+        if (!Climbing)
+            BottomUserCell.SetData(_userData, _userCurrentRank);
         GeneralUIBrumalonEvents.BrumOnUsernameEntered();
     }
 }

@@ -67,7 +67,8 @@ public sealed partial class DayCompleteCollectCanvas
         var group = buttons.AddComponent<CanvasGroup>();
         var (strip, cursor, labels) = LevelCompleteCanvasController.Strip(root);
         RectTransform.Of(strip).AnchoredPosition = new Vector2(0f, -1170f);
-        var rewarded = UiFactory.RewardedButton(buttons, "Collect 3x Button", "", Top, new Vector2(700f, 180f), new Vector2(0f, -1340f));
+        var block = UiFactory.Rect(buttons, "Collect 3x Block", Top, new Vector2(700f, 180f), new Vector2(0f, -1340f));
+        var rewarded = UiFactory.RewardedButton(block, "Collect 3x Button", "", UiFactory.Middle, new Vector2(700f, 180f), Vector2.Zero);
         rewarded.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Object.SetActive(false);
         UiFactory.Picture(rewarded.Object, "Heart", GameSprites.Heart, UiFactory.Middle, new Vector2(84f, 84f), new Vector2(-150f, 4f));
         var multiplied = UiFactory.Label(rewarded.Object, "Button 3x Like Amount Text", "0", 84f, UiTheme.OnButton, UiFactory.Middle, new Vector2(340f, 120f), new Vector2(60f, 4f));
@@ -104,6 +105,7 @@ public sealed partial class DayCompleteCollectCanvas
             c.Button3XLikeAmountText = multiplied;
             c.CollectButton = collect;
             c.Collect3XButton = rewarded;
+            c.Collect3XBlock = RectTransform.Of(block);
             c.CollectCanvasGroup = group;
             c.likeHolder = holder;
             c.likeHolderIcon = holderIcon;

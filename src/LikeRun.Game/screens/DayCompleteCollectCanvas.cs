@@ -64,6 +64,9 @@ public sealed partial class DayCompleteCollectCanvas : CanvasController<DayCompl
     /// <summary>The rewarded collect.</summary>
     public Button Collect3XButton = null!;
 
+    /// <summary>The block of the rewarded collect that grows in (the button itself pulses inside it).</summary>
+    public RectTransform Collect3XBlock = null!;
+
     /// <summary>The group of the two buttons, held once a collect is accepted.</summary>
     public CanvasGroup CollectCanvasGroup = null!;
 
@@ -139,7 +142,7 @@ public sealed partial class DayCompleteCollectCanvas : CanvasController<DayCompl
 
         var strip = CursorRect.Transform.Parent!;
         CollectButton.Transform.LocalScale = Vector3.Zero;
-        Collect3XButton.Transform.LocalScale = Vector3.Zero;
+        Collect3XBlock.Transform.LocalScale = Vector3.Zero;
         strip.LocalScale = Vector3.Zero;
 
         LayoutGroupParent.AnchoredPosition = _postsRest + new Vector2(1080f, 0f);
@@ -147,7 +150,7 @@ public sealed partial class DayCompleteCollectCanvas : CanvasController<DayCompl
             Later(LayoutGroupParent.AnchorPosTo(_postsRest, 0.8f).SetEase(Ease.OutBack)), realTime: true));
         Later(Scene.Timing.Tweens.DelayedCall(RewardedDelay, () =>
         {
-            Later(Collect3XButton.Transform.ScaleTo(1f, 0.8f).SetEase(Ease.OutBack));
+            Later(Collect3XBlock.Transform.ScaleTo(1f, 0.8f).SetEase(Ease.OutBack));
             Later(strip.ScaleTo(1f, 0.8f).SetEase(Ease.OutBack));
             Later(Scene.Timing.Tweens.DelayedCall(GameConstants.NonRewardedButtonDelay,
                 () => CollectButton.Transform.LocalScale = Vector3.One, realTime: true));

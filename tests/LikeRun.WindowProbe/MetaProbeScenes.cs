@@ -8,16 +8,17 @@ namespace LikeRun.WindowProbe;
 /// <summary>
 /// The screens between levels over the game scene of "level-intro", on a save of the sixth level: "home" (the home
 /// screen over the intro), "leaderboard" (the home screen's leaderboard of a player named "Mia" with 150,000 likes and
-/// 20,000 more of the day, which climb) and "day-complete" (the day's end with 300 likes of the day).
+/// 20,000 more of the day, which climb), "leaderboard-unnamed" (the same for a player without a name: the name panel
+/// asks for one) and "day-complete" (the day's end with 300 likes of the day).
 /// </summary>
 public static class MetaProbeScenes
 {
     /// <summary>The game scene on the sixth level, with <paramref name="open"/> run at its start.</summary>
-    public static Scene Build(Action? open)
+    public static Scene Build(Action? open, string name = "Mia")
     {
         var store = DeviceStorage.Store;
         store.SetInt("level", 5);
-        store.SetString("PlayerName", "Mia");
+        store.SetString("PlayerName", name);
         store.SetInt("PlayerPoint", 150000);
         store.SetInt("PlayerDayPoint", open == OpenDayComplete ? 300 : 20000);
         var scene = ProbeScenes.LevelIntro(null);

@@ -66,6 +66,7 @@ public static class ProbeScenes
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
         ["home"] = () => MetaProbeScenes.Build(null),
         ["leaderboard"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard),
+        ["leaderboard-unnamed"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard, name: ""),
         ["day-complete"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenDayComplete),
     };
 

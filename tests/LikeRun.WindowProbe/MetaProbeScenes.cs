@@ -1,6 +1,10 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
+using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Levels;
+using LikeRun.Game.Levels.Screenshots;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.WindowProbe;
@@ -30,8 +34,23 @@ public static class MetaProbeScenes
     /// <summary>Opens the home screen's leaderboard.</summary>
     public static void OpenLeaderboard() => LevelLikeManager.Instance?.ShowLeaderboard();
 
-    /// <summary>Opens the day-complete screen with a way on that does nothing.</summary>
-    public static void OpenDayComplete() => LoopScreens.DayComplete.Show(() => { });
+    /// <summary>Opens the day-complete screen with the day's three posts (the middle one failed) and a way on that does nothing.</summary>
+    public static void OpenDayComplete()
+    {
+        if (ScreenshotHandler.Instance is { } photos)
+        {
+            var picture = SpriteLibrary.Get(GameSprites.BigHeart);
+            foreach (var (level, won) in new[] { ("4", true), ("5", false), ("6", true) })
+                photos.levelSsContainer.AddScreenshotInfos(new ScreenshotInfos
+                {
+                    Level = level,
+                    LevelIsSuccessful = won,
+                    LikeAmount = 100,
+                    LevelScreenshotInfos = new LevelScreenshotInfos { Screenshot = picture },
+                });
+        }
+        LoopScreens.DayComplete.Show(() => { });
+    }
 
     private sealed class Opener : SceneComponent
     {

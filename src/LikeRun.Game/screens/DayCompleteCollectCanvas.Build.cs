@@ -36,10 +36,7 @@ public sealed partial class DayCompleteCollectCanvas
         var shineParent = UiFactory.Rect(root, "Shine Parent", Top, new Vector2(900f, 900f), new Vector2(0f, -250f));
         var shine = UiFactory.Shine(shineParent, "Shine", UiFactory.Middle, new Vector2(900f, 900f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);
-        var caption = UiFactory.Rect(root, "Day Title", Top, new Vector2(1000f, 170f), new Vector2(0f, -250f));
-        var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Day Caption", 110f,
-            [UiTheme.CaptionHalo, UiTheme.GoldDeep, UiTheme.Gold], 10f, CaptionText);
-        RectTransform.Of(words.Object).Stretch();
+        EmphaticShadowTextComponent.GoldenCaption(root, "Day Title", "Day Caption", CaptionText, new Vector2(1000f, 170f), -250f, 110f, 10f);
 
         var (holder, holderIcon, counter, chip, _) = LevelCompleteCanvasController.LikeHolder(root);
         chip.SetActive(false);

@@ -278,15 +278,8 @@ public sealed partial class DayCompleteCollectCanvas : CanvasController<DayCompl
         base.Hide();
     }
 
-    private void FlyIcons()
-    {
-        if (ResourceAnimationController.Instance is not { } flight)
-            return;
-        flight.ResourceIcon = likeIcon;
-        flight.Target = likeHolderIcon;
-        flight.transformToAnim = likeHolder.Transform;
-        flight.Play(Collect3XButton.RectTransform, LevelCompleteCanvasController.FlyingIcons, true);
-    }
+    private void FlyIcons() => ResourceAnimationController.Instance?.Play(likeIcon, likeHolderIcon, likeHolder.Transform,
+        Collect3XButton.RectTransform, LevelCompleteCanvasController.FlyingIcons);
 
     // A tween or delayed call of this showing, on real time, dropped when the screen opens again or is hidden from outside.
     private void Later(Tween tween)

@@ -37,10 +37,7 @@ public sealed partial class LevelCompleteCanvasController
 
         var shine = UiFactory.Shine(root, "Canvas Shine", Top, new Vector2(860f, 860f), new Vector2(0f, -215f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);
-        var caption = UiFactory.Rect(root, "Complete Text", Top, new Vector2(1000f, 170f), new Vector2(0f, -215f));
-        var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Complete Caption", 100f,
-            [UiTheme.CaptionHalo, UiTheme.GoldDeep, UiTheme.Gold], 10f, CaptionText);
-        RectTransform.Of(words.Object).Stretch();
+        var caption = EmphaticShadowTextComponent.GoldenCaption(root, "Complete Text", "Complete Caption", CaptionText, new Vector2(1000f, 170f), -215f, 100f, 10f);
 
         var (holder, holderIcon, counter, chip, total) = LikeHolder(root);
         var card = PostController.Build(root, Top, new Vector2(0f, -CardTop - PostController.Size.Y / 2f));

@@ -43,10 +43,7 @@ public sealed partial class LeaderboardManager
 
         var shine = UiFactory.Shine(root, "Canvas Shine", Top, new Vector2(700f, 700f), new Vector2(0f, -150f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.45f);
-        var caption = UiFactory.Rect(root, "Leaderboard Title", Top, new Vector2(900f, 150f), new Vector2(0f, -150f));
-        var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Leaderboard Caption", 96f,
-            [UiTheme.CaptionHalo, UiTheme.GoldDeep, UiTheme.Gold], 9f, CaptionText);
-        RectTransform.Of(words.Object).Stretch();
+        var caption = EmphaticShadowTextComponent.GoldenCaption(root, "Leaderboard Title", "Leaderboard Caption", CaptionText, new Vector2(900f, 150f), -150f, 96f, 9f);
         var close = CloseControl(root);
 
         var card = UiFactory.Panel(root, "User Card", Top, new Vector2(BoardWidth, 140f), new Vector2(0f, -330f), UiTheme.Panel, 50f);

@@ -135,6 +135,9 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        VIPCanvasController.Build(scene);
+        UnlockShopItemCanvasController.Build(scene);
+        LevelSelectionCanvasController.Build(scene);
         MainIntroCanvasController.Build(scene);
         DayCompleteCollectCanvas.Build(scene);
         LeaderboardManager.Build(scene);

@@ -32,6 +32,7 @@ namespace LikeRun.WindowProbe;
 /// "home", "leaderboard" and "day-complete": the screens between levels (see <see cref="MetaProbeScenes"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
+/// "level-selection", "vip-offer" and "unlock-item": the offers between levels (see <see cref="OfferProbeScenes"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -64,6 +65,9 @@ public static class ProbeScenes
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
+        ["level-selection"] = OfferProbeScenes.LevelSelection,
+        ["vip-offer"] = OfferProbeScenes.VipOffer,
+        ["unlock-item"] = OfferProbeScenes.UnlockItem,
         ["home"] = () => MetaProbeScenes.Build(null),
         ["leaderboard"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard),
         ["leaderboard-unnamed"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard, name: ""),

@@ -92,6 +92,8 @@ public sealed class GameManagerTests : GameFixture
         MainIntroCanvasController.Build(Scene);
         DayCompleteCollectCanvas.Build(Scene);
         BarCanvasController.Build(Scene);
+        VIPCanvasController.Build(Scene);
+        LevelSelectionCanvasController.Build(Scene);
         Scene.CreateObject("Ads").AddComponent<AdUtility>();
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();

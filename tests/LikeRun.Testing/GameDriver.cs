@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using LikeRun.Engine.Audio;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
@@ -83,6 +84,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Every line logged since the driver started, restarts included.</summary>
     public MemoryLogSink Log => _run.LogSink;
+
+    /// <summary>What the game asked the audio device to play: every voice, with its volume, pitch and loop (no sound card is used).</summary>
+    public RecordingAudioDevice Audio { get; } = new();
 
     /// <summary>The frames stepped since the last start.</summary>
     public int Frames { get; private set; }
@@ -239,6 +243,29 @@ public sealed class GameDriver : IDisposable
             Step();
         }
         Scene.Input.PointerUp(to);
+        return Step();
+    }
+
+    /// <summary>
+    /// Presses at the first of <paramref name="pixels"/>, moves through the others in order, <paramref name="framesPerStep"/>
+    /// frames from one to the next, and releases at the last: one unbroken stroke of the finger.
+    /// </summary>
+    public GameDriver DragPath(IReadOnlyList<Vector2> pixels, int framesPerStep = 4)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Count, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(framesPerStep, 1);
+        Scene.Input.PointerDown(pixels[0]);
+        Step();
+        for (var p = 1; p < pixels.Count; p++)
+        {
+            for (var i = 1; i <= framesPerStep; i++)
+            {
+                Scene.Input.PointerMove(Vector2.Lerp(pixels[p - 1], pixels[p], i / (float)framesPerStep));
+                Step();
+            }
+        }
+        Scene.Input.PointerUp(pixels[^1]);
         return Step();
     }
 
@@ -413,6 +440,7 @@ public sealed class GameDriver : IDisposable
     {
         Frames = 0;
         WallClock.Set(() => _now);
+        AudioDevice.Use(Audio);
         GameConstants.UseSettings(_options.Settings);
         if (_options.Native is { } native)
             BrumalonAndroid.Create = _ => native;

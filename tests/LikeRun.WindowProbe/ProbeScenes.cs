@@ -26,7 +26,8 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
-/// "choose-one": the choose-one offer open over the game scene.
+/// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it.
+/// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "home", "leaderboard" and "day-complete": the screens between levels (see <see cref="MetaProbeScenes"/>).
@@ -49,7 +50,9 @@ public static class ProbeScenes
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),
         ["choose-one"] = ChooseOne,
+        ["settings"] = Settings,
         ["gesture-hints"] = GestureHints,
+        ["face-prank"] = FacePrankProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),
@@ -142,6 +145,26 @@ public static class ProbeScenes
         protected override void OnStart() => Singleton<ChooseOneRewardController>.Instance?.Show(SpriteLibrary.Get(GameSprites.Gift),
             SpriteLibrary.Get(GameSprites.BigHeart), Game.Core.Ads.RewardType.ChooseOne_WhackEmAll,
             () => Engine.Diagnostics.Log.Info("[PROBE] chose the special item"), () => Engine.Diagnostics.Log.Info("[PROBE] chose on"));
+    }
+
+    /// <summary>The game scene of "level-intro" with the settings screen opened by a press of the gear once it shows.</summary>
+    public static Scene Settings()
+    {
+        var scene = LevelIntro(null);
+        scene.Build(() => scene.CreateObject("Gear Presser").AddComponent<GearPresser>());
+        return scene;
+    }
+
+    // Presses the gear, as a finger would, in the first frame it is shown.
+    private sealed class GearPresser : SceneComponent
+    {
+        protected override void OnFrame()
+        {
+            if (Singleton<SettingsButtonCanvasController>.Instance is not { } gear || !gear.GetComponent<Canvas>()!.Enabled)
+                return;
+            gear.settingsButton.OnClick.Invoke();
+            Enabled = false;
+        }
     }
 
     /// <summary>The tap, hold, swerve and joystick hands in a grid over the pastel backdrop.</summary>

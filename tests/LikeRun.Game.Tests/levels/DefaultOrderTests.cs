@@ -1,7 +1,9 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -56,6 +58,12 @@ public sealed class DefaultOrderTests
                     game.StepSeconds(Blend);
                     OpenLidBox(game, gift);
                     FinishWithNested(game, gift);
+                    break;
+                case FacePrankGameManager prank:
+                    // Traced to a win, or scribbled off the pattern to a loss, in turn.
+                    FacePrankPlay.StartLevel(game);
+                    FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
+                    Assert.True(prank.HasEnded);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -22,6 +22,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, blend to end, wait 0.65 s, hide bar, complete screen, ended, completed",
         "not playing, own end, blend to end, ended, failed",
         "own unload, unloaded")]
+    [InlineData(ModeId.FacePrank,
+        "own load, intro start, intro text, cameras off, cut to intro, loaded",
+        "playing, hide intro, own start, hint, show bar, blend to gameplay, started",
+        "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
+        "not playing, own end, hide bar, fail screen, blend to end, ended, failed",
+        "own unload, unloaded")]
     [InlineData(ModeId.PrizeWheel,
         "intro without start, cameras off, cut to intro, own load, loaded, start",
         "playing, hide intro, own start, wait 0.5 s, started",

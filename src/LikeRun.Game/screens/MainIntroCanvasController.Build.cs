@@ -5,7 +5,7 @@ using LikeRun.Game.Core.UI;
 
 namespace LikeRun.Game.Screens;
 
-// The screen's look: the cash pill with its coin at the upper left, the like pill with its heart at the upper right,
+// The screen's look: the cash pill with its coin at the upper left (beside the settings gear), the like pill with its heart at the upper right,
 // and a column of round buttons at the right edge under the follower bar (the wardrobe's dress, the store's shop front,
 // the leaderboard's trophy), each with its caption. Nothing else takes a press: a tap anywhere else reaches the intro's
 // start under it.
@@ -25,7 +25,7 @@ public sealed partial class MainIntroCanvasController
         ArgumentNullException.ThrowIfNull(scene);
         GameSprites.Register();
         var root = UiFactory.Screen(scene, "Main Intro Canvas", SortOrder);
-        var (_, cash) = Counter(root, "Cash Holder", GameSprites.Coin, new Vector2(0f, 1f), new Vector2(175f, -92f));
+        var (_, cash) = Counter(root, "Cash Holder", GameSprites.Coin, new Vector2(0f, 1f), new Vector2(370f, -92f));
         var (likeHolder, likes) = Counter(root, "Like Holder", GameSprites.Heart, Corner, new Vector2(-175f, -92f));
         var shop = RoundButton(root, "Shop Button", "SHOP", GameSprites.Dress, UiTheme.Accent, -640f);
         var store = RoundButton(root, "Store Button", "STORE", GameSprites.StoreFront, UiTheme.Button, -870f);

@@ -292,10 +292,11 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>
     /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
-    /// screen's Claim, the level-fail screen's Skip, the VIP offer's "No thanks", the day-complete screen's Collect, the
-    /// leaderboard's Play. When the leaderboard asks for a name, the driver gives <see cref="PlayerName"/> and saves it.
+    /// screen's Claim, the level-fail screen's Skip, the VIP offer's "No thanks", the shop's Exit (a shop landing between
+    /// levels), the day-complete screen's Collect, the leaderboard's Play. When the leaderboard asks for a name, the
+    /// driver gives <see cref="PlayerName"/> and saves it.
     /// </summary>
-    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Collect Button", "Play Button"];
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Exit Button", "Collect Button", "Play Button"];
 
     // The leaderboard's name field and its save button.
     private const string NameField = "Name Input";

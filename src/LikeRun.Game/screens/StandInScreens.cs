@@ -1,7 +1,5 @@
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Timing;
-using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels;
 
@@ -13,7 +11,7 @@ namespace LikeRun.Game.Screens;
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. It holds nothing
 /// itself: one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IShopScreen, IShopManager, IStoreManager
+public sealed class StandInScreens : IStoreManager
 {
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
@@ -24,24 +22,6 @@ public sealed class StandInScreens : IShopScreen, IShopManager, IStoreManager
 
     /// <summary>No store yet: the next level plays as when the store is left.</summary>
     void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
-
-    /// <summary>No shop to set up.</summary>
-    public void Initialize()
-    {
-    }
-
-    /// <summary>No shop items to unlock.</summary>
-    public void UnlockAllShopItems()
-    {
-    }
-
-    /// <summary>Opens nothing; a landing plays on at once.</summary>
-    public Tween? Show(Action? nextAction, bool isLanding)
-    {
-        if (nextAction != null)
-            PassOn("shop", "the next level plays", nextAction);
-        return null;
-    }
 
     private static void PassOn(string screen, string outcome, Action action)
     {

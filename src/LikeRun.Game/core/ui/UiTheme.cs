@@ -120,6 +120,21 @@ public static class UiTheme
     /// <summary>Sort order of the result screens (level complete, level fail): over the level and its panels, under the follower bar.</summary>
     public const int ResultSortOrder = 25;
 
+    /// <summary>Sort order of the wardrobe shop: over the level, its result screens and the follower bar, under the transition.</summary>
+    public const int ShopSortOrder = 40;
+
+    /// <summary>Soft pink of the wardrobe's backdrop.</summary>
+    public static readonly Color ShopBackdrop = Color.FromHex("#FBE3F0");
+
+    /// <summary>Candy pink of the wardrobe's Cute tab.</summary>
+    public static readonly Color ShopCute = Color.FromHex("#FF8CC0");
+
+    /// <summary>Sunny gold of the wardrobe's Star tab.</summary>
+    public static readonly Color ShopStar = Color.FromHex("#FFBE3D");
+
+    /// <summary>Royal violet of the wardrobe's Queen tab.</summary>
+    public static readonly Color ShopQueen = Color.FromHex("#A77BF0");
+
     /// <summary>Sort order of pop-up offers during play (the choose-one offer): over the level's intro and panels.</summary>
     public const int OfferSortOrder = 24;
 

@@ -1,5 +1,3 @@
-using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
@@ -37,20 +35,22 @@ public sealed class HomeScreenTests
     public void A_tap_opens_its_screen_and_locks_all_three_buttons_until_the_guard_gives_them_back_or_the_screen_shows_again()
     {
         using var game = Home("store_active_v1.0=true");
-        var shop = game.Scene.CreateObject("Recording Shop").AddComponent<RecordingShop>();
+        var shop = Singleton<ShopCanvasController>.Instance!.GetComponent<Canvas>()!;
+        var leaderboard = Singleton<DayCanvasController>.Instance!.GetComponent<Canvas>()!;
         game.StepSeconds(0.5f);
         Assert.All(Buttons, b => Assert.True(GameDriver.IsClickable(game.Find(b)), b));
 
-        game.Press("Shop Button");
-        Assert.Equal([(null, false)], shop.Opened);
+        // Two quick taps: the shop opens, and the leaderboard's tap, while the shop still fades in, does nothing.
+        game.Press("Shop Button").Press("Leaderboard Button");
+        Assert.True(shop.Enabled);
+        Assert.False(leaderboard.Enabled);
         Assert.All(Buttons, b => Assert.False(game.Find(b).GetComponent<Button>()!.Interactable, b));
-        game.Press("Leaderboard Button");
-        Assert.False(Singleton<DayCanvasController>.Instance!.GetComponent<Canvas>()!.Enabled);
         game.StepSeconds(4.1f);
         Assert.All(Buttons, b => Assert.True(game.Find(b).GetComponent<Button>()!.Interactable, b));
 
+        Singleton<ShopCanvasController>.Instance!.HideUI();
         game.Press("Leaderboard Button");
-        Assert.True(Singleton<DayCanvasController>.Instance!.GetComponent<Canvas>()!.Enabled);
+        Assert.True(leaderboard.Enabled);
         Assert.False(game.Find("Store Button").GetComponent<Button>()!.Interactable);
         Screen.Show();
         Assert.All(Buttons, b => Assert.True(game.Find(b).GetComponent<Button>()!.Interactable, b));
@@ -85,17 +85,5 @@ public sealed class HomeScreenTests
         Assert.Equal("2M", Screen.LikeText.Value);
         LevelLikeManager.Instance.AddUserPointWithoutDay(-2_499_000);
         Assert.Equal("1000", Screen.LikeText.Value);
-    }
-
-    // Stands for the wardrobe shop, which is not built yet: records how it was opened.
-    private sealed class RecordingShop : SceneComponent, IShopScreen
-    {
-        public readonly List<(Action?, bool)> Opened = new();
-
-        public Tween? Show(Action? nextAction, bool isLanding)
-        {
-            Opened.Add((nextAction, isLanding));
-            return null;
-        }
     }
 }

@@ -15,8 +15,8 @@ public sealed class SlicedHull
         Lower = lower;
         Upper = upper;
         CrossSectionSlot = crossSectionSlot;
-        LowerBounds = BoundsOf(lower);
-        UpperBounds = BoundsOf(upper);
+        LowerBounds = lower.GetBounds();
+        UpperBounds = upper.GetBounds();
     }
 
     /// <summary>The piece on the side the plane's normal turns away from.</summary>
@@ -63,17 +63,5 @@ public sealed class SlicedHull
             r.SharedMaterials = materials;
         });
         return piece;
-    }
-
-    private static (Vector3 Min, Vector3 Max) BoundsOf(Mesh mesh)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var v in mesh.Vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        return (min, max);
     }
 }

@@ -37,6 +37,9 @@ public static class FaceMaskArt
     /// <summary>The honey.</summary>
     public static readonly Color Honey = CharacterPalette.Gold;
 
+    /// <summary>The plain knife's steel.</summary>
+    public static readonly Color Steel = Color.FromHex("#9AA3C2");
+
     /// <summary>The good mask's cream.</summary>
     public static readonly Color Cream = CharacterPalette.Mint;
 

@@ -79,7 +79,7 @@ public static class FaceMaskBuilder
     {
         var scene = root.Scene;
         var intro = Camera(root, "Intro Camera", new Vector3(-0.35f, 1.45f, 0.35f), new Vector3(0.35f, 1.0f, 2.0f), 55f);
-        var inGame = Camera(root, "In Game Camera", new Vector3(0f, 1.32f, -0.78f), new Vector3(0.1f, 0.86f, 1.05f), 58f, shakes: true);
+        var inGame = Camera(root, "In Game Camera", new Vector3(-0.25f, 1.7f, -0.95f), new Vector3(0.1f, 0.9f, 1.0f), 60f, shakes: true);
         var face = GirlPlace + new Vector3(0f, 1.3f, -0.2f);
         var end = Camera(root, "Level End Camera", new Vector3(0.2f, 1.42f, 0.95f), GirlPlace + new Vector3(0f, 1.15f, 0f), 50f);
         var happy = Camera(root, "Face Zoom Camera Happy", face + new Vector3(-0.12f, 0.06f, -0.62f), face, 45f);
@@ -99,7 +99,7 @@ public static class FaceMaskBuilder
             m._shakeManager = shake;
             m.rewardedImage = golden;
             m.casualImage = plain;
-            m._lightSettings = new LightSettings { _rotation = MathUtil.FromEulerDegrees(new Vector3(35f, 160f, 0f)) };
+            m._lightSettings = new LightSettings { _rotation = MathUtil.FromEulerDegrees(new Vector3(30f, 15f, 0f)) };
         });
         var knives = scene.CreateObject("Knife Manager", root);
         knives.AddComponent<KnifeManager>(k =>
@@ -235,8 +235,6 @@ public static class FaceMaskBuilder
             Part(kitchen, "Jar", PrimitiveMesh.Cylinder, new Vector3(-0.95f, 1.55f, 1.0f + i * 0.38f), new Vector3(0.13f, 0.18f, 0.13f), jars[i], 0.8f);
             Part(kitchen, "Jar Lid", PrimitiveMesh.Cylinder, new Vector3(-0.95f, 1.655f, 1.0f + i * 0.38f), new Vector3(0.14f, 0.03f, 0.14f), CharacterPalette.HotPink, 0.6f);
         }
-        Part(kitchen, "Bowl", PrimitiveMesh.Sphere, new Vector3(-0.27f, CounterHeight + 0.04f, -0.25f), new Vector3(0.2f, 0.1f, 0.2f), CharacterPalette.Sky, 0.7f);
-        Part(kitchen, "Bowl Cream", PrimitiveMesh.Sphere, new Vector3(-0.27f, CounterHeight + 0.08f, -0.25f), new Vector3(0.16f, 0.04f, 0.16f), Cream, 0.6f);
     }
 
     // The girl: the character, her two masks on her face (hidden), her moves and her plates.
@@ -330,7 +328,7 @@ public static class FaceMaskBuilder
         root.Transform.Position = new Vector3(0f, BoardTop, -0.01f);
         var holder = root.Scene.CreateObject("Holder", root);
         holder.Transform.LocalPosition = new Vector3(0f, Raised, 0f);
-        var plain = Knife(holder, "Plain Knife", CharacterPalette.Silver, UiTheme.Accent);
+        var plain = Knife(holder, "Plain Knife", Steel, UiTheme.Accent);
         var golden = Knife(holder, "Golden Knife", CharacterPalette.Gold, UiTheme.Button);
         golden.SetActive(false);
         var controller = new AnimatorController("Knife");
@@ -349,17 +347,18 @@ public static class FaceMaskBuilder
     }
 
     // How high the resting blade stands over the board.
-    private const float Raised = 0.13f;
+    private const float Raised = 0.11f;
 
     private static SceneObject Knife(SceneObject parent, string name, Color blade, Color handle)
     {
         var knife = parent.Scene.CreateObject(name, parent);
-        Part(knife, "Blade", PrimitiveMesh.Box, new Vector3(-0.02f, 0.07f, 0f), new Vector3(0.6f, 0.14f, 0.008f), blade, 0.95f);
-        Part(knife, "Edge", PrimitiveMesh.Box, new Vector3(-0.02f, 0.004f, 0f), new Vector3(0.6f, 0.008f, 0.004f), CharacterPalette.White, 1f);
-        Part(knife, "Bolster", PrimitiveMesh.Box, new Vector3(0.3f, 0.1f, 0f), new Vector3(0.03f, 0.07f, 0.03f), CharacterPalette.Charcoal, 0.6f);
-        Part(knife, "Handle", PrimitiveMesh.Cylinder, new Vector3(0.43f, 0.1f, 0f), new Vector3(0.045f, 0.24f, 0.045f), handle, 0.5f, new Vector3(0f, 0f, 90f));
+        Part(knife, "Blade", PrimitiveMesh.Box, new Vector3(-0.03f, 0.035f, 0f), new Vector3(0.4f, 0.07f, 0.008f), blade, 0.95f);
+        Part(knife, "Spine", PrimitiveMesh.Box, new Vector3(-0.03f, 0.07f, 0f), new Vector3(0.4f, 0.01f, 0.012f), Shade(blade, 0.7f), 0.9f);
+        Part(knife, "Edge", PrimitiveMesh.Box, new Vector3(-0.03f, 0.004f, 0f), new Vector3(0.4f, 0.008f, 0.004f), CharacterPalette.White, 1f);
+        Part(knife, "Bolster", PrimitiveMesh.Box, new Vector3(0.18f, 0.055f, 0f), new Vector3(0.03f, 0.06f, 0.03f), CharacterPalette.Charcoal, 0.6f);
+        Part(knife, "Handle", PrimitiveMesh.Cylinder, new Vector3(0.3f, 0.055f, 0f), new Vector3(0.045f, 0.22f, 0.045f), handle, 0.5f, new Vector3(0f, 0f, 90f));
         for (var i = 0; i < 3; i++)
-            Part(knife, "Rivet", PrimitiveMesh.Sphere, new Vector3(0.36f + i * 0.07f, 0.1f, -0.022f), new Vector3(0.014f), CharacterPalette.Gold, 0.9f);
+            Part(knife, "Rivet", PrimitiveMesh.Sphere, new Vector3(0.23f + i * 0.07f, 0.055f, -0.022f), new Vector3(0.014f), CharacterPalette.Gold, 0.9f);
         return knife;
     }
 

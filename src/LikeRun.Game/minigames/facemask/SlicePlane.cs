@@ -22,7 +22,7 @@ public sealed class SlicePlane : SceneComponent, ITriggerHandler
     public const float Torque = 10f;
 
     /// <summary>The push of a thrown piece: up and back along the board, each by this much.</summary>
-    public float _forceScale = 90f;
+    public float _forceScale = 40f;
 
     /// <summary>The layers the blade cuts.</summary>
     public int Mask;

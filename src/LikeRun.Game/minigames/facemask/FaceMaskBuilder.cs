@@ -217,17 +217,18 @@ public static class FaceMaskBuilder
             CharacterPalette.Cream, 0.5f);
         top.AddComponent<BoxCollider>();
         Part(kitchen, "Board", PrimitiveMesh.Box, new Vector3(0f, CounterHeight + 0.01f, middle), new Vector3(0.48f, 0.02f, length), Wood, 0.3f);
-        for (var z = -0.4f; z < length; z += 0.6f)
+        for (var z = -0.4f; z < 5f; z += 0.6f)
             Part(kitchen, "Board Line", PrimitiveMesh.Box, new Vector3(0f, BoardTop + 0.001f, z), new Vector3(0.48f, 0.002f, 0.012f),
                 Shade(Wood, 0.85f), 0.2f);
-        for (var z = -0.6f; z < length; z += 0.5f)
+        for (var z = -0.6f; z < 4f; z += 0.6f)
             Part(kitchen, "Drawer Knob", PrimitiveMesh.Sphere, new Vector3(-0.375f, CounterHeight * 0.55f, z + 0.25f), new Vector3(0.035f), CharacterPalette.Gold, 0.8f);
         var wall = Part(kitchen, "Wall", PrimitiveMesh.Box, new Vector3(-1.1f, 1.5f, middle), new Vector3(0.05f, 3f, length), CharacterPalette.Pink, 0.1f);
         wall.Name = "Wall";
-        for (var z = -0.5f; z < 6f; z += 0.3f)
-            for (var y = 0.95f; y < 2.2f; y += 0.3f)
-                Part(kitchen, "Tile", PrimitiveMesh.Box, new Vector3(-1.07f, y, z), new Vector3(0.01f, 0.26f, 0.26f),
-                    ((int)((z + y) / 0.3f + 0.5f) & 1) == 0 ? CharacterPalette.Cream : CharacterPalette.Pink, 0.6f);
+        // Every other tile is the wall's own pink showing through.
+        for (var z = -0.5f; z < 4.5f; z += 0.45f)
+            for (var y = 0.95f; y < 2.3f; y += 0.45f)
+                if (((int)MathF.Round((z + 0.5f) / 0.45f) + (int)MathF.Round((y - 0.95f) / 0.45f) & 1) == 0)
+                    Part(kitchen, "Tile", PrimitiveMesh.Box, new Vector3(-1.07f, y, z), new Vector3(0.01f, 0.42f, 0.42f), CharacterPalette.Cream, 0.6f);
         Part(kitchen, "Shelf", PrimitiveMesh.Box, new Vector3(-0.95f, 1.45f, 1.6f), new Vector3(0.28f, 0.03f, 1.6f), CharacterPalette.Tan, 0.3f);
         Color[] jars = [CharacterPalette.Mint, CharacterPalette.Butter, CharacterPalette.Sky, CharacterPalette.Peach];
         for (var i = 0; i < jars.Length; i++)

@@ -1,7 +1,5 @@
-using System.Collections;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Haptics;
 using LikeRun.Game.Core.Input;
 
@@ -29,6 +27,9 @@ public sealed class KnifeController : SceneComponent
     /// <summary>Whether the knife may cut.</summary>
     public bool _knifeIsReady = true;
 
+    // When the knife is ready again (game time): a time kept rather than a routine per cut, so chopping allocates nothing.
+    private double _readyAt;
+
     /// <summary>How many cuts the knife has made.</summary>
     public int Cuts { get; private set; }
 
@@ -42,17 +43,17 @@ public sealed class KnifeController : SceneComponent
         _slicePlane?.CutObj();
         Cuts++;
         _knifeIsReady = false;
-        StartRoutine(UpdateKnife());
+        _readyAt = Clock.Time + RearmSeconds;
     }
 
     /// <summary>The finger is up: the knife stops chopping.</summary>
     public void OffCutState() => _knifeAnimation?.SetBool(CuttingFlag, false);
 
-    /// <summary>Makes the knife ready again after <see cref="RearmSeconds"/>.</summary>
-    public IEnumerator UpdateKnife()
+    /// <summary>The re-arm: the knife is ready again once <see cref="RearmSeconds"/> have passed since its cut.</summary>
+    public void UpdateKnife()
     {
-        yield return Wait.Seconds(RearmSeconds);
-        _knifeIsReady = true;
+        if (!_knifeIsReady && Clock.Time >= _readyAt)
+            _knifeIsReady = true;
     }
 
     /// <inheritdoc />
@@ -61,6 +62,7 @@ public sealed class KnifeController : SceneComponent
     /// <inheritdoc />
     protected override void OnFrame()
     {
+        UpdateKnife();
         if (FaceMaskManager.Instance is not { IsPlaying: true })
             return;
         if (InputManager.Module?.MouseHold == true)

@@ -13,7 +13,8 @@ namespace LikeRun.WindowProbe;
 /// The game scene on its first level, the face-mask mode (run it with the level order "0"), played by a hand of test
 /// code: half a second in it taps the intro, a second later it takes the plain knife, and from then on it holds the
 /// knife down whenever an ingredient crosses the blade, so that the board fills with cut halves. "face-mask" plays
-/// so; "face-mask-end" ends the level at once when play starts, with every point, for its end sequence.
+/// so; "face-mask-end" and "face-mask-lost" end the level at once when play starts, with every point or none, for its
+/// end sequence.
 /// </summary>
 public sealed class FaceMaskProbe : SceneComponent
 {
@@ -22,14 +23,17 @@ public sealed class FaceMaskProbe : SceneComponent
     private double _offeredAt = -1;
     private List<Transform>? _slices;
 
-    /// <summary>Whether the hand ends the level at once with a win.</summary>
+    /// <summary>Whether the hand ends the level at once.</summary>
     public bool EndAtOnce { get; set; }
 
+    /// <summary>Whether a level ended at once is won.</summary>
+    public bool Win { get; set; } = true;
+
     /// <summary>The game scene with the probe's hand.</summary>
-    public static Scene Build(bool endAtOnce)
+    public static Scene Build(bool endAtOnce, bool win = true)
     {
         var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "" });
-        scene.Build(() => scene.CreateObject("Face Mask Probe").AddComponent<FaceMaskProbe>(p => p.EndAtOnce = endAtOnce));
+        scene.Build(() => scene.CreateObject("Face Mask Probe").AddComponent<FaceMaskProbe>(p => (p.EndAtOnce, p.Win) = (endAtOnce, win)));
         return scene;
     }
 
@@ -59,7 +63,8 @@ public sealed class FaceMaskProbe : SceneComponent
             return;
         if (EndAtOnce)
         {
-            mode.AddPoint(FaceMaskBuilder.MaxPoint);
+            if (Win)
+                mode.AddPoint(FaceMaskBuilder.MaxPoint);
             mode.EndLevel();
             return;
         }

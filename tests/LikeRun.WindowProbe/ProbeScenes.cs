@@ -26,8 +26,8 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
-/// "face-mask" and "face-mask-end": the first level, the face-mask mode, chopped by a hand of test code or won at once
-/// for its end sequence (<see cref="FaceMaskProbe"/>).
+/// "face-mask", "face-mask-end" and "face-mask-lost": the first level, the face-mask mode, chopped by a hand of test
+/// code, or won or lost at once for its end sequence (<see cref="FaceMaskProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene.
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
@@ -47,6 +47,7 @@ public static class ProbeScenes
         ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
         ["face-mask"] = () => FaceMaskProbe.Build(endAtOnce: false),
         ["face-mask-end"] = () => FaceMaskProbe.Build(endAtOnce: true),
+        ["face-mask-lost"] = () => FaceMaskProbe.Build(endAtOnce: true, win: false),
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),

@@ -1,7 +1,9 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -56,6 +58,11 @@ public sealed class DefaultOrderTests
                     game.StepSeconds(Blend);
                     OpenLidBox(game, gift);
                     FinishWithNested(game, gift);
+                    break;
+                case FaceMaskManager:
+                    // Chopped with care (only the good ingredients) or carelessly (everything), in turn.
+                    FaceMaskPlay.StartLevel(game);
+                    FaceMaskPlay.PlayToEnd(game, score => level % 2 == 0 ? score > 0 : true);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -123,23 +123,24 @@ public static class FaceMaskArt
     }
 
     /// <summary>
-    /// A mask over her face in the head's space, from the brow to the chin, lifted off the skin; a lumpy one has a blend
-    /// shape that swells its mud.
+    /// A mask over her face in the head's space, lifted off the skin: the cream one from the brow to the chin (its
+    /// cucumber slices lie on her eyes), the lumpy mud one from under her eyes to the chin, with a blend shape that swells
+    /// its mud.
     /// </summary>
     public static Mesh MaskMesh(string name, Color color, bool lumpy)
     {
-        var mask = MaskSurface(name, color, false);
+        var mask = MaskSurface(name, color, false, lumpy ? -0.2f : 0.5f);
         if (lumpy)
-            mask.AddBlendShape("Swell", MeshBuilder.Difference(mask.Vertices, MaskSurface(name, color, true).Vertices));
+            mask.AddBlendShape("Swell", MeshBuilder.Difference(mask.Vertices, MaskSurface(name, color, true, -0.2f).Vertices));
         return mask;
     }
 
-    private static Mesh MaskSurface(string name, Color color, bool lumps)
+    private static Mesh MaskSurface(string name, Color color, bool lumps, float top)
     {
         var b = new MeshBuilder { Color = color };
         b.AddSurface(18, 12, (u, v) =>
         {
-            var y = 0.5f - v * 1.3f;
+            var y = top - v * (top + 0.8f);
             var x = (u * 2f - 1f) * 0.92f * CharacterLayout.Width(y);
             var lift = 0.012f + (lumps ? 0.035f * MathF.Pow(MathF.Max(0f, MathF.Sin(u * 23f) * MathF.Sin(v * 19f)), 2f) : 0f);
             return CharacterLayout.OnFace(x, y, lift);

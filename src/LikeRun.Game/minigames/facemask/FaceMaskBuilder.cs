@@ -81,9 +81,10 @@ public static class FaceMaskBuilder
         var intro = Camera(root, "Intro Camera", new Vector3(-0.35f, 1.45f, 0.35f), new Vector3(0.35f, 1.0f, 2.0f), 55f);
         var inGame = Camera(root, "In Game Camera", new Vector3(-0.25f, 1.7f, -0.95f), new Vector3(0.1f, 0.9f, 1.0f), 60f, shakes: true);
         var face = GirlPlace + new Vector3(0f, 1.3f, -0.2f);
-        var end = Camera(root, "Level End Camera", new Vector3(0.2f, 1.42f, 0.95f), GirlPlace + new Vector3(0f, 1.15f, 0f), 50f);
+        var end = Camera(root, "Level End Camera", new Vector3(0.25f, 1.2f, 0.9f), GirlPlace + new Vector3(0f, 1.15f, 0f), 52f);
         var happy = Camera(root, "Face Zoom Camera Happy", face + new Vector3(-0.12f, 0.06f, -0.62f), face, 45f);
-        var sad = Camera(root, "Face Zoom Camera Sad", face + new Vector3(0.12f, -0.08f, -0.62f), face, 45f);
+        // She slumps with her head bowed after a loss: the sad close-up looks up at her face.
+        var sad = Camera(root, "Face Zoom Camera Sad", face + new Vector3(-0.08f, -0.5f, -0.8f), face + new Vector3(0f, -0.15f, 0f), 50f);
         var pose = scene.CreateObject("In Game Pose", root);
         pose.Transform.SetPositionAndRotation(GirlPlace, MathUtil.FromEulerDegrees(new Vector3(0f, 195f, 0f)));
         var shake = root.AddComponent<ShakeManager>(s => s.VirtualCamera = inGame);

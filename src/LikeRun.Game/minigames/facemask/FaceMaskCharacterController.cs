@@ -67,7 +67,10 @@ public sealed class FaceMaskCharacterController : SceneComponent
         }, 0f, GoodMaskFadeSeconds).SetLink(Object);
     }
 
-    /// <summary>The bad mask on, its mud swells over ten seconds; she turns ugly.</summary>
+    /// <summary>
+    /// The bad mask on, its mud swells over ten seconds; she turns ugly, her hair kept at its best as all through the
+    /// level (its frizz would hide her face and the mask).
+    /// </summary>
     public void ApplyBadMask()
     {
         _faceMaskGood?.SetActive(false);
@@ -75,6 +78,7 @@ public sealed class FaceMaskCharacterController : SceneComponent
         if (_faceMaskBad?.GetComponentInChildren<SkinnedMeshRenderer>() is { BlendShapeCount: > 0 } mud)
             Scene.Timing.Tweens.To(() => mud.GetBlendShapeWeight(0), w => mud.SetBlendShapeWeight(0, w), 100f, BadMaskSwellSeconds).SetLink(Object);
         _beautyController?.MakeItUgly();
+        _beautyController?.HairLevelUp.SetMaxHairLevel();
     }
 
     /// <inheritdoc />

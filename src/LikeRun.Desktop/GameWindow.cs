@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using LikeRun.Engine.Audio;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
@@ -40,6 +41,7 @@ public sealed class GameWindow
     private readonly List<(bool Down, Vector2 Position)> _buttonEvents = new();
     private readonly List<FrameCaptureRequest> _captures = new();
     private DisplayWarmUp? _displayWarmUp;
+    private RaylibAudioDevice? _audio;
     private X11ErrorWatch? _xErrors;
     // Set from the signal handlers' thread; the frame loop ends at its next check.
     private volatile bool _stopAsked;
@@ -96,7 +98,7 @@ public sealed class GameWindow
         _xErrors = X11ErrorWatch.Install();
         MouseButtonEvents.Install();
         using var stopSignals = CatchStopSignals();
-        var audio = OpenAudio();
+        _audio = OpenAudio();
         int exitCode;
         try
         {
@@ -135,8 +137,12 @@ public sealed class GameWindow
         _canvas.Unload();
         _renderer?.Unload();
         _renderer = null;
-        if (audio)
+        if (_audio != null)
+        {
+            _audio.Dispose();
+            _audio = null;
             Raylib.CloseAudioDevice();
+        }
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -163,6 +169,7 @@ public sealed class GameWindow
             }
             ReadInput(scene);
             director.Step(FixedFrameSeconds ?? Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            _audio?.Update();
             frames++;
             var last = frames == _options.Frames;
             var saved = DrawFrame(director.Current!, last);
@@ -306,9 +313,9 @@ public sealed class GameWindow
     private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
         Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
 
-    // Without an audio device the game runs silent; the failed probe's own messages are held back in favour of one
-    // info line.
-    private static bool OpenAudio()
+    // Without an audio device the game runs silent on the run's silent device; the failed probe's own messages are held
+    // back in favour of one info line. With one, the game's sounds play on it.
+    private static RaylibAudioDevice? OpenAudio()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         AlsaErrorOutput.Silence();
@@ -316,8 +323,12 @@ public sealed class GameWindow
         AlsaErrorOutput.Restore();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady())
-            return true;
+        {
+            var device = new RaylibAudioDevice();
+            AudioDevice.Use(device);
+            return device;
+        }
         Log.Info("[AUDIO]: no audio device; the game runs silent");
-        return false;
+        return null;
     }
 }

@@ -19,6 +19,7 @@ using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Levels.Screenshots;
+using LikeRun.Game.Levels.Sound;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game;
@@ -64,6 +65,7 @@ public static class GameScene
             var light = BuildCameraAndLight(scene);
             BuildFloor(scene);
             BuildProgress(scene);
+            BuildSound(scene);
             BuildInterface(scene);
             BuildInput(scene);
             BuildLevelLoop(scene, options);
@@ -135,6 +137,10 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        VIPCanvasController.Build(scene);
+        UnlockShopItemCanvasController.Build(scene);
+        LevelSelectionCanvasController.Build(scene);
+        SettingsButtonCanvasController.Build(scene, SettingsCanvasController.Build(scene));
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.
@@ -181,6 +187,14 @@ public static class GameScene
         scene.CreateObject("Cash Manager").AddComponent<CashManager>();
         scene.CreateObject("Follower Manager").AddComponent<FollowerManager>();
         scene.CreateObject("Level Like Manager").AddComponent<LevelLikeManager>();
+    }
+
+    // The sound service and its director, listening before the first level loads.
+    private static void BuildSound(Scene scene)
+    {
+        var sound = scene.CreateObject("Sound Manager");
+        sound.AddComponent<SoundManager>();
+        sound.AddComponent<SoundController>();
     }
 
     private static void BuildFloor(Scene scene)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using LikeRun.Engine.Audio;
 using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
@@ -83,6 +84,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Every line logged since the driver started, restarts included.</summary>
     public MemoryLogSink Log => _run.LogSink;
+
+    /// <summary>What the game asked the audio device to play: every voice, with its volume, pitch and loop (no sound card is used).</summary>
+    public RecordingAudioDevice Audio { get; } = new();
 
     /// <summary>The frames stepped since the last start.</summary>
     public int Frames { get; private set; }
@@ -265,9 +269,9 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>
     /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
-    /// screen's Claim, the level-fail screen's Skip.
+    /// screen's Claim, the level-fail screen's Skip, the VIP offer's "No thanks".
     /// </summary>
-    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button"];
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button"];
 
     /// <summary>
     /// Presses <paramref name="nameOrText"/> (a probe's "Win" or "Lose") and plays on as a player who takes the plain
@@ -385,6 +389,7 @@ public sealed class GameDriver : IDisposable
     {
         Frames = 0;
         WallClock.Set(() => _now);
+        AudioDevice.Use(Audio);
         GameConstants.UseSettings(_options.Settings);
         if (_options.Native is { } native)
             BrumalonAndroid.Create = _ => native;

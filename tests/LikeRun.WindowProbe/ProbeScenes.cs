@@ -28,11 +28,12 @@ namespace LikeRun.WindowProbe;
 /// of test code (<see cref="UnboxingProbe"/>).
 /// "face-mask", "face-mask-end" and "face-mask-lost": the first level, the face-mask mode, chopped by a hand of test
 /// code, or won or lost at once for its end sequence (<see cref="FaceMaskProbe"/>).
-/// "choose-one": the choose-one offer open over the game scene.
+/// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it.
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
+/// "level-selection", "vip-offer" and "unlock-item": the offers between levels (see <see cref="OfferProbeScenes"/>).
 /// </summary>
 public static class ProbeScenes
 {
@@ -52,6 +53,7 @@ public static class ProbeScenes
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),
         ["choose-one"] = ChooseOne,
+        ["settings"] = Settings,
         ["gesture-hints"] = GestureHints,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
@@ -68,6 +70,9 @@ public static class ProbeScenes
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
+        ["level-selection"] = OfferProbeScenes.LevelSelection,
+        ["vip-offer"] = OfferProbeScenes.VipOffer,
+        ["unlock-item"] = OfferProbeScenes.UnlockItem,
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>
@@ -138,6 +143,26 @@ public static class ProbeScenes
         protected override void OnStart() => Singleton<ChooseOneRewardController>.Instance?.Show(SpriteLibrary.Get(GameSprites.Gift),
             SpriteLibrary.Get(GameSprites.BigHeart), Game.Core.Ads.RewardType.ChooseOne_WhackEmAll,
             () => Engine.Diagnostics.Log.Info("[PROBE] chose the special item"), () => Engine.Diagnostics.Log.Info("[PROBE] chose on"));
+    }
+
+    /// <summary>The game scene of "level-intro" with the settings screen opened by a press of the gear once it shows.</summary>
+    public static Scene Settings()
+    {
+        var scene = LevelIntro(null);
+        scene.Build(() => scene.CreateObject("Gear Presser").AddComponent<GearPresser>());
+        return scene;
+    }
+
+    // Presses the gear, as a finger would, in the first frame it is shown.
+    private sealed class GearPresser : SceneComponent
+    {
+        protected override void OnFrame()
+        {
+            if (Singleton<SettingsButtonCanvasController>.Instance is not { } gear || !gear.GetComponent<Canvas>()!.Enabled)
+                return;
+            gear.settingsButton.OnClick.Invoke();
+            Enabled = false;
+        }
     }
 
     /// <summary>The tap, hold, swerve and joystick hands in a grid over the pastel backdrop.</summary>

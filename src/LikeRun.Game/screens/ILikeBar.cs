@@ -35,4 +35,7 @@ public interface ILikeBar : ILoopScreen
 
     /// <summary>Colours the bar's warning flash as the intro's caption asks.</summary>
     void ChangeBarColor(BarColors color);
+
+    /// <summary>Stores and takes <paramref name="value"/> as the target in level-selection mode (the picked card's reward).</summary>
+    void SetTempBarValue(int value);
 }

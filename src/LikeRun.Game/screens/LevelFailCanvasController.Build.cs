@@ -49,11 +49,8 @@ public sealed partial class LevelFailCanvasController
 
         var ring = UiFactory.CountdownRing(root, "Time Image", UiFactory.Middle, 300f, new Vector2(0f, -520f), UiTheme.Accent);
         ring.Object.Parent!.SiblingIndex = buttons.SiblingIndex;
-        var skip = UiFactory.Button(buttons, "Skip Level Button", SkipText, UiFactory.Middle, new Vector2(210f, 210f), new Vector2(0f, -520f), UiTheme.Panel);
+        var skip = UiFactory.PlainWayButton(buttons, "Skip Level Button", SkipText, UiFactory.Middle, new Vector2(210f, 210f), new Vector2(0f, -520f), UiTheme.Ink);
         skip.Object.GetComponent<Image>()!.CornerRadius = 105f;
-        skip.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Color = UiTheme.Ink;
-        skip.Object.AddComponent<CanvasGroup>();
-        skip.Object.AddComponent<ButtonAnimator>();
 
         UiFactory.KeepClearOfBanner(root);
         return root.AddComponent<LevelFailCanvasController>(c =>

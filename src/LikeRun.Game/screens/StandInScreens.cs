@@ -19,11 +19,8 @@ namespace LikeRun.Game.Screens;
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. It holds nothing
 /// itself: one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen, ILevelSelectionScreen,
-    IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
+public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
 {
-    private const string SelectionPrefKey = "SelectionLevelPref";
-
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
 
@@ -33,9 +30,6 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
 
     /// <inheritdoc />
     public bool leaderboardActive => RemoteConfigUtility.GetInstance().GetRemoteBool(RemoteKey.LEADERBOARD_ACTIVE);
-
-    /// <summary>Off: without its screen, no level can be picked.</summary>
-    public int LevelSelectionActive => 0;
 
     /// <summary>Nothing is shown.</summary>
     public Tween? Show() => null;
@@ -64,29 +58,12 @@ public sealed class StandInScreens : IHomeScreen, IVipOffer, IDayCompleteScreen,
     {
     }
 
-    /// <summary>The offer is declined.</summary>
-    public Tween? Show(BonusLevel level, Action acceptAction, Action rejectAction)
-    {
-        ArgumentNullException.ThrowIfNull(level);
-        PassOn("VIP offer", $"'{level.LevelName}' is declined", rejectAction);
-        return null;
-    }
-
     /// <summary>The day is collected at once.</summary>
     Tween? IDayCompleteScreen.Show(Action nextAction)
     {
         PassOn("day-complete", "the day goes on", nextAction);
         return null;
     }
-
-    /// <summary>The stored pending pick, −1 when none.</summary>
-    public int GetSelectionPref() => DeviceStorage.Store.GetInt(SelectionPrefKey, -1);
-
-    /// <summary>Stores the pending pick.</summary>
-    public void SetSelectionPref(int levelId) => DeviceStorage.Store.SetInt(SelectionPrefKey, levelId);
-
-    /// <summary>Never reached while level selection is off.</summary>
-    public Tween? Show(int levelIndex) => null;
 
     /// <summary>Opens nothing; a landing plays on at once.</summary>
     public Tween? Show(Action? nextAction, bool isLanding)

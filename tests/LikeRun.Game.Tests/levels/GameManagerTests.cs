@@ -90,6 +90,8 @@ public sealed class GameManagerTests : GameFixture
         ProgressBarCanvasController.Build(Scene);
         WheelCanvasController.Build(Scene);
         BarCanvasController.Build(Scene);
+        VIPCanvasController.Build(Scene);
+        LevelSelectionCanvasController.Build(Scene);
         Scene.CreateObject("Ads").AddComponent<AdUtility>();
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();

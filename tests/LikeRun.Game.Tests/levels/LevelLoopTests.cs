@@ -86,7 +86,7 @@ public sealed class LevelLoopTests
     {
         using var game = Play(3);
         PlayOn(game, "Win");
-        Assert.Equal(4, Manager.GetLevelIndex()); // the stand-in declined, the next normal level plays
+        Assert.Equal(4, Manager.GetLevelIndex()); // "No thanks": the next normal level plays
         Manager.JumpToLevel(4);
         Assert.Equal(3, Manager.GetLevelIndex());
         for (var i = 0; i < 7; i++)
@@ -100,7 +100,7 @@ public sealed class LevelLoopTests
     public void An_accepted_vip_offer_plays_the_bonus_level_below_the_stored_index_and_a_restart_replays_it()
     {
         using var game = Play(3);
-        game.Scene.CreateObject("VIP Offer").AddComponent<AcceptingVipOffer>();
+        AcceptingVipOffer.AddTo(game.Scene);
         var loads = new List<bool>();
         GameManager.OnNormalLevelLoaded += loads.Add;
 
@@ -224,6 +224,8 @@ public sealed class LevelLoopTests
     public void With_level_selection_on_the_player_picks_each_level_from_the_fourth_and_no_offer_or_next_index_comes_between()
     {
         using var game = Play(2);
+        // In place of the game's own screen.
+        game.Scene.FindFirst<LevelSelectionCanvasController>()!.Object.SetActive(false);
         var selection = game.Scene.CreateObject("Level Selection").AddComponent<PickingLevelSelection>();
 
         // The fail screen stores no next index while level selection is on; the next level waits for the pick.

@@ -81,7 +81,11 @@ public sealed class BarCanvasControllerTests
                 DeviceStorage.Store.SetInt(BarCanvasController.LevelSelectionBarValueKey, selection.Value);
         });
         if (selection != null)
+        {
+            // In place of the game's own screen.
+            game.Scene.FindFirst<LevelSelectionCanvasController>()!.Object.SetActive(false);
             game.Scene.CreateObject("Level Selection").AddComponent<LevelSelectionOn>();
+        }
 
         Bar.Show(null, multiplier, false);
         game.Step();
@@ -94,6 +98,8 @@ public sealed class BarCanvasControllerTests
     public void A_picked_card_sets_the_next_target_and_is_stored()
     {
         using var game = Play();
+        // In place of the game's own screen.
+        game.Scene.FindFirst<LevelSelectionCanvasController>()!.Object.SetActive(false);
         game.Scene.CreateObject("Level Selection").AddComponent<LevelSelectionOn>();
 
         Bar.SetTempBarValue(320);

@@ -8,13 +8,14 @@ public sealed class LoopScreensTests : GameFixture
     [Fact]
     public void A_screen_is_found_once_it_is_there_and_active_the_stand_in_answering_otherwise_and_a_built_screen_has_none()
     {
-        Assert.Same(StandInScreens.Instance, LoopScreens.Vip);
-        Assert.Same(StandInScreens.Instance, LoopScreens.Vip); // the kept miss
+        Assert.Same(StandInScreens.Instance, LoopScreens.DayComplete);
+        Assert.Throws<InvalidOperationException>(() => LoopScreens.Vip);
+        Assert.Throws<InvalidOperationException>(() => LoopScreens.Vip); // the kept miss
 
         var offer = Scene.CreateObject("Offer").AddComponent<AcceptingVipOffer>();
         Assert.Same(offer, LoopScreens.Vip);
         offer.Object.SetActive(false);
-        Assert.Same(StandInScreens.Instance, LoopScreens.Vip);
+        Assert.Throws<InvalidOperationException>(() => LoopScreens.Vip);
         offer.Object.SetActive(true);
         Assert.Same(offer, LoopScreens.Vip);
 

@@ -1,10 +1,11 @@
+using System.Globalization;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Economy.Store;
 
 namespace LikeRun.Game.Core.Analytics;
 
-/// <summary>The events of the leaderboard and the store screens; the screens call its operations when the facts happen.</summary>
+/// <summary>The events of the leaderboard, the store and the settings screens; the screens call its operations when the facts happen.</summary>
 public sealed class GeneralUIBrumalonEvents : SceneComponent
 {
     /// <summary>"leaderboard_opened"; the screen's timer starts after it.</summary>
@@ -19,6 +20,13 @@ public sealed class GeneralUIBrumalonEvents : SceneComponent
 
     /// <summary>"username_entered": the player confirmed a name on the leaderboard.</summary>
     public static void BrumOnUsernameEntered() => AnalyticsSend.Event("username_entered");
+
+    /// <summary>
+    /// A settings toggle: <paramref name="format"/> ("toggle_sound_{0}") with the new state as "true" or "false", the
+    /// whole name in lower case, without parameters.
+    /// </summary>
+    public static void BrumOnSettingsToggle(string format, bool value) =>
+        AnalyticsSend.Event(string.Format(CultureInfo.InvariantCulture, format, value).ToLowerInvariant());
 
     /// <summary>"store_opened"; the screen's timer starts after it.</summary>
     public static void BrumOnStoreOpened()

@@ -195,17 +195,17 @@ public static class EmojiArt
         return Over(Feature, tongue);
     }
 
-    private static Color Disc(Vector2 p, Vector2 centre, float radius, Color color) =>
+    internal static Color Disc(Vector2 p, Vector2 centre, float radius, Color color) =>
         Vector2.DistanceSquared(p, centre) <= radius * radius ? color : Color.Clear;
 
-    private static Color Ellipse(Vector2 p, Vector2 centre, float rx, float ry, Color color)
+    internal static Color Ellipse(Vector2 p, Vector2 centre, float rx, float ry, Color color)
     {
         var d = (p - centre) / new Vector2(rx, ry);
         return d.LengthSquared() <= 1f ? color : Color.Clear;
     }
 
     // A band along half a circle: the upper half makes a frown or closed eyes, the lower half a smile.
-    private static Color Arc(Vector2 p, Vector2 centre, float radius, float width, bool upper, Color color)
+    internal static Color Arc(Vector2 p, Vector2 centre, float radius, float width, bool upper, Color color)
     {
         var d = p - centre;
         if (upper ? d.Y < 0f : d.Y > 0f)
@@ -214,7 +214,7 @@ public static class EmojiArt
     }
 
     // A rounded bar of half-size <paramref name="half"/> turned by <paramref name="degrees"/>.
-    private static Color Bar(Vector2 p, Vector2 centre, Vector2 half, float degrees, Color color)
+    internal static Color Bar(Vector2 p, Vector2 centre, Vector2 half, float degrees, Color color)
     {
         var angle = degrees * (MathF.PI / 180f);
         var d = p - centre;
@@ -224,7 +224,7 @@ public static class EmojiArt
     }
 
     // The heart curve (x² + y² − 1)³ − x²y³ ≤ 0 around <paramref name="centre"/>, <paramref name="scale"/> wide each way.
-    private static Color Heart(Vector2 p, Vector2 centre, float scale, Color color)
+    internal static Color Heart(Vector2 p, Vector2 centre, float scale, Color color)
     {
         var x = (p.X - centre.X) / scale * 1.15f;
         var y = (p.Y - centre.Y) / scale * 1.15f + 0.1f;
@@ -233,7 +233,7 @@ public static class EmojiArt
     }
 
     // A triangle of three corners, in either turning order.
-    private static Color Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c, Color color)
+    internal static Color Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         static float Side(Vector2 p, Vector2 from, Vector2 to) => (to.X - from.X) * (p.Y - from.Y) - (to.Y - from.Y) * (p.X - from.X);
         var ab = Side(p, a, b);
@@ -242,7 +242,7 @@ public static class EmojiArt
         return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f) ? color : Color.Clear;
     }
 
-    private static Color Over(Color dst, Color src)
+    internal static Color Over(Color dst, Color src)
     {
         if (src.A <= 0f)
             return dst;

@@ -230,7 +230,7 @@ public static class GameSprites
     }
 
     // A pink box under a darker lid, a golden ribbon down its middle and a bow of two loops and a knot on top.
-    private static Color GiftAt(Vector2 p)
+    internal static Color GiftAt(Vector2 p)
     {
         var ribbon = UiTheme.BarYellow;
         if (Vector2.Distance(p, new Vector2(0f, 0.5f)) < 0.13f)

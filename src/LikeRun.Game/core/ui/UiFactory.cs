@@ -187,6 +187,19 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// The white button of a plain way on without an ad (Skip, "No thanks"): its label in <paramref name="labelColor"/>,
+    /// a canvas group of its own (so it can fade in after its delay) and the press bounce.
+    /// </summary>
+    public static Button PlainWayButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position, Color labelColor)
+    {
+        var button = Button(parent, name, label, anchor, size, position, UiTheme.Panel);
+        button.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Color = labelColor;
+        button.Object.AddComponent<CanvasGroup>();
+        button.Object.AddComponent<ButtonAnimator>();
+        return button;
+    }
+
     /// <summary>Lets <paramref name="text"/> shrink from <paramref name="maxSize"/> down to <paramref name="minSize"/> to fit its rectangle.</summary>
     public static Text Fit(Text text, float minSize, float maxSize, bool wrap)
     {

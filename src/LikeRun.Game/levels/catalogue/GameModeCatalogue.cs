@@ -4,7 +4,7 @@ using LikeRun.Game.Core.GameModes;
 namespace LikeRun.Game.Levels.Catalogue;
 
 /// <summary>
-/// The game mode records, one per <see cref="ModeId"/>, with the display names the level selection shows. A mode's
+/// The game mode records, one per <see cref="ModeId"/>, with the display names and pictures the level selection shows. A mode's
 /// record names the template of its manager once the mode is built (its folder holds its
 /// <see cref="GameModeDefinition"/>); until then the record has no manager and the mode's levels stay out of the order.
 /// </summary>
@@ -18,7 +18,12 @@ public static class GameModeCatalogue
     {
         var modes = new Dictionary<ModeId, GameMode>();
         foreach (var id in Enum.GetValues<ModeId>())
-            modes[id] = new GameMode { LevelName = DisplayName(id), Manager = templates?.Invoke(id) ?? GameModeDefinitions.Find(id)?.Manager() };
+            modes[id] = new GameMode
+            {
+                LevelName = DisplayName(id),
+                LevelImage = ModePictures.Get(id),
+                Manager = templates?.Invoke(id) ?? GameModeDefinitions.Find(id)?.Manager(),
+            };
         return modes;
     }
 

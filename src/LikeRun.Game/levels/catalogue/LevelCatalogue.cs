@@ -106,10 +106,10 @@ public sealed class LevelCatalogue
         {
             Levels =
             [
-                new BonusLevel { Level = LevelOf(ModeId.MakeupDuel), LevelName = "Queen Duel", LevelExplanation = "Slap the rival's make-up off and take the crown!" },
-                new BonusLevel { Level = LevelOf(ModeId.StreamerHouse), LevelName = "Streamer House", LevelExplanation = "Go live from the house and keep the stream pretty!" },
-                new BonusLevel { Level = LevelOf(ModeId.ClawMachine), LevelName = "Lucky Claw", LevelExplanation = "Grab the prize of the day!" },
-                new BonusLevel { Level = LevelOf(ModeId.PhotoEdit), LevelName = "Star Shoot", LevelExplanation = "Retouch the star's photo before it goes live!" },
+                new BonusLevel { Level = LevelOf(ModeId.MakeupDuel), LevelImage = ModePictures.Get(ModeId.MakeupDuel), LevelName = "Queen Duel", LevelExplanation = "Slap the rival's make-up off and take the crown!" },
+                new BonusLevel { Level = LevelOf(ModeId.StreamerHouse), LevelImage = ModePictures.Get(ModeId.StreamerHouse), LevelName = "Streamer House", LevelExplanation = "Go live from the house and keep the stream pretty!" },
+                new BonusLevel { Level = LevelOf(ModeId.ClawMachine), LevelImage = ModePictures.Get(ModeId.ClawMachine), LevelName = "Lucky Claw", LevelExplanation = "Grab the prize of the day!" },
+                new BonusLevel { Level = LevelOf(ModeId.PhotoEdit), LevelImage = ModePictures.Get(ModeId.PhotoEdit), LevelName = "Star Shoot", LevelExplanation = "Retouch the star's photo before it goes live!" },
             ],
         };
         // The gift level is the unboxing mode in its gift form.

@@ -21,7 +21,7 @@ public sealed class LevelAnalyticsTests
         });
         game.Scene.FindFirst<LevelFailCanvasController>()!.Object.SetActive(false);
         var fail = game.Scene.CreateObject("Level Fail").AddComponent<StayingFailScreen>();
-        game.Scene.CreateObject("VIP Offer").AddComponent<AcceptingVipOffer>();
+        AcceptingVipOffer.AddTo(game.Scene);
 
         // Level 4, a normal level, lost twice in one load (each press starts it again): one failure is reported.
         game.Press("Lose").Press("Lose").Step();

@@ -62,7 +62,7 @@ public sealed class ScreenshotTests
     public void A_bonus_level_photo_carries_vip_in_its_name()
     {
         using var game = ProbeMode.StartGame(6);
-        game.Scene.CreateObject("VIP Offer").AddComponent<AcceptingVipOffer>();
+        AcceptingVipOffer.AddTo(game.Scene);
 
         Assert.True(game.PressAndPlayOn("Win"));
         Assert.False(GameManager.Instance!.IsCurrentLevelNormal);

@@ -10,6 +10,7 @@ using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Lights;
 using LikeRun.Game.Levels.Obstacles;
+using static LikeRun.Game.Minigames.Common.PropParts;
 using static LikeRun.Game.Minigames.FaceMask.FaceMaskArt;
 
 namespace LikeRun.Game.Minigames.FaceMask;
@@ -389,23 +390,4 @@ public static class FaceMaskBuilder
             obj.AddComponent<CameraNoise>(n => n.AmplitudeGain = 0f);
         return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
     }
-
-    // A lit primitive under a parent, "size" across (a cylinder's y is its height).
-    private static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color, float gloss,
-        Vector3? euler = null)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = mesh == PrimitiveMesh.Cylinder ? size with { Y = size.Y * 0.5f } : size;
-        if (euler is { } angles)
-            obj.Transform.LocalRotation = MathUtil.FromEulerDegrees(angles);
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = new Material(color, name) { Gloss = gloss };
-        });
-        return obj;
-    }
-
-    private static Color Shade(Color color, float by) => new(color.R * by, color.G * by, color.B * by, color.A);
 }

@@ -6,6 +6,7 @@ using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Obstacles.Art;
+using LikeRun.Game.Minigames.Common;
 
 namespace LikeRun.Game.Minigames.Unboxing;
 
@@ -52,27 +53,14 @@ public static class UnboxingArt
     public static readonly ImmutableArray<Color> Confetti = [CharacterPalette.HotPink, CharacterPalette.Mint, CharacterPalette.Sky, CharacterPalette.Butter, UiTheme.Button];
 
     /// <summary><paramref name="color"/> darkened to <paramref name="by"/> of its brightness.</summary>
-    public static Color Shade(Color color, float by) => new(color.R * by, color.G * by, color.B * by, color.A);
+    public static Color Shade(Color color, float by) => PropParts.Shade(color, by);
 
     /// <summary>
     /// A lit primitive under <paramref name="parent"/>, <paramref name="size"/> across (a cylinder's y is its height:
     /// the primitive stands two units tall).
     /// </summary>
     public static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color,
-        float gloss = 0.25f, Vector3? euler = null)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = mesh == PrimitiveMesh.Cylinder ? size with { Y = size.Y * 0.5f } : size;
-        if (euler is { } angles)
-            obj.Transform.LocalRotation = MathUtil.FromEulerDegrees(angles);
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = new Material(color, name) { Gloss = gloss };
-        });
-        return obj;
-    }
+        float gloss = 0.25f, Vector3? euler = null) => PropParts.Part(parent, name, mesh, position, size, color, gloss, euler);
 
     /// <summary>An empty holder under <paramref name="parent"/> at <paramref name="position"/>.</summary>
     public static SceneObject Holder(SceneObject parent, string name, Vector3 position, Vector3? euler = null)

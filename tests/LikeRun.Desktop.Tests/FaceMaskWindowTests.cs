@@ -26,16 +26,6 @@ public sealed class FaceMaskWindowTests : IDisposable
         Assert.True(shot.Count(160, 400, 230, 460, Flesh) < 40, "the next cucumber is cut already");
     }
 
-    private PngImage Shot(string scene, int frames)
-    {
-        var screenshot = Path.Combine(_folder, scene + ".png");
-        // The face-mask level alone in the order, so that it is the first level played.
-        var order = Path.Combine(_folder, "order.json");
-        File.WriteAllText(order, """{"level_order_v1.0": "0"}""");
-        using var display = XvfbDisplay.Open();
-        var result = HostProcess.RunProbe(display.Name, scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--step", "0.05", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, scene), "--remote-config", order);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        return PngImage.Read(screenshot);
-    }
+    // The face-mask level alone in the order, so that it is the first level played.
+    private PngImage Shot(string scene, int frames) => HostProcess.ProbeLevelShot(_folder, scene, frames, "0");
 }

@@ -14,6 +14,7 @@ using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
+using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -31,7 +32,7 @@ namespace LikeRun.WindowBench;
 /// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
 /// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
 /// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing, the face mask
-/// (its knife chopping the row) and the prize wheel.
+/// (its knife chopping the row), the prize wheel and the face prank (at its intro, and with a finger painting her face).
 /// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
@@ -142,6 +143,16 @@ public static class Program
                 {
                     Steps(director, 600, () => WheelCanvasController.Instance?.ShouldBeOpen == true);
                     bench.Compare("prize wheel", director);
+                });
+            if (bench.Wants("faceprank"))
+                Game(null, _ => FacePrankBuilder.Manager(), director =>
+                {
+                    bench.Compare("face prank intro", director);
+                    FacePrankGameManager.Instance?.StartMiniGame();
+                    Steps(director, 150, () => false);
+                    // A finger drawing round and round over her lip: paint, the rows uploaded and the checks every frame.
+                    director.Current!.CreateObject("Painting Hand").AddComponent<FacePrankHand>();
+                    bench.Compare("face prank painting", director);
                 });
         }
         finally

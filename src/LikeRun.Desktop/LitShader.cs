@@ -133,6 +133,35 @@ public sealed class LitShader
         }
         """;
 
+    // A paint layer: the paint map (texture1) where painted, else the pattern (texture0) in the pattern's colour, else
+    // nothing; lit as the skin beneath it, so paint looks laid on her face.
+    private const string PaintLayerFragmentSource = $$"""
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 texCoord;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 templateColor;
+        {{Lighting}}
+        {{Fog}}
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 pattern = texture(texture0, texCoord);
+            vec4 paint = texture(texture1, texCoord);
+            float painted = smoothstep(0.3, 0.6, paint.a);
+            float shown = pattern.a * templateColor.a * (1.0 - painted);
+            float alpha = painted + shown;
+            if (alpha <= 0.003)
+                discard;
+            vec3 albedo = mix(templateColor.rgb * pattern.rgb, paint.rgb, painted);
+            vec3 color = lit(albedo, normalize(worldNormal), worldPosition);
+            finalColor = vec4(fogged(color, worldPosition, cameraPosition), alpha);
+        }
+        """;
+
     private readonly int _toLight;
     private readonly int _lightColor;
     private readonly int _ambientColor;
@@ -141,6 +170,7 @@ public sealed class LitShader
     private readonly int _fogRange;
     private readonly int _fogEnabled;
     private readonly int _gloss;
+    private readonly int _templateColor;
 
     private LitShader(Shader shader)
     {
@@ -153,6 +183,7 @@ public sealed class LitShader
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _fogEnabled = Raylib.GetShaderLocation(shader, "fogEnabled");
         _gloss = Raylib.GetShaderLocation(shader, "gloss");
+        _templateColor = Raylib.GetShaderLocation(shader, "templateColor");
     }
 
     /// <summary>The compiled shader program.</summary>
@@ -162,11 +193,15 @@ public sealed class LitShader
     /// Compiles the shader (with <paramref name="perVertex"/>, its variant that lights each vertex, for surfaces
     /// without a picture); needs an open window.
     /// </summary>
-    public static LitShader Load(bool perVertex = false)
+    public static LitShader Load(bool perVertex = false) =>
+        Compile(perVertex ? VertexLitSource : VertexSource, perVertex ? VertexLitFragmentSource : FragmentSource);
+
+    /// <summary>Compiles the paint layers' variant (the pattern in texture 0, the paint in texture 1); needs an open window.</summary>
+    public static LitShader LoadPaintLayer() => Compile(VertexSource, PaintLayerFragmentSource);
+
+    private static LitShader Compile(string vertex, string fragment)
     {
-        var shader = perVertex
-            ? Raylib.LoadShaderFromMemory(VertexLitSource, VertexLitFragmentSource)
-            : Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The 3D shader did not compile; see the lines above.");
         return new LitShader(shader);
@@ -187,6 +222,10 @@ public sealed class LitShader
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>Sets the pattern colour of the next paint layer drawn.</summary>
+    public void SetTemplateColor(System.Numerics.Vector4 color) =>
+        Raylib.SetShaderValue(Shader, _templateColor, color, ShaderUniformDataType.Vec4);
 
     /// <summary>Sets the gloss of the next draw (0: matte).</summary>
     public void SetGloss(float gloss) => Raylib.SetShaderValue(Shader, _gloss, gloss, ShaderUniformDataType.Float);

@@ -37,6 +37,7 @@ public sealed class SceneRenderer3D
     private readonly LitShader _shader;
     private readonly MeshUploads _uploads = new();
     private readonly TextureCache _textures = new();
+    private readonly PaintMapUploads _paintMaps = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly Comparison<SeeThrough> _farthestFirst;
     private readonly ParticlePass _particles;
@@ -45,13 +46,18 @@ public sealed class SceneRenderer3D
     // Surfaces without a picture are lit per vertex: the same light, for less work per pixel.
     private readonly LitShader _vertexLit;
     private RayMaterial _vertexLitMaterial;
+    // Paint layers: the pattern and the paint composed by a shader of their own.
+    private readonly LitShader _paintLayer;
+    private RayMaterial _paintLayerMaterial;
     private Vector3 _sortFrom;
     private ViewFrustum _frustum;
     private RenderTexture2D? _held;
 
     private SceneRenderer3D(RayMesh[] meshes, LitShader shader, RayMaterial material, LitShader vertexLit, RayMaterial vertexLitMaterial,
-        ParticlePass particles)
+        LitShader paintLayer, RayMaterial paintLayerMaterial, ParticlePass particles)
     {
+        _paintLayer = paintLayer;
+        _paintLayerMaterial = paintLayerMaterial;
         _meshes = meshes;
         _meshBounds = Array.ConvertAll(meshes, BoundingSphere.Around);
         _particles = particles;
@@ -75,7 +81,10 @@ public sealed class SceneRenderer3D
         var vertexLit = LitShader.Load(perVertex: true);
         var vertexLitMaterial = Raylib.LoadMaterialDefault();
         vertexLitMaterial.Shader = vertexLit.Shader;
-        return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, ParticlePass.Load());
+        var paintLayer = LitShader.LoadPaintLayer();
+        var paintLayerMaterial = Raylib.LoadMaterialDefault();
+        paintLayerMaterial.Shader = paintLayer.Shader;
+        return new SceneRenderer3D(meshes, shader, material, vertexLit, vertexLitMaterial, paintLayer, paintLayerMaterial, ParticlePass.Load());
     }
 
     /// <summary>The primitive meshes, by <see cref="PrimitiveMesh"/>, uploaded; needs an open window.</summary>
@@ -147,6 +156,7 @@ public sealed class SceneRenderer3D
         }
         _uploads.EndFrame();
         _targets.EndFrame();
+        _paintMaps.EndFrame();
     }
 
     // The views of the cameras that draw into the window.
@@ -213,6 +223,7 @@ public sealed class SceneRenderer3D
         var (view, projection) = ViewOf(camera, width, height);
         SetLight(_shader, world, camera);
         SetLight(_vertexLit, world, camera);
+        SetLight(_paintLayer, world, camera);
 
         Begin3D(view, projection);
         _frustum = new ViewFrustum(view * Matrix4x4.Transpose(projection));
@@ -281,6 +292,13 @@ public sealed class SceneRenderer3D
     // that lies outside the view (the bounds are in the mesh's drawing space, which the flipped placement takes on).
     private void Submit(RayMesh mesh, BoundingSphere bounds, EngineMaterial material, Matrix4x4 model)
     {
+        if (material.PaintMap != null)
+        {
+            // A paint layer shows through where nothing is painted or drawn: it goes with the see-through surfaces.
+            if (_frustum.MayShow(bounds.PlacedBy(FlipZ(model))))
+                _seeThrough.Add(new SeeThrough(mesh, material, model, model.Translation));
+            return;
+        }
         var alpha = material.Color.A;
         if (alpha <= 0f || !_frustum.MayShow(bounds.PlacedBy(FlipZ(model))))
             return;
@@ -294,6 +312,19 @@ public sealed class SceneRenderer3D
 
     private unsafe void DrawNow(RayMesh mesh, EngineMaterial material, Matrix4x4 model)
     {
+        if (material.PaintMap is { } paint)
+        {
+            var pattern = &_paintLayerMaterial.Maps[(int)MaterialMapIndex.Albedo];
+            pattern->Color = RayColor.White;
+            if (material.Template is { } template)
+                pattern->Texture = _textures.Get(template);
+            _paintLayerMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = _paintMaps.Get(paint);
+            var c = material.TemplateColor;
+            _paintLayer.SetTemplateColor(material.Template == null ? Vector4.Zero : new Vector4(c.R, c.G, c.B, c.A));
+            _paintLayer.SetGloss(material.Gloss);
+            Raylib.DrawMesh(mesh, _paintLayerMaterial, Matrix4x4.Transpose(FlipZ(model)));
+            return;
+        }
         if (material.Texture == null)
         {
             _vertexLitMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(material.Color);
@@ -316,11 +347,13 @@ public sealed class SceneRenderer3D
         ReleaseHeld();
         _uploads.Unload();
         _textures.Unload();
+        _paintMaps.Unload();
         _targets.Unload();
         _particles.Unload();
         // Unloading a material also unloads its (non-default) shader.
         Raylib.UnloadMaterial(_material);
         Raylib.UnloadMaterial(_vertexLitMaterial);
+        Raylib.UnloadMaterial(_paintLayerMaterial);
     }
 
     /// <summary>The view and projection matrices of <paramref name="camera"/> for a target of the given size.</summary>

@@ -246,6 +246,29 @@ public sealed class GameDriver : IDisposable
         return Step();
     }
 
+    /// <summary>
+    /// Presses at the first of <paramref name="pixels"/>, moves through the others in order, <paramref name="framesPerStep"/>
+    /// frames from one to the next, and releases at the last: one unbroken stroke of the finger.
+    /// </summary>
+    public GameDriver DragPath(IReadOnlyList<Vector2> pixels, int framesPerStep = 4)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Count, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(framesPerStep, 1);
+        Scene.Input.PointerDown(pixels[0]);
+        Step();
+        for (var p = 1; p < pixels.Count; p++)
+        {
+            for (var i = 1; i <= framesPerStep; i++)
+            {
+                Scene.Input.PointerMove(Vector2.Lerp(pixels[p - 1], pixels[p], i / (float)framesPerStep));
+                Step();
+            }
+        }
+        Scene.Input.PointerUp(pixels[^1]);
+        return Step();
+    }
+
     /// <summary>The window pixel where <paramref name="worldPoint"/> appears through the played scene's main camera.</summary>
     public Vector2 WorldPixel(Vector3 worldPoint)
     {

@@ -26,6 +26,22 @@ public sealed class Material
     /// <summary>0 for a matte surface, up to 1 for a small bright highlight of the sun.</summary>
     public float Gloss { get; set; }
 
-    /// <summary>A separate copy that can change without touching the original (the texture itself is shared).</summary>
-    public Material Copy() => new(Color, Name) { Texture = Texture, Gloss = Gloss };
+    /// <summary>
+    /// A paint layer's paint, or null for an ordinary surface. A material with a paint map is a paint layer: the host
+    /// draws it over what lies beneath, showing the painted texels in their colour, elsewhere the
+    /// <see cref="Template"/>'s pattern in <see cref="TemplateColor"/>, and nothing where neither is.
+    /// </summary>
+    public PaintMap? PaintMap { get; set; }
+
+    /// <summary>A paint layer's pattern: where its alpha is high, the pattern shows in <see cref="TemplateColor"/>.</summary>
+    public Texture2D? Template { get; set; }
+
+    /// <summary>The colour a paint layer draws its pattern in; its alpha says how strongly.</summary>
+    public Color TemplateColor { get; set; } = Color.Clear;
+
+    /// <summary>A separate copy that can change without touching the original (the textures themselves are shared).</summary>
+    public Material Copy() => new(Color, Name)
+    {
+        Texture = Texture, Gloss = Gloss, PaintMap = PaintMap, Template = Template, TemplateColor = TemplateColor,
+    };
 }

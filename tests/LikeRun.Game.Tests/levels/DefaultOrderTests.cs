@@ -2,8 +2,10 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
+using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.FaceMask;
+using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -63,6 +65,12 @@ public sealed class DefaultOrderTests
                     // Chopped with care (only the good ingredients) or carelessly (everything), in turn.
                     FaceMaskPlay.StartLevel(game);
                     FaceMaskPlay.PlayToEnd(game, score => level % 2 == 0 ? score > 0 : true);
+                    break;
+                case FacePrankGameManager prank:
+                    // Traced to a win, or scribbled off the pattern to a loss, in turn.
+                    FacePrankPlay.StartLevel(game);
+                    FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
+                    Assert.True(prank.HasEnded);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -10,7 +10,7 @@ using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Lights;
 using LikeRun.Game.Levels.Obstacles;
-using static LikeRun.Game.Minigames.Common.PropParts;
+using static LikeRun.Game.Minigames.Common.ModeProps;
 using static LikeRun.Game.Minigames.FaceMask.FaceMaskArt;
 
 namespace LikeRun.Game.Minigames.FaceMask;
@@ -80,7 +80,7 @@ public static class FaceMaskBuilder
     {
         var scene = root.Scene;
         var intro = Camera(root, "Intro Camera", new Vector3(-0.35f, 1.45f, 0.35f), new Vector3(0.35f, 1.0f, 2.0f), 55f);
-        var inGame = Camera(root, "In Game Camera", new Vector3(-0.25f, 1.7f, -0.95f), new Vector3(0.1f, 0.9f, 1.0f), 60f, shakes: true);
+        var inGame = ShakingCamera(root, "In Game Camera", new Vector3(-0.25f, 1.7f, -0.95f), new Vector3(0.1f, 0.9f, 1.0f), 60f);
         var face = GirlPlace + new Vector3(0f, 1.3f, -0.2f);
         var end = Camera(root, "Level End Camera", new Vector3(0.25f, 1.2f, 0.9f), GirlPlace + new Vector3(0f, 1.15f, 0f), 52f);
         var happy = Camera(root, "Face Zoom Camera Happy", face + new Vector3(-0.12f, 0.06f, -0.62f), face, 45f);
@@ -379,15 +379,15 @@ public static class FaceMaskBuilder
         root.AddComponent<KnifeController>();
     }
 
-    // A view, off until it is set; one that shakes carries its noise, still until a bad cut.
-    private static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView, bool shakes = false)
+    // The view of play, off until it is set, with its noise (still until a bad cut shakes it), which the view takes up
+    // when it is made.
+    private static VirtualCamera ShakingCamera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
     {
         var obj = parent.Scene.CreateObject(name, parent);
         obj.Transform.Position = position;
         obj.Transform.LookAt(lookAt);
         obj.SetActive(false);
-        if (shakes)
-            obj.AddComponent<CameraNoise>(n => n.AmplitudeGain = 0f);
+        obj.AddComponent<CameraNoise>(n => n.AmplitudeGain = 0f);
         return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
     }
 }

@@ -53,24 +53,15 @@ public static class UnboxingArt
     public static readonly ImmutableArray<Color> Confetti = [CharacterPalette.HotPink, CharacterPalette.Mint, CharacterPalette.Sky, CharacterPalette.Butter, UiTheme.Button];
 
     /// <summary><paramref name="color"/> darkened to <paramref name="by"/> of its brightness.</summary>
-    public static Color Shade(Color color, float by) => PropParts.Shade(color, by);
+    public static Color Shade(Color color, float by) => ModeProps.Shade(color, by);
 
-    /// <summary>
-    /// A lit primitive under <paramref name="parent"/>, <paramref name="size"/> across (a cylinder's y is its height:
-    /// the primitive stands two units tall).
-    /// </summary>
+    /// <summary>A lit primitive under <paramref name="parent"/> (see <see cref="ModeProps.Part"/>).</summary>
     public static SceneObject Part(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 size, Color color,
-        float gloss = 0.25f, Vector3? euler = null) => PropParts.Part(parent, name, mesh, position, size, color, gloss, euler);
+        float gloss = 0.25f, Vector3? euler = null) => ModeProps.Part(parent, name, mesh, position, size, color, gloss, euler);
 
     /// <summary>An empty holder under <paramref name="parent"/> at <paramref name="position"/>.</summary>
-    public static SceneObject Holder(SceneObject parent, string name, Vector3 position, Vector3? euler = null)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        if (euler is { } angles)
-            obj.Transform.LocalRotation = MathUtil.FromEulerDegrees(angles);
-        return obj;
-    }
+    public static SceneObject Holder(SceneObject parent, string name, Vector3 position, Vector3? euler = null) =>
+        ModeProps.Holder(parent, name, position, euler);
 
     /// <summary>
     /// A generated, vertex-coloured mesh under <paramref name="parent"/>, centred on the holder and scaled so that its

@@ -3,6 +3,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels.Character.Art;
+using LikeRun.Game.Minigames.Common;
 using static LikeRun.Game.Minigames.Unboxing.UnboxingArt;
 
 namespace LikeRun.Game.Minigames.Unboxing;
@@ -144,12 +145,6 @@ public static class UnboxingBuilder
         }
     }
 
-    private static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
-        obj.SetActive(false);
-        return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = 55f);
-    }
+    private static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt) =>
+        ModeProps.Camera(parent, name, position, lookAt);
 }

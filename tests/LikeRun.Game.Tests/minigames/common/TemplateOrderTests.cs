@@ -28,6 +28,12 @@ public sealed class TemplateOrderTests
         "complete screen, own end, not playing, ended, completed",
         "fail screen, hide bar, own end, not playing, ended, failed",
         "own unload, unloaded")]
+    [InlineData(ModeId.FacePrank,
+        "own load, intro start, intro text, cameras off, cut to intro, loaded",
+        "playing, hide intro, own start, hint, show bar, blend to gameplay, started",
+        "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
+        "not playing, own end, hide bar, fail screen, blend to end, ended, failed",
+        "own unload, unloaded")]
     [InlineData(ModeId.PrizeWheel,
         "intro without start, cameras off, cut to intro, own load, loaded, start",
         "playing, hide intro, own start, wait 0.5 s, started",

@@ -11,6 +11,8 @@ internal sealed class HostFrame
     private readonly SceneRenderer3D _renderer = SceneRenderer3D.Load();
     private readonly CanvasRenderer _canvas = new();
 
+    public HostFrame() => _canvas.Views = _renderer;
+
     /// <summary>A frame whose step is <paramref name="step"/> seconds (0 holds the scene at a moment).</summary>
     public void Frame(SceneDirector director, float step = 1f / 60f)
     {

@@ -30,6 +30,12 @@ internal sealed class CanvasRenderer
     private const int Quads = 7;
 
     private readonly TextureCache _textures = new();
+
+    /// <summary>
+    /// Where a picture that a camera draws into (a render texture's pixels) is found on the GPU: such a picture is
+    /// shown straight from there, not uploaded again every frame. Null: every picture is uploaded.
+    /// </summary>
+    public SceneRenderer3D? Views { get; set; }
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<string, byte[]> _utf8 = new();
     private readonly HashSet<EngineTexture> _ownTexture = new();
@@ -195,6 +201,12 @@ internal sealed class CanvasRenderer
         {
             textureId = atlas.Texture.Id;
             (u0, v0, du, dv) = (atlas.WhiteUv.X, atlas.WhiteUv.Y, 0f, 0f);
+        }
+        else if (Views != null && Views.TryGetTarget(item.Texture, out var view))
+        {
+            // A camera's view: its rows run from the bottom, as the engine's v does.
+            textureId = view.Id;
+            (u0, v0, du, dv) = (0f, 0f, 1f, 1f);
         }
         else if (atlas.TryGetSprite(item.Texture, out var rect))
         {

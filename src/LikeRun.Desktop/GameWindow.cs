@@ -104,6 +104,7 @@ public sealed class GameWindow
         {
             Raylib.SetTargetFPS(TargetFps);
             _renderer = SceneRenderer3D.Load();
+            _canvas.Views = _renderer;
             UpdateDevice();
             var director = startGame();
             exitCode = Play(director);

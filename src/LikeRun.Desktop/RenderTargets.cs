@@ -1,6 +1,8 @@
 using LikeRun.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = LikeRun.Engine.Rendering.Color;
+using EngineTexture = LikeRun.Engine.Rendering.Texture2D;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace LikeRun.Desktop;
 
@@ -14,6 +16,7 @@ internal sealed class RenderTargets
     private const int KeepFrames = 600;
 
     private readonly Dictionary<RenderTexture, Target> _targets = new();
+    private readonly Dictionary<EngineTexture, RenderTexture2D> _bySurface = new();
     private readonly List<RenderTexture> _stale = new();
     private int _frame;
 
@@ -24,15 +27,21 @@ internal sealed class RenderTargets
         {
             target = new Target(Raylib.LoadRenderTexture(texture.Width, texture.Height), new EngineColor[texture.Width * texture.Height]);
             _targets[texture] = target;
+            _bySurface[texture.Surface] = target.Gpu;
         }
         target.LastFrame = _frame;
         Raylib.BeginTextureMode(target.Gpu);
     }
 
-    /// <summary>Ends drawing into the target of <paramref name="texture"/> and copies its pixels into the texture.</summary>
+    /// <summary>
+    /// Ends drawing into the target of <paramref name="texture"/> and, unless it keeps its view on the GPU alone
+    /// (<see cref="RenderTexture.CopiesPixelsBack"/> off), copies its pixels into the texture.
+    /// </summary>
     public unsafe void End(RenderTexture texture)
     {
         Raylib.EndTextureMode();
+        if (!texture.CopiesPixelsBack)
+            return;
         var target = _targets[texture];
         var image = Raylib.LoadImageFromTexture(target.Gpu.Texture);
         try
@@ -53,6 +62,20 @@ internal sealed class RenderTargets
         }
     }
 
+    /// <summary>
+    /// The GPU target whose view <paramref name="surface"/> (a render texture's pixels) holds, so that the interface
+    /// can show the view straight from it rather than uploading the copied pixels again; its rows run from the bottom,
+    /// as the engine's do.
+    /// </summary>
+    public bool TryGetTarget(EngineTexture surface, out Texture2D texture)
+    {
+        // Most frames draw no camera into a texture: the common case costs one count.
+        RenderTexture2D target = default;
+        var found = _bySurface.Count > 0 && _bySurface.TryGetValue(surface, out target);
+        texture = target.Texture;
+        return found;
+    }
+
     /// <summary>Counts a drawn frame and, now and then, frees the targets that were not drawn into for a while.</summary>
     public void EndFrame()
     {
@@ -66,6 +89,7 @@ internal sealed class RenderTargets
         {
             Raylib.UnloadRenderTexture(_targets[texture].Gpu);
             _targets.Remove(texture);
+            _bySurface.Remove(texture.Surface);
         }
         _stale.Clear();
     }
@@ -76,6 +100,7 @@ internal sealed class RenderTargets
         foreach (var target in _targets.Values)
             Raylib.UnloadRenderTexture(target.Gpu);
         _targets.Clear();
+        _bySurface.Clear();
     }
 
     private sealed class Target(RenderTexture2D gpu, EngineColor[] pixels)

@@ -116,6 +116,9 @@ public sealed class SceneRenderer3D
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>The GPU picture of a camera's target texture drawn by this renderer (see <see cref="RenderTargets.TryGetTarget"/>).</summary>
+    public bool TryGetTarget(LikeRun.Engine.Rendering.Texture2D surface, out RayTexture texture) => _targets.TryGetTarget(surface, out texture);
+
     /// <summary>
     /// Draws <paramref name="world"/> into a target of <paramref name="width"/> x <paramref name="height"/> pixels.
     /// With <paramref name="hidden"/> (the interface covers the window, so the view shows through it faintly at most)

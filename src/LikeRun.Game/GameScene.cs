@@ -8,6 +8,8 @@ using LikeRun.Game.Core.Analytics;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -16,6 +18,7 @@ using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Levels.Lights.Pelluna;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Levels.Screenshots;
@@ -137,10 +140,20 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        StoreUIController.Build(scene);
         VIPCanvasController.Build(scene);
         UnlockShopItemCanvasController.Build(scene);
         LevelSelectionCanvasController.Build(scene);
         SettingsButtonCanvasController.Build(scene, SettingsCanvasController.Build(scene));
+        BuildShop(scene);
+    }
+
+    // The wardrobe's data, its show-room (the girl's studio) and its screen.
+    private static void BuildShop(Scene scene)
+    {
+        scene.CreateObject("Shop Manager").AddComponent<ShopManager>();
+        var room = ShopShowRoom.Build(scene, CharacterArt.Shared);
+        ShopCanvasController.Build(scene, room.ShopRenderTexture);
     }
 
     // The finger through the free-touch module: its press point follows a drag past 100 pixels.

@@ -41,7 +41,20 @@ public sealed class ProbeMode : MiniGameManager
     public ModeId Mode { get; private set; }
 
     /// <summary>The probe's template for <paramref name="mode"/>.</summary>
-    public static SceneTemplate Template(ModeId mode) => new("Probe " + mode, root =>
+    public static SceneTemplate Template(ModeId mode) => new("Probe " + mode, root => Build(root, mode));
+
+    /// <summary>Every mode plays the probe, whose level <paramref name="add"/> fills further (a girl to look at, say).</summary>
+    public static Func<ModeId, SceneTemplate?> EverywhereWith(Action<SceneObject> add)
+    {
+        ArgumentNullException.ThrowIfNull(add);
+        return mode => new SceneTemplate("Probe " + mode, root =>
+        {
+            Build(root, mode);
+            add(root);
+        });
+    }
+
+    private static void Build(SceneObject root, ModeId mode)
     {
         var probe = root.AddComponent<ProbeMode>(p => p.Mode = mode);
         // Above the intro and the hint, so that "Win" and "Lose" can be pressed while the intro waits for its tap.
@@ -53,7 +66,7 @@ public sealed class ProbeMode : MiniGameManager
         UiFactory.Label(panel, "Probe Mode", GameModeCatalogue.DisplayName(mode), UiTheme.BodySize, UiTheme.Ink, new Vector2(0.5f, 0.3f), new Vector2(900f, 120f));
         UiFactory.Button(panel, "Win", "Win", new Vector2(0.3f, 0.2f), new Vector2(360f, 160f)).OnClick.AddListener(probe.Win);
         UiFactory.Button(panel, "Lose", "Lose", new Vector2(0.7f, 0.2f), new Vector2(360f, 160f)).OnClick.AddListener(probe.Lose);
-    });
+    }
 
     /// <summary>Hands the intro its start, then raises loaded.</summary>
     public override void LoadMiniGame()

@@ -21,6 +21,13 @@ public sealed class RenderTexture
         set => RunState.Current.ActiveRenderTexture = value;
     }
 
+    /// <summary>
+    /// Whether the host copies each view drawn into this target back into <see cref="Surface"/>, where pixel reads find
+    /// it (on by default). A view that is only shown on the interface can leave it off: the host then shows it straight
+    /// from the picture it drew, and the copy, which costs a read of the whole view every frame, is not made.
+    /// </summary>
+    public bool CopiesPixelsBack { get; set; } = true;
+
     /// <summary>The pixels drawn into this target.</summary>
     public Texture2D Surface { get; }
 

@@ -6,8 +6,8 @@ using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Remote;
 using LikeRun.Game.Economy.Likes;
-using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Store;
+using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Screenshots;
 
@@ -19,7 +19,7 @@ namespace LikeRun.Game.Screens;
 /// the caller's own step has finished) as the player leaving it at once would, with one log line. It holds nothing
 /// itself: one instance serves every run.
 /// </summary>
-public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IShopScreen, IShopManager, IDayLeaderboard, IStoreManager
+public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IDayLeaderboard
 {
     /// <summary>The one instance.</summary>
     public static readonly StandInScreens Instance = new();
@@ -50,26 +50,11 @@ public sealed class StandInScreens : IHomeScreen, IDayCompleteScreen, IShopScree
     {
     }
 
-    /// <summary>No store yet: the next level plays as when the store is left.</summary>
-    void IStoreManager.OpenStore() => PassOn("store", "the next level plays", () => GameManager.Instance?.UnloadLoad());
-
-    /// <summary>No shop items to unlock.</summary>
-    public void UnlockAllShopItems()
-    {
-    }
 
     /// <summary>The day is collected at once.</summary>
     Tween? IDayCompleteScreen.Show(Action nextAction)
     {
         PassOn("day-complete", "the day goes on", nextAction);
-        return null;
-    }
-
-    /// <summary>Opens nothing; a landing plays on at once.</summary>
-    public Tween? Show(Action? nextAction, bool isLanding)
-    {
-        if (nextAction != null)
-            PassOn("shop", "the next level plays", nextAction);
         return null;
     }
 

@@ -4,6 +4,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Race;
@@ -92,6 +93,7 @@ public sealed class GameManagerTests : GameFixture
         BarCanvasController.Build(Scene);
         VIPCanvasController.Build(Scene);
         LevelSelectionCanvasController.Build(Scene);
+        Scene.CreateObject("Shop Manager").AddComponent<ShopManager>();
         Scene.CreateObject("Ads").AddComponent<AdUtility>();
         var manager = Scene.CreateObject("Game Manager").AddComponent<GameManager>(m => m.Levels = levels);
         Step();

@@ -151,20 +151,20 @@ public static class GameSprites
 
     /// <summary>
     /// A texture of <paramref name="size"/> square painted, the first time it is shown, by <paramref name="shade"/>: a
-    /// function from a point of the square (−1 to 1 each way, y up) to a colour, sampled 4 x 4 times per pixel for soft
-    /// edges.
+    /// function from a point of the square (−1 to 1 each way, y up) to a colour, sampled <paramref name="samples"/> x
+    /// <paramref name="samples"/> times per pixel (4 x 4 by default) for soft edges.
     /// </summary>
-    public static Texture2D Paint(string name, int size, Func<Vector2, Color> shade) => new(size, size, name, texture =>
+    public static Texture2D Paint(string name, int size, Func<Vector2, Color> shade, int samples = PaintSamples) => new(size, size, name, texture =>
     {
         for (var py = 0; py < size; py++)
         {
             for (var px = 0; px < size; px++)
             {
                 float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (var s = 0; s < PaintSamples * PaintSamples; s++)
+                for (var s = 0; s < samples * samples; s++)
                 {
-                    var x = (px + (s % PaintSamples + 0.5f) / PaintSamples) / size * 2f - 1f;
-                    var y = (py + (s / PaintSamples + 0.5f) / PaintSamples) / size * 2f - 1f;
+                    var x = (px + (s % samples + 0.5f) / samples) / size * 2f - 1f;
+                    var y = (py + (s / samples + 0.5f) / samples) / size * 2f - 1f;
                     var c = shade(new Vector2(x, y));
                     r += c.R * c.A;
                     g += c.G * c.A;
@@ -172,7 +172,7 @@ public static class GameSprites
                     a += c.A;
                 }
                 if (a > 0f)
-                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (PaintSamples * PaintSamples)));
+                    texture.SetPixel(px, py, new Color(r / a, g / a, b / a, a / (samples * samples)));
             }
         }
         BleedEdges(texture);

@@ -9,6 +9,7 @@ using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
@@ -139,6 +140,7 @@ public static class GameScene
         LevelFailCanvasController.Build(scene);
         ChooseOneRewardController.Build(scene);
         WheelCanvasController.Build(scene);
+        StoreUIController.Build(scene);
         VIPCanvasController.Build(scene);
         UnlockShopItemCanvasController.Build(scene);
         LevelSelectionCanvasController.Build(scene);

@@ -203,6 +203,19 @@ public sealed class GameDriver : IDisposable
     public IReadOnlyList<string> VisibleTexts() =>
         Scene.FindAll<Text>().Where(t => t.IsActiveAndEnabled && IsDrawn(t.Object) && t.PlainText.Trim().Length > 0).Select(t => t.PlainText.Trim()).ToList();
 
+    /// <summary>
+    /// Moves the wall clock on by <paramref name="time"/> at once, as hours spent away from the game would (the frames
+    /// move it on by their own length besides).
+    /// </summary>
+    public GameDriver AdvanceWallClock(TimeSpan time)
+    {
+        _now += time;
+        return this;
+    }
+
+    /// <summary>The wall clock now.</summary>
+    public DateTimeOffset Now => _now;
+
     /// <summary>Presses and releases (a frame each) on the middle of the element <paramref name="nameOrText"/>.</summary>
     public GameDriver Press(string nameOrText) => PressPixel(Taps.Center(Find(nameOrText)));
 
@@ -293,10 +306,10 @@ public sealed class GameDriver : IDisposable
     /// <summary>
     /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
     /// screen's Claim, the level-fail screen's Skip, the VIP offer's "No thanks", the shop's Exit (a shop landing between
-    /// levels), the day-complete screen's Collect, the leaderboard's Play. When the leaderboard asks for a name, the
-    /// driver gives <see cref="PlayerName"/> and saves it.
+    /// levels), the store's Exit, the day-complete screen's Collect, the leaderboard's Play. When the leaderboard asks for
+    /// a name, the driver gives <see cref="PlayerName"/> and saves it.
     /// </summary>
-    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Exit Button", "Collect Button", "Play Button"];
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Exit Button", "Store Exit Button", "Collect Button", "Play Button"];
 
     // The leaderboard's name field and its save button.
     private const string NameField = "Name Input";

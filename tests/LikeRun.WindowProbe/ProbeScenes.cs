@@ -26,10 +26,13 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
+/// "face-mask", "face-mask-end" and "face-mask-lost": the first level, the face-mask mode, chopped by a hand of test
+/// code, or won or lost at once for its end sequence (<see cref="FaceMaskProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
+/// "store": the store opened over its floor for a player with likes and two stands bought (see <see cref="StoreProbeScenes"/>).
 /// "home", "leaderboard" and "day-complete": the screens between levels (see <see cref="MetaProbeScenes"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
@@ -46,6 +49,9 @@ public static class ProbeScenes
         ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
         ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
         ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
+        ["face-mask"] = () => FaceMaskProbe.Build(endAtOnce: false),
+        ["face-mask-end"] = () => FaceMaskProbe.Build(endAtOnce: true),
+        ["face-mask-lost"] = () => FaceMaskProbe.Build(endAtOnce: true, win: false),
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),
@@ -68,6 +74,7 @@ public static class ProbeScenes
         ["polish"] = () => RaceProbeScenes.Polish(touchable: true),
         ["polish-untouched"] = () => RaceProbeScenes.Polish(touchable: false),
         ["two-cameras"] = CameraProbeScenes.TwoCameras,
+        ["store"] = StoreProbeScenes.Store,
         ["level-selection"] = OfferProbeScenes.LevelSelection,
         ["vip-offer"] = OfferProbeScenes.VipOffer,
         ["unlock-item"] = OfferProbeScenes.UnlockItem,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Platform;
+using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 
 namespace LikeRun.Engine.UI;
@@ -46,16 +47,13 @@ public sealed class WorldAnchor : SceneComponent
             return;
         }
         float width = Device.ScreenWidth, height = Device.ScreenHeight;
-        var world = target.TransformPoint(Offset);
-        var screen = camera.WorldToScreenPoint(world, width, height);
-        if (screen.Z <= camera.NearClip || height <= 0f)
+        if (!TryCanvasPoint(camera, canvas, target.TransformPoint(Offset), out var point, out var screen))
         {
             Hide(rect);
             return;
         }
         var viewport = UIViewport.ForWindow(width, height);
         var canvasSize = canvas.SizeFor(viewport.Size);
-        var point = viewport.WindowToCanvas(new Vector2(screen.X, screen.Y), canvasSize);
         // Window pixels per world unit at that distance, then canvas units per world unit.
         var pixelsPerUnit = height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad) * screen.Z);
         var canvasPerUnit = pixelsPerUnit / viewport.PixelsPerUnit(canvasSize);
@@ -65,6 +63,30 @@ public sealed class WorldAnchor : SceneComponent
         rect.AnchoredPosition = point;
         rect.Scale = new Vector2(scale, scale);
         IsInView = true;
+    }
+
+    /// <summary>
+    /// Where <paramref name="camera"/> shows the world point <paramref name="world"/> on <paramref name="canvas"/>, in
+    /// canvas units from the canvas's lower-left corner, in the window as it is now; false for a point behind the
+    /// camera (or an empty window).
+    /// </summary>
+    public static bool TryCanvasPoint(Camera camera, Canvas canvas, Vector3 world, out Vector2 point) =>
+        TryCanvasPoint(camera, canvas, world, out point, out _);
+
+    private static bool TryCanvasPoint(Camera camera, Canvas canvas, Vector3 world, out Vector2 point, out Vector3 screen)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(canvas);
+        float width = Device.ScreenWidth, height = Device.ScreenHeight;
+        screen = camera.WorldToScreenPoint(world, width, height);
+        if (screen.Z <= camera.NearClip || height <= 0f)
+        {
+            point = default;
+            return false;
+        }
+        var viewport = UIViewport.ForWindow(width, height);
+        point = viewport.WindowToCanvas(new Vector2(screen.X, screen.Y), canvas.SizeFor(viewport.Size));
+        return true;
     }
 
     /// <inheritdoc />

@@ -2,6 +2,7 @@ using LikeRun.Engine.UI;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
+using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
@@ -57,20 +58,21 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_store_button_saves_the_fog_opens_the_store_and_starts_the_level_and_the_fog_comes_back_from_the_store()
+    public void The_store_button_saves_the_fog_opens_the_store_and_starts_the_level_and_the_fog_comes_back_when_the_store_closes()
     {
         using var game = Home("store_active_v1.0=true");
         game.StepSeconds(0.5f);
         var render = game.Scene.Render.Settings;
         var fog = (render.FogStartDistance, render.FogEndDistance);
 
-        game.Press("Store Button");
-        Assert.True(game.Logged("[STAND-IN] No store screen yet"));
+        game.Press("Store Button").StepSeconds(1f);
+        var store = Singleton<StoreUIController>.Instance!;
+        Assert.True(store.GetComponent<Canvas>()!.Enabled);
         Assert.False(Singleton<IntroCanvasController>.Instance!.GetComponent<CanvasGroup>()!.Interactable);
+        Assert.Equal(fog, (Screen.FogDistance.X, Screen.FogDistance.Y));
         render.FogStartDistance = 1f;
         render.FogEndDistance = 2f;
-        LoopScreens.Home.Show();
-        LoopScreens.Home.SetFogSettings();
+        store.Hide();
         Assert.Equal(fog, (render.FogStartDistance, render.FogEndDistance));
     }
 

@@ -252,6 +252,20 @@ public static class UiFactory
     }
 
     /// <summary>
+    /// The like total on a dark pill in a thin gold edge, anchored at <paramref name="anchor"/>: a heart at its left and
+    /// the count beside it. Returns the heart and the count.
+    /// </summary>
+    public static (Image Heart, Text Count) LikePill(SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    {
+        Panel(parent, name + " Edge", anchor, new Vector2(474f, 150f), position, UiTheme.Gold.WithA(0.85f), 75f).RaycastTarget = false;
+        var pill = Panel(parent, name, anchor, new Vector2(460f, 136f), position, UiTheme.Track, 68f);
+        pill.RaycastTarget = false;
+        var heart = Picture(pill.Object, "Like Image", GameSprites.Heart, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(86f, 0f));
+        var count = Label(pill.Object, "Score Text", "000", 78f, UiTheme.OnButton, Middle, new Vector2(300f, 110f), new Vector2(50f, 0f));
+        return (heart, count);
+    }
+
+    /// <summary>
     /// A countdown ring of <paramref name="size"/> under <paramref name="parent"/>: a lavender track and over it a fill
     /// of <paramref name="fill"/> that sweeps from the top; the fill is returned (its fill amount is the time left).
     /// </summary>

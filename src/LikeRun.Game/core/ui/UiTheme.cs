@@ -210,4 +210,33 @@ public static class UiTheme
 
     /// <summary>The golden glaze laid over the wheel in its golden form.</summary>
     public static readonly Color GoldGlaze = Color.FromHex("#FFD23F4A");
+
+    /// <summary>The counters of the store's six stands, in the stands' order: pink, mint, violet, peach, lilac, sky.</summary>
+    public static readonly ImmutableArray<Color> StoreStands =
+    [
+        Color.FromHex("#FF7EB6"), // lipstick rack
+        Color.FromHex("#6FD8B4"), // beauty cream
+        Color.FromHex("#A77BEF"), // hair dye
+        Color.FromHex("#FFB38A"), // clothes rail
+        Color.FromHex("#D3A8F5"), // nail bar
+        Color.FromHex("#7CCBFF"), // perfume
+    ];
+
+    /// <summary>Pale blush of the store's floor tiles.</summary>
+    public static readonly Color StoreTile = Color.FromHex("#FCE4EE");
+
+    /// <summary>Warmer pink of the tiles between them.</summary>
+    public static readonly Color StoreTileDark = Color.FromHex("#F6C7DA");
+
+    /// <summary>Soft lilac of the store's walls.</summary>
+    public static readonly Color StoreWall = Color.FromHex("#E9DAFB");
+
+    /// <summary>The cream of the store's counters' tops and trims.</summary>
+    public static readonly Color StoreTrim = Color.FromHex("#FFF6EC");
+
+    /// <summary>The see-through pink of a closed floor's barrier.</summary>
+    public static readonly Color StoreBarrier = Color.FromHex("#FF5FA2");
+
+    /// <summary>Green of the frame round the chosen look in the store.</summary>
+    public static readonly Color StoreChosen = Color.FromHex("#2ED47A");
 }

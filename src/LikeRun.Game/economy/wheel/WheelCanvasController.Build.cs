@@ -286,13 +286,8 @@ public sealed partial class WheelCanvasController
     // The like total at the top: a heart and the count on a dark pill in a thin gold edge.
     private static WheelCanvasTotalScore Counter(SceneObject root)
     {
-        var at = new Vector2(0.5f, 1f);
-        var place = new Vector2(0f, -160f);
-        UiFactory.Panel(root, "Total Score Edge", at, new Vector2(474f, 150f), place, UiTheme.Gold.WithA(0.85f), 75f).RaycastTarget = false;
-        var pill = UiFactory.Panel(root, "Total Score", at, new Vector2(460f, 136f), place, UiTheme.Track, 68f);
-        pill.RaycastTarget = false;
-        var heart = UiFactory.Picture(pill.Object, "Like Image", GameSprites.Heart, new Vector2(0f, 0.5f), new Vector2(104f, 104f), new Vector2(86f, 0f));
-        var score = UiFactory.Label(pill.Object, "Score Text", "000", 78f, UiTheme.OnButton, UiFactory.Middle, new Vector2(300f, 110f), new Vector2(50f, 0f));
+        var (heart, score) = UiFactory.LikePill(root, "Total Score", new Vector2(0.5f, 1f), new Vector2(0f, -160f));
+        var pill = score.Object.Parent!.GetComponent<Image>()!;
         pill.Object.AddComponent<CashVisualController>(c => c.scoreText = score);
         return pill.Object.AddComponent<WheelCanvasTotalScore>(t => t.LikeImage = heart);
     }

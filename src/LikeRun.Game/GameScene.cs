@@ -144,6 +144,9 @@ public static class GameScene
         VIPCanvasController.Build(scene);
         UnlockShopItemCanvasController.Build(scene);
         LevelSelectionCanvasController.Build(scene);
+        MainIntroCanvasController.Build(scene);
+        DayCompleteCollectCanvas.Build(scene);
+        LeaderboardManager.Build(scene);
         SettingsButtonCanvasController.Build(scene, SettingsCanvasController.Build(scene));
         BuildShop(scene);
     }

@@ -33,6 +33,7 @@ namespace LikeRun.WindowProbe;
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "store": the store opened over its floor for a player with likes and two stands bought (see <see cref="StoreProbeScenes"/>).
+/// "home", "leaderboard" and "day-complete": the screens between levels (see <see cref="MetaProbeScenes"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
 /// "level-selection", "vip-offer" and "unlock-item": the offers between levels (see <see cref="OfferProbeScenes"/>).
@@ -78,6 +79,10 @@ public static class ProbeScenes
         ["vip-offer"] = OfferProbeScenes.VipOffer,
         ["unlock-item"] = OfferProbeScenes.UnlockItem,
         ["shop"] = ShopProbeScenes.Shop,
+        ["home"] = () => MetaProbeScenes.Build(null),
+        ["leaderboard"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard),
+        ["leaderboard-unnamed"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard, name: ""),
+        ["day-complete"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenDayComplete),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -80,6 +80,18 @@ public static class GameSprites
     /// <summary>A white four-pointed sparkle with a bright heart: the glitter of golden things.</summary>
     public const string Sparkle = "sparkle";
 
+    /// <summary>The wardrobe shop's dress (<see cref="HomeArt.Dress"/>).</summary>
+    public const string Dress = "icon_dress";
+
+    /// <summary>The store's shop front (<see cref="HomeArt.StoreFront"/>).</summary>
+    public const string StoreFront = "icon_store";
+
+    /// <summary>The leaderboard's trophy (<see cref="HomeArt.Trophy"/>).</summary>
+    public const string Trophy = "icon_trophy";
+
+    /// <summary>The cash coin (<see cref="HomeArt.Coin"/>).</summary>
+    public const string Coin = "icon_coin";
+
     /// <summary>The happy emojis thrown when something pleases the audience.</summary>
     public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
 
@@ -106,6 +118,13 @@ public static class GameSprites
             Add(Glow, Paint(Glow, 64, GlowAt));
         if (!SpriteLibrary.Contains(Sparkle))
             Add(Sparkle, Paint(Sparkle, 96, SparkleAt));
+        if (!SpriteLibrary.Contains(Trophy))
+        {
+            Add(Dress, HomeArt.Dress(Dress, 128));
+            Add(StoreFront, HomeArt.StoreFront(StoreFront, 128));
+            Add(Trophy, HomeArt.Trophy(Trophy, 128));
+            Add(Coin, HomeArt.Coin(Coin, 64));
+        }
         if (SpriteLibrary.Contains(Ring))
             return;
         Add(Ring, DrawRing(64));

@@ -14,7 +14,9 @@ using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
 using Camera = LikeRun.Engine.Rendering.Camera;
@@ -30,8 +32,8 @@ namespace LikeRun.WindowBench;
 /// primitives, and, for the scenes full of generated meshes, by a careful raylib program drawing the same triangles,
 /// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
 /// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
-/// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing, the prize
-/// wheel and the face prank (at its intro, and with a finger painting her face).
+/// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing, the face mask
+/// (its knife chopping the row), the prize wheel and the face prank (at its intro, and with a finger painting her face).
 /// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
@@ -121,6 +123,22 @@ public static class Program
                 });
             if (bench.Wants("unboxing"))
                 Game(RemoteFile("{\"level_order_v1.0\": \"1\"}"), null, director => bench.Compare("unboxing", director));
+            if (bench.Wants("facemask"))
+                Game(RemoteFile("{\"level_order_v1.0\": \"0\"}"), null, director =>
+                {
+                    // Its play started as the intro's tap and the plain knife's choice would, the knife held down from then
+                    // on, so that it chops the row into pieces as it passes (the first ingredient reaches it 1.6 s in).
+                    Steps(director, 120, () => FaceMaskManager.Instance != null);
+                    var mode = FaceMaskManager.Instance!;
+                    director.Current!.CreateObject("Hand").AddComponent<FaceMaskHand>();
+                    mode.StartMiniGame();
+                    Steps(director, 120, () => false);
+                    Singleton<ChooseOneRewardController>.Instance!.CasualUnlock.OnClick.Invoke();
+                    Steps(director, 90, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    Steps(director, 90, () => false);
+                    bench.Compare("face mask chopping", director);
+                });
             if (bench.Wants("wheel"))
                 Game(null, _ => WheelCanvasManager.Template(), director =>
                 {

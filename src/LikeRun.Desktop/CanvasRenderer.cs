@@ -97,41 +97,67 @@ internal sealed class CanvasRenderer
         // shows in the bars; when the canvas covers the whole window nothing needs cutting.
         var view = list.Viewport;
         var cuts = view.Offset.X >= 0.5f || view.Offset.Y >= 0.5f;
-        var cut = false;
+        Cut? cut = null;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (cuts && cut == item.FillsScreen)
+            var want = CutOf(list, item, cuts, height);
+            if (want != cut)
             {
-                cut = !item.FillsScreen;
-                if (cut)
-                    BeginCut(view, height);
-                else
+                if (cut != null)
                     Raylib.EndScissorMode();
+                if (want is { } w)
+                    Raylib.BeginScissorMode(w.Left, w.Top, w.Width, w.Height);
+                cut = want;
             }
             if (item.Kind == UIDrawKind.Polygon)
             {
                 DrawPolygon(list, item, vertices, height, atlas);
-                // A shape cut to the canvas leaves the bars beside it uncovered.
-                CoversWindow = CoversWindow || ((!cuts || item.FillsScreen) && Covers(list, item, vertices, width, height));
+                // A shape cut to the canvas or to a clipping rectangle leaves what lies beside it uncovered.
+                CoversWindow = CoversWindow || ((!cuts || item.FillsScreen) && item.Clip == null && Covers(list, item, vertices, width, height));
             }
             else
                 DrawText(list, item, height, atlas);
         }
         Rlgl.DrawRenderBatchActive();
-        if (cut)
+        if (cut != null)
             Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    // Cuts what follows to the canvas's rectangle of the window (y down from the top), on whole pixels that cover it.
-    private static void BeginCut(UIViewport view, int height)
+    // A scissor rectangle in window pixels, y down from the top.
+    private readonly record struct Cut(int Left, int Top, int Width, int Height);
+
+    // What an item is cut to: the canvas's rectangle of the window when the canvas is letterboxed (unless the item fills
+    // the screen), and the clipping rectangle above it, both on whole pixels that cover them; null for no cut.
+    private static Cut? CutOf(UIDrawList list, in UIDrawItem item, bool cuts, int height)
     {
-        var left = (int)MathF.Floor(view.Offset.X);
-        var top = (int)MathF.Floor(height - view.Offset.Y - view.Size.Y);
-        var right = (int)MathF.Ceiling(view.Offset.X + view.Size.X);
-        var bottom = (int)MathF.Ceiling(height - view.Offset.Y);
-        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        var view = list.Viewport;
+        float left = float.NegativeInfinity, top = float.NegativeInfinity, right = float.PositiveInfinity, bottom = float.PositiveInfinity;
+        var any = false;
+        if (cuts && !item.FillsScreen)
+        {
+            left = view.Offset.X;
+            top = height - view.Offset.Y - view.Size.Y;
+            right = view.Offset.X + view.Size.X;
+            bottom = height - view.Offset.Y;
+            any = true;
+        }
+        if (item.Clip is { } clip)
+        {
+            var a = list.ToWindowTopDown(item.CanvasIndex, clip.Min, height);
+            var b = list.ToWindowTopDown(item.CanvasIndex, clip.Max, height);
+            left = MathF.Max(left, MathF.Min(a.X, b.X));
+            right = MathF.Min(right, MathF.Max(a.X, b.X));
+            top = MathF.Max(top, MathF.Min(a.Y, b.Y));
+            bottom = MathF.Min(bottom, MathF.Max(a.Y, b.Y));
+            any = true;
+        }
+        if (!any)
+            return null;
+        var l = (int)MathF.Floor(left);
+        var t = (int)MathF.Floor(top);
+        return new Cut(l, t, Math.Max(0, (int)MathF.Ceiling(right) - l), Math.Max(0, (int)MathF.Ceiling(bottom) - t));
     }
 
     /// <summary>Frees the atlas and every texture and font this pass uploaded.</summary>

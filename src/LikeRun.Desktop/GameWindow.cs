@@ -303,6 +303,28 @@ public sealed class GameWindow
         var horizontal = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
         var vertical = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
         input.SetAxes(horizontal, vertical);
+        ReadTyping(input);
+    }
+
+    // The characters typed since the last frame (outside the basic plane as their two halves), then backspace and enter,
+    // each press once and each repeat of a held backspace.
+    private static void ReadTyping(Engine.Input.InputState input)
+    {
+        for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+        {
+            if (code is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                input.TypeText(char.ConvertFromUtf32(code));
+        }
+        // The queue of pressed keys keeps a press shorter than a frame, which the key's state alone would miss.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace)
+                input.TypeCharacter(Engine.Input.InputState.Backspace);
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+                input.TypeCharacter(Engine.Input.InputState.Enter);
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            input.TypeCharacter(Engine.Input.InputState.Backspace);
     }
 
     /// <summary>

@@ -147,6 +147,9 @@ public static class GameScene
         VIPCanvasController.Build(scene);
         UnlockShopItemCanvasController.Build(scene);
         LevelSelectionCanvasController.Build(scene);
+        MainIntroCanvasController.Build(scene);
+        DayCompleteCollectCanvas.Build(scene);
+        LeaderboardManager.Build(scene);
         QuilonCameraSettingsCanvasController.Build(scene);
         SettingsButtonCanvasController.Build(scene, SettingsCanvasController.Build(scene));
         BuildShop(scene);

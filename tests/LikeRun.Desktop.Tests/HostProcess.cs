@@ -1,3 +1,4 @@
+using LikeRun.Testing;
 using System.Diagnostics;
 using System.Reflection;
 
@@ -26,6 +27,23 @@ public static class HostProcess
     {
         using var probe = StartProbe(display, scene, args);
         return probe.WaitForExit();
+    }
+
+    /// <summary>
+    /// Runs the window probe's game scene <paramref name="scene"/> for <paramref name="frames"/> frames of a twentieth of a
+    /// second each, on a display of its own, with <paramref name="levelOrder"/> as the whole level order (so that its
+    /// level is the first played), and reads the last frame's screenshot; the files go to <paramref name="folder"/>.
+    /// </summary>
+    public static PngImage ProbeLevelShot(string folder, string scene, int frames, string levelOrder)
+    {
+        var screenshot = Path.Combine(folder, scene + ".png");
+        var order = Path.Combine(folder, "order.json");
+        File.WriteAllText(order, "{\"level_order_v1.0\": \"" + levelOrder + "\"}");
+        using var display = XvfbDisplay.Open();
+        var result = RunProbe(display.Name, scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--step", "0.05", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, scene), "--remote-config", order);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        return PngImage.Read(screenshot);
     }
 
     /// <summary>Starts the window probe on its scene <paramref name="scene"/> with <paramref name="args"/> and leaves it running.</summary>

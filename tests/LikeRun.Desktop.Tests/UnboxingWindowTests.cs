@@ -34,16 +34,6 @@ public sealed class UnboxingWindowTests : IDisposable
         Assert.True(opened.Count(90, 255, 160, 365, HotPink) > 500, "the item's pink tip is not above the box");
     }
 
-    private PngImage Shot(string scene, int frames)
-    {
-        var screenshot = Path.Combine(_folder, scene + ".png");
-        // The unboxing level alone in the order, so that it is the first level played.
-        var order = Path.Combine(_folder, "order.json");
-        File.WriteAllText(order, """{"level_order_v1.0": "1"}""");
-        using var display = XvfbDisplay.Open();
-        var result = HostProcess.RunProbe(display.Name, scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--step", "0.05", "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, scene), "--remote-config", order);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        return PngImage.Read(screenshot);
-    }
+    // The unboxing level alone in the order, so that it is the first level played.
+    private PngImage Shot(string scene, int frames) => HostProcess.ProbeLevelShot(_folder, scene, frames, "1");
 }

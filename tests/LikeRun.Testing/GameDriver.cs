@@ -307,9 +307,24 @@ public sealed class GameDriver : IDisposable
     /// <summary>
     /// What a player presses to go on without an ad, first found first: an interstitial's Close, the level-complete
     /// screen's Claim, the level-fail screen's Skip, the VIP offer's "No thanks", the shop's Exit (a shop landing between
-    /// levels), the store's Exit.
+    /// levels), the store's Exit, the day-complete screen's Collect, the leaderboard's Play. When the leaderboard asks for
+    /// a name, the driver gives <see cref="PlayerName"/> and saves it.
     /// </summary>
-    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Exit Button", "Store Exit Button"];
+    public static readonly IReadOnlyList<string> PlainWaysOn = ["Close", "Claim Button", "Skip Level Button", "No Thanks Button", "Exit Button", "Store Exit Button", "Collect Button", "Play Button"];
+
+    // The leaderboard's name field and its save button.
+    private const string NameField = "Name Input";
+    private const string SaveName = "Save Button";
+
+    /// <summary>The name the driver types when the leaderboard asks for one on the way on.</summary>
+    public const string PlayerName = "Player";
+
+    /// <summary>Types <paramref name="text"/> on the keyboard (backspace and enter as <see cref="InputState.Backspace"/> and <see cref="InputState.Enter"/>) and steps a frame.</summary>
+    public GameDriver Type(string text)
+    {
+        Scene.Input.TypeText(text);
+        return Step();
+    }
 
     /// <summary>
     /// Presses <paramref name="nameOrText"/> (a probe's "Win" or "Lose") and plays on as a player who takes the plain
@@ -345,6 +360,19 @@ public sealed class GameDriver : IDisposable
     // Presses the first plain way on that can be pressed now; its name, or null.
     private string? PressPlainWayOn()
     {
+        if (TryFind(NameField) is { } field && IsDrawn(field) && field.GetComponent<InputField>() is { } input)
+        {
+            if (input.Text.Length == 0)
+            {
+                Press(NameField).Type(PlayerName);
+                return NameField;
+            }
+            if (TryFind(SaveName) is { } save && IsClickable(save))
+            {
+                Press(SaveName);
+                return SaveName;
+            }
+        }
         foreach (var way in PlainWaysOn)
         {
             if (TryFind(way) is { } button && IsClickable(button))

@@ -26,6 +26,8 @@ namespace LikeRun.WindowProbe;
 /// "rewarded-ad" is the game scene with a button that asks for a rewarded ad (<see cref="AdProbe"/>).
 /// "unboxing" and "unboxing-open": the first level, the unboxing mode, its first package closed or opened by a hand
 /// of test code (<see cref="UnboxingProbe"/>).
+/// "face-mask", "face-mask-end" and "face-mask-lost": the first level, the face-mask mode, chopped by a hand of test
+/// code, or won or lost at once for its end sequence (<see cref="FaceMaskProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
@@ -33,6 +35,7 @@ namespace LikeRun.WindowProbe;
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "store": the store opened over its floor for a player with likes and two stands bought (see <see cref="StoreProbeScenes"/>).
+/// "home", "leaderboard" and "day-complete": the screens between levels (see <see cref="MetaProbeScenes"/>).
 /// "two-cameras": two cameras in one frame, the second in a quarter of the window with a layer of its own (see
 /// <see cref="CameraProbeScenes"/>).
 /// "level-selection", "vip-offer" and "unlock-item": the offers between levels (see <see cref="OfferProbeScenes"/>).
@@ -48,6 +51,9 @@ public static class ProbeScenes
         ["unboxing"] = () => UnboxingProbe.Build(openFirst: false),
         ["unboxing-open"] = () => UnboxingProbe.Build(openFirst: true),
         ["unboxing-gift"] = () => UnboxingProbe.Build(openFirst: true, gift: true),
+        ["face-mask"] = () => FaceMaskProbe.Build(endAtOnce: false),
+        ["face-mask-end"] = () => FaceMaskProbe.Build(endAtOnce: true),
+        ["face-mask-lost"] = () => FaceMaskProbe.Build(endAtOnce: true, win: false),
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),
@@ -77,6 +83,10 @@ public static class ProbeScenes
         ["vip-offer"] = OfferProbeScenes.VipOffer,
         ["unlock-item"] = OfferProbeScenes.UnlockItem,
         ["shop"] = ShopProbeScenes.Shop,
+        ["home"] = () => MetaProbeScenes.Build(null),
+        ["leaderboard"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard),
+        ["leaderboard-unnamed"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenLeaderboard, name: ""),
+        ["day-complete"] = () => MetaProbeScenes.Build(MetaProbeScenes.OpenDayComplete),
     };
 
     /// <summary>The scene of <paramref name="name"/>: a fixed one, or a "look:" description.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace LikeRun.Engine.Input;
 
@@ -7,7 +8,8 @@ namespace LikeRun.Engine.Input;
 /// <see cref="BeginFrame"/> turns them into this frame's snapshot. Positions are in window pixels with the origin at
 /// the bottom left. A press and its release that both fall between two frames (a quick tap) are seen as down in the
 /// next frame, at the press's position, and up in the frame after, at the release's: every press is held for at least
-/// one frame, and a frame that sees both a press and a release sees the release of an earlier press.
+/// one frame, and a frame that sees both a press and a release sees the release of an earlier press. Typed text
+/// (characters, backspace and enter, in the order typed) reaches the frame after it was typed, all of it at once.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +20,13 @@ public sealed class InputState
     private Vector2 _rawPosition;
     private float _rawHorizontal;
     private float _rawVertical;
+    private readonly StringBuilder _rawTyped = new();
+
+    /// <summary>What <see cref="Typed"/> holds for a press of the backspace key.</summary>
+    public const char Backspace = '\b';
+
+    /// <summary>What <see cref="Typed"/> holds for a press of the enter key.</summary>
+    public const char Enter = '\n';
 
     /// <summary>The snapshots taken so far: a reader that steps once a frame tells the frames apart by it.</summary>
     public long FrameCount { get; private set; }
@@ -42,6 +51,18 @@ public sealed class InputState
 
     /// <summary>The vertical keyboard axis, -1 to 1.</summary>
     public float Vertical { get; private set; }
+
+    /// <summary>
+    /// What was typed since the last frame, in order: characters as typed, <see cref="Backspace"/> and
+    /// <see cref="Enter"/> for those keys; empty when nothing was.
+    /// </summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>Raw: a character was typed (or <see cref="Backspace"/> or <see cref="Enter"/> pressed).</summary>
+    public void TypeCharacter(char c) => _rawTyped.Append(c);
+
+    /// <summary>Raw: each character of <paramref name="text"/> was typed, in order.</summary>
+    public void TypeText(string text) => _rawTyped.Append(text);
 
     /// <summary>Raw: the pointer went down at <paramref name="position"/>.</summary>
     public void PointerDown(Vector2 position)
@@ -104,5 +125,7 @@ public sealed class InputState
         PointerPosition = position;
         Horizontal = _rawHorizontal;
         Vertical = _rawVertical;
+        Typed = _rawTyped.Length == 0 ? "" : _rawTyped.ToString();
+        _rawTyped.Clear();
     }
 }

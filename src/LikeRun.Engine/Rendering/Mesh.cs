@@ -112,6 +112,21 @@ public sealed class Mesh
     /// <summary>Smooth normals from the triangles: each vertex gets the area-weighted mean of its faces' normals.</summary>
     public void RecalculateNormals() => Normals = ComputeNormals(Vertices, _subMeshes);
 
+    /// <summary>The least and the greatest corner of the box round the vertices (both zero for a mesh without any).</summary>
+    public (Vector3 Min, Vector3 Max) GetBounds()
+    {
+        if (Vertices.Length == 0)
+            return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        return (min, max);
+    }
+
     /// <summary>Marks the mesh as changed.</summary>
     public void MarkChanged() => Version++;
 

@@ -70,6 +70,25 @@ public static class TransformTweens
     public static Tweener<Quaternion> LocalRotateQuaternionTo(this Transform transform, Quaternion end, float duration) =>
         Bind(transform, () => transform.LocalRotation, v => transform.LocalRotation = v, end, duration);
 
+    /// <summary>
+    /// Turns the rotation a full turn about the world's <paramref name="axis"/> (its forward axis, z, by default) every
+    /// <paramref name="secondsPerTurn"/>, at an even speed, again and again without end, starting from the rotation it
+    /// has: a shine behind a prize, a sunburst. Killing it stops the turn where it is.
+    /// </summary>
+    public static Tweener<float> TurnForever(this Transform transform, float secondsPerTurn, Vector3? axis = null)
+    {
+        var start = transform.Rotation;
+        var about = axis ?? Vector3.UnitZ;
+        var angle = 0f;
+        return Bind(transform, () => angle, v =>
+            {
+                angle = v;
+                transform.Rotation = Quaternion.CreateFromAxisAngle(about, v * MathUtil.Deg2Rad) * start;
+            }, 360f, secondsPerTurn)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1, LoopType.Restart);
+    }
+
     /// <summary>Scales the local scale to <paramref name="end"/>.</summary>
     public static Tweener<Vector3> ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Bind(transform, () => transform.LocalScale, v => transform.LocalScale = v, end, duration);

@@ -31,6 +31,12 @@ public sealed class RectTransform : SceneComponent
     /// </summary>
     public bool FillsScreen { get; set; }
 
+    /// <summary>
+    /// Whether what lies under this rectangle is drawn and hit only inside it (a scrolling list's window): its
+    /// children are cut to the rectangle's bounds, its own graphic is not.
+    /// </summary>
+    public bool ClipsChildren { get; set; }
+
     /// <summary>The pivot's offset from the anchor reference point, in canvas units.</summary>
     public Vector2 AnchoredPosition { get; set; }
 

@@ -51,4 +51,10 @@ public readonly record struct UIDrawItem
     /// is drawn over the whole window; every other item is cut to the letterboxed canvas (<see cref="UIDrawList.Viewport"/>).
     /// </summary>
     public bool FillsScreen { get; init; }
+
+    /// <summary>
+    /// The rectangle, in canvas units, that the item is cut to (the bounds of the clipping rectangles above it,
+    /// <see cref="RectTransform.ClipsChildren"/>), or null when nothing above it clips.
+    /// </summary>
+    public UIRect? Clip { get; init; }
 }

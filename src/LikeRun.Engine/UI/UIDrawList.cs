@@ -47,6 +47,7 @@ public sealed class UIDrawList
     internal Matrix3x2 Matrix;
     internal int CurrentCanvas;
     internal bool CurrentFillsScreen;
+    internal UIRect? CurrentClip;
 
     internal void Begin(UIViewport viewport)
     {
@@ -122,7 +123,7 @@ public sealed class UIDrawList
         _vertices.Add(new UIVertex(Vector2.Transform(center + x - y, Matrix), new Vector2(1f, 0f)));
         _vertices.Add(new UIVertex(Vector2.Transform(center + x + y, Matrix), Vector2.One));
         _vertices.Add(new UIVertex(Vector2.Transform(center - x + y, Matrix), new Vector2(0f, 1f)));
-        _items.Add(new UIDrawItem { Kind = UIDrawKind.Polygon, Color = color, VertexStart = start, VertexCount = 4, CanvasIndex = CurrentCanvas, FillsScreen = CurrentFillsScreen });
+        _items.Add(new UIDrawItem { Kind = UIDrawKind.Polygon, Color = color, VertexStart = start, VertexCount = 4, CanvasIndex = CurrentCanvas, FillsScreen = CurrentFillsScreen, Clip = CurrentClip });
     }
 
     internal void AddText(string text, Font font, bool bold, Vector2 localTopLeft, float size, Color color)
@@ -140,7 +141,7 @@ public sealed class UIDrawList
             Rotation = UIMath.RotationOf(Matrix),
             Color = color,
             CanvasIndex = CurrentCanvas,
-            FillsScreen = CurrentFillsScreen,
+            FillsScreen = CurrentFillsScreen, Clip = CurrentClip,
         });
     }
 
@@ -172,7 +173,7 @@ public sealed class UIDrawList
             VertexStart = start,
             VertexCount = outline.Count,
             CanvasIndex = CurrentCanvas,
-            FillsScreen = CurrentFillsScreen,
+            FillsScreen = CurrentFillsScreen, Clip = CurrentClip,
         });
     }
 }

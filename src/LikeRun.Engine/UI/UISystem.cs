@@ -58,7 +58,7 @@ public sealed class UISystem
                 continue;
             list.BeginCanvas(canvas);
             var (matrix, rect) = BeginCanvas(canvas, viewport);
-            DrawNode(list, canvas.Object, matrix, rect, 1f, false);
+            DrawNode(list, canvas.Object, matrix, rect, 1f, false, null);
         }
         return list;
     }
@@ -89,7 +89,7 @@ public sealed class UISystem
             // Outside the canvas (in the letterbox's bars) only what fills the screen is there to be hit.
             var outside = point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y;
             var found = new Hit();
-            HitNode(canvas.Object, matrix, rect, point, false, false, !outside, ref found);
+            HitNode(canvas.Object, matrix, rect, point, false, false, !outside, null, ref found);
             if (found.Graphic != null)
             {
                 interactable = found.Interactable;
@@ -162,7 +162,7 @@ public sealed class UISystem
         return (matrix, new UIRect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y));
     }
 
-    private void DrawNode(UIDrawList list, SceneObject obj, Matrix3x2 matrix, UIRect rect, float alpha, bool fills)
+    private void DrawNode(UIDrawList list, SceneObject obj, Matrix3x2 matrix, UIRect rect, float alpha, bool fills, UIRect? clip)
     {
         var rt = RectTransform.Find(obj);
         if (rt != null)
@@ -174,19 +174,22 @@ public sealed class UISystem
             {
                 list.Matrix = matrix;
                 list.CurrentFillsScreen = fills;
+                list.CurrentClip = clip;
                 var tint = new Color(1f, 1f, 1f, alpha);
                 if (rt.Button is { Interactable: false } button)
                     tint *= button.DisabledTint;
                 graphic.Draw(list, rect, tint);
             }
         }
+        if (rt is { ClipsChildren: true })
+            clip = Intersect(clip, Bounds(matrix, rect));
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!Enter(child, matrix, rect, out var childMatrix, out var childRect, out var childFills))
                 continue;
-            DrawNode(list, child, childMatrix, childRect, alpha, fills || childFills);
+            DrawNode(list, child, childMatrix, childRect, alpha, fills || childFills, clip);
         }
     }
 
@@ -196,7 +199,8 @@ public sealed class UISystem
         public bool Interactable;
     }
 
-    private void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, bool inert, bool reachable, ref Hit hit)
+    private void HitNode(SceneObject obj, Matrix3x2 matrix, UIRect rect, Vector2 point, bool passedThrough, bool inert, bool reachable,
+        UIRect? clip, ref Hit hit)
     {
         var rt = RectTransform.Find(obj);
         if (rt != null)
@@ -209,7 +213,7 @@ public sealed class UISystem
                 passedThrough = (inherits && passedThrough) || !group.BlocksRaycasts;
                 inert = (inherits && inert) || !group.Interactable;
             }
-            if (!passedThrough && reachable && rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
+            if (!passedThrough && reachable && (clip == null || clip.Value.Contains(point)) && rt.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic &&
                 Matrix3x2.Invert(matrix, out var inverse) &&
                 rect.Contains(Vector2.Transform(point, inverse)))
             {
@@ -217,14 +221,37 @@ public sealed class UISystem
                 hit.Interactable = !inert;
             }
         }
+        if (rt is { ClipsChildren: true })
+            clip = Intersect(clip, Bounds(matrix, rect));
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (!Enter(child, matrix, rect, out var childMatrix, out var childRect, out var childFills))
                 continue;
-            HitNode(child, childMatrix, childRect, point, passedThrough, inert, reachable || childFills, ref hit);
+            HitNode(child, childMatrix, childRect, point, passedThrough, inert, reachable || childFills, clip, ref hit);
         }
+    }
+
+    // The canvas-space bounds of a rectangle placed by a matrix.
+    private static UIRect Bounds(in Matrix3x2 matrix, in UIRect rect)
+    {
+        var a = Vector2.Transform(rect.Min, matrix);
+        var b = Vector2.Transform(rect.Max, matrix);
+        var c = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), matrix);
+        var d = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), matrix);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static UIRect Intersect(UIRect? outer, UIRect inner)
+    {
+        if (outer is not { } o)
+            return inner;
+        var min = Vector2.Max(o.Min, inner.Min);
+        var max = Vector2.Max(min, Vector2.Min(o.Max, inner.Max));
+        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using LikeRun.Engine.Timing;
 namespace LikeRun.Game.Screens;
 
 /// <summary>The home screen shown with the intro from the fifth level on, with the shop, store and leaderboard buttons.</summary>
-public interface IHomeScreen
+public interface IHomeScreen : ILoopScreen
 {
     /// <summary>Whether the leaderboard is switched on.</summary>
     bool leaderboardActive { get; }

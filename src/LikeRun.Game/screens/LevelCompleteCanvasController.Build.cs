@@ -37,10 +37,7 @@ public sealed partial class LevelCompleteCanvasController
 
         var shine = UiFactory.Shine(root, "Canvas Shine", Top, new Vector2(860f, 860f), new Vector2(0f, -215f));
         shine.Color = UiTheme.CaptionYellow.WithA(0.55f);
-        var caption = UiFactory.Rect(root, "Complete Text", Top, new Vector2(1000f, 170f), new Vector2(0f, -215f));
-        var words = ShadowTextComponent.Build<EmphaticShadowTextComponent>(caption, "Complete Caption", 100f,
-            [UiTheme.CaptionHalo, UiTheme.GoldDeep, UiTheme.Gold], 10f, CaptionText);
-        RectTransform.Of(words.Object).Stretch();
+        var caption = EmphaticShadowTextComponent.GoldenCaption(root, "Complete Text", "Complete Caption", CaptionText, new Vector2(1000f, 170f), -215f, 100f, 10f);
 
         var (holder, holderIcon, counter, chip, total) = LikeHolder(root);
         var card = PostController.Build(root, Top, new Vector2(0f, -CardTop - PostController.Size.Y / 2f));
@@ -102,7 +99,7 @@ public sealed partial class LevelCompleteCanvasController
 
     // The pill of the like total at the upper right (the heart the icons fly to and the counting total), and the total
     // in short form on a chip at the upper left.
-    private static (SceneObject Holder, RectTransform Icon, CashVisualController Counter, SceneObject Chip, Text Total) LikeHolder(SceneObject root)
+    internal static (SceneObject Holder, RectTransform Icon, CashVisualController Counter, SceneObject Chip, Text Total) LikeHolder(SceneObject root)
     {
         var corner = new Vector2(1f, 1f);
         var holder = UiFactory.Panel(root, "Like Holder", corner, new Vector2(330f, 104f), new Vector2(-210f, -90f), UiTheme.Panel, 52f).Object;
@@ -123,7 +120,7 @@ public sealed partial class LevelCompleteCanvasController
     }
 
     // The strip of seven zones across the needle's swing (x2 x3 x4 x5 x4 x3 x2) and the needle over it.
-    private static (SceneObject Strip, RectTransform Cursor, List<Text> Labels) Strip(SceneObject root)
+    internal static (SceneObject Strip, RectTransform Cursor, List<Text> Labels) Strip(SceneObject root)
     {
         var strip = UiFactory.Rect(root, "Multiplier", Top, new Vector2(StripWidth, 96f), new Vector2(0f, -1460f));
         UiFactory.Panel(strip, "Track", UiFactory.Middle, new Vector2(StripWidth + 16f, 96f), Vector2.Zero, UiTheme.Track, 48f).RaycastTarget = false;

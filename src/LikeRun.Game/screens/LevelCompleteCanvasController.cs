@@ -338,13 +338,7 @@ public sealed partial class LevelCompleteCanvasController : CanvasController<Lev
     {
         if (_giftBoxActive)
             return;
-        if (ResourceAnimationController.Instance is { } flight)
-        {
-            flight.ResourceIcon = likeIcon;
-            flight.Target = likeHolderIcon;
-            flight.transformToAnim = likeHolder.Transform;
-            flight.Play(from, FlyingIcons, true);
-        }
+        ResourceAnimationController.Instance?.Play(likeIcon, likeHolderIcon, likeHolder.Transform, from, FlyingIcons);
         Scene.Timing.Tweens.DelayedCall(0.25f, cashVisualController.UpdateScore).SetLink(Object);
     }
 

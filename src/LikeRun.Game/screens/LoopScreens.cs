@@ -10,8 +10,7 @@ namespace LikeRun.Game.Screens;
 
 /// <summary>
 /// The screens and services the level loop calls, found by their interface in the played scene. A screen joins the
-/// loop by being in the scene (its builder adds it to the game scene); until one is built, <see cref="StandInScreens"/>
-/// answers in its place and lets the player pass on. A found screen is kept while it stays active in the played scene;
+/// loop by being in the scene (its builder adds it to the game scene); a scene without one gets a clear error. A found screen is kept while it stays active in the played scene;
 /// a miss is kept until the scene creates a component or switches an object on. Modes reach the loop's screens here
 /// only, never by their classes.
 /// </summary>
@@ -82,7 +81,7 @@ public static class LoopScreens
         var missKept = lookup.Screen == null && scene != null && lookup.Scene == scene && lookup.Version == scene.FindableVersion;
         if (!missKept)
             lookup = new Lookup<T>(scene?.FindFirst<T>(), scene, scene?.FindableVersion ?? 0);
-        return lookup.Screen ?? StandInScreens.Instance as T
+        return lookup.Screen
             ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}; the game scene builds one.");
     }
 

@@ -66,6 +66,8 @@ public sealed class PostController : SceneComponent
         UiFactory.Picture(avatar.Object, "Heart", GameSprites.Heart, UiFactory.Middle, new Vector2(46f, 46f)).Color = UiTheme.OnButton;
         var name = UiFactory.Label(card, "Nick Name", "Player", 44f, UiTheme.Ink, top, new Vector2(330f, 70f), new Vector2(-60f, -56f));
         name.Alignment = UIAlignment.MiddleLeft;
+        // The name is shown as the player typed it: tags in it are not read.
+        name.RichText = false;
         UiFactory.Fit(name, 26f, 44f, wrap: false);
         var level = UiFactory.Label(card, "Level Number", "Level 1", 40f, UiTheme.SoftInk, top, new Vector2(200f, 70f), new Vector2(232f, -56f));
         level.Alignment = UIAlignment.MiddleRight;

@@ -226,12 +226,6 @@ public sealed partial class ProgressBarCanvasController : CanvasController<Progr
     // The flight goes through the one reward-icon animator: the follower icon, to the count, which bounces.
     private void FlyFollowerIcons(RectTransform from)
     {
-        var animator = ResourceAnimationController.Instance;
-        if (animator == null)
-            return;
-        animator.Target = FollowerText.RectTransform;
-        animator.ResourceIcon = FollowerImage;
-        animator.transformToAnim = FollowerText.Transform;
-        animator.Play(from, FollowerImageAmount, true);
+        ResourceAnimationController.Instance?.Play(FollowerImage, FollowerText.RectTransform, FollowerText.Transform, from, FollowerImageAmount);
     }
 }

@@ -93,6 +93,18 @@ public sealed class ResourceAnimationController : SceneComponent
     });
 
     /// <summary>
+    /// Flies copies of <paramref name="icon"/> from <paramref name="from"/> to <paramref name="target"/>, and
+    /// <paramref name="reacting"/> reacts as they land: the counter a screen pays into (see <see cref="Play(RectTransform, int, bool)"/>).
+    /// </summary>
+    public void Play(SceneTemplate? icon, RectTransform target, Transform reacting, RectTransform from, int count, bool spreadingActive = true)
+    {
+        ResourceIcon = icon;
+        Target = target;
+        transformToAnim = reacting;
+        Play(from, count, spreadingActive);
+    }
+
+    /// <summary>
     /// Flies min(<paramref name="count"/>, 30) icons from <paramref name="startPosition"/>; with
     /// <paramref name="spreadingActive"/> they burst in every direction, else only sideways and up. Returns at once.
     /// </summary>

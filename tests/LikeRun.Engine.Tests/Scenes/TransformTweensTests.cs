@@ -93,4 +93,24 @@ public class TransformTweensTests : IDisposable
         Assert.True(Quaternion.Dot(restRotation, turned.LocalRotation) > 0.99999f);
         Assert.Equal(new Vector3(4f, 0f, 0f), jumper.Position);
     }
+
+    [Fact]
+    public void An_endless_turn_goes_round_at_an_even_speed_without_end_until_it_is_killed()
+    {
+        var scene = new Scene();
+        scene.MakeActive();
+        var t = scene.CreateObject("shine").Transform;
+
+        var turn = t.TurnForever(3f);
+        scene.Step(0.75f);
+        Assert.Equal(90f, t.EulerAngles.Z, 2);
+        for (var i = 0; i < 40; i++)
+            scene.Step(0.25f);
+        // 10.75 s: three whole turns and 210 degrees.
+        Assert.Equal(210f, t.EulerAngles.Z, 2);
+        Assert.True(turn.IsActive);
+        turn.Kill();
+        scene.Step(1f);
+        Assert.Equal(210f, t.EulerAngles.Z, 2);
+    }
 }

@@ -1,8 +1,10 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
@@ -58,6 +60,11 @@ public sealed class DefaultOrderTests
                     game.StepSeconds(Blend);
                     OpenLidBox(game, gift);
                     FinishWithNested(game, gift);
+                    break;
+                case FaceMaskManager:
+                    // Chopped with care (only the good ingredients) or carelessly (everything), in turn.
+                    FaceMaskPlay.StartLevel(game);
+                    FaceMaskPlay.PlayToEnd(game, score => level % 2 == 0 ? score > 0 : true);
                     break;
                 case FacePrankGameManager prank:
                     // Traced to a win, or scribbled off the pattern to a loss, in turn.

@@ -90,6 +90,8 @@ public sealed class GameManagerTests : GameFixture
         LevelFailCanvasController.Build(Scene);
         ProgressBarCanvasController.Build(Scene);
         WheelCanvasController.Build(Scene);
+        MainIntroCanvasController.Build(Scene);
+        DayCompleteCollectCanvas.Build(Scene);
         BarCanvasController.Build(Scene);
         VIPCanvasController.Build(Scene);
         LevelSelectionCanvasController.Build(Scene);

@@ -69,8 +69,9 @@ public sealed class CanvasTransitionControllerTests
         game.Press("Win");
         Assert.True(game.TakePlainWayOn());
         Assert.True(game.StepUntil(() => Drawn, 300));
-        Assert.False(game.Logged("No leaderboard screen yet"));
-        Assert.True(game.StepUntil(() => game.Logged("No leaderboard screen yet"), 90));
+        var leaderboard = Singleton<DayCanvasController>.Instance!.GetComponent<Canvas>()!;
+        Assert.False(leaderboard.Enabled);
+        Assert.True(game.StepUntil(() => leaderboard.Enabled, 90));
         Assert.True(Transition.HearthImage.Transform.LocalScale.X > 50f);
     }
 }

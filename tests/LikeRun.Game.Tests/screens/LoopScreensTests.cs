@@ -6,9 +6,8 @@ namespace LikeRun.Game.Tests.Screens;
 public sealed class LoopScreensTests : GameFixture
 {
     [Fact]
-    public void A_screen_is_found_once_it_is_there_and_active_the_stand_in_answering_otherwise_and_a_built_screen_has_none()
+    public void A_screen_is_found_once_it_is_there_and_active_and_without_it_the_loop_says_what_is_missing()
     {
-        Assert.Same(StandInScreens.Instance, LoopScreens.DayComplete);
         Assert.Throws<InvalidOperationException>(() => LoopScreens.Vip);
         Assert.Throws<InvalidOperationException>(() => LoopScreens.Vip); // the kept miss
 

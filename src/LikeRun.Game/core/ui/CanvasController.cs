@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Diagnostics;
+using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
 
@@ -190,16 +191,7 @@ public abstract class CanvasController<T> : Singleton<T> where T : CanvasControl
         if (shine == null || !shine.IsAlive || !shine.Object.ActiveInHierarchy)
             return;
         _rotationShineTween?.Kill();
-        var transform = shine.Transform;
-        var start = transform.Rotation;
-        // A full turn about the world's forward axis, added to the rotation the shine had, again and again.
-        _rotationShineTween = Scene.Timing.Tweens
-            .To(() => 0f, angle => transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f)) * start, 360f, ShineTurnSeconds)
-            .SetEase(Ease.Linear)
-            .SetLoops(-1, LoopType.Restart)
-            .SetTarget(transform)
-            .SetUpdate(FadesOnRealTime)
-            .SetLink(shine.Object);
+        _rotationShineTween = shine.Transform.TurnForever(ShineTurnSeconds).SetUpdate(FadesOnRealTime);
     }
 
     private void FetchCanvas()

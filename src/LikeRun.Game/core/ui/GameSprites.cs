@@ -83,6 +83,18 @@ public static class GameSprites
     /// <summary>A white five-pointed star (tinted where it is used): ratings.</summary>
     public const string Star = "star";
 
+    /// <summary>The wardrobe shop's dress (<see cref="HomeArt.Dress"/>).</summary>
+    public const string Dress = "icon_dress";
+
+    /// <summary>The store's shop front (<see cref="HomeArt.StoreFront"/>).</summary>
+    public const string StoreFront = "icon_store";
+
+    /// <summary>The leaderboard's trophy (<see cref="HomeArt.Trophy"/>).</summary>
+    public const string Trophy = "icon_trophy";
+
+    /// <summary>The cash coin (<see cref="HomeArt.Coin"/>).</summary>
+    public const string Coin = "icon_coin";
+
     /// <summary>The happy emojis thrown when something pleases the audience.</summary>
     public static ImmutableArray<string> HappyEmojis { get; } = [EmojiLove, EmojiGrin, EmojiSmile, EmojiHeart];
 
@@ -111,6 +123,13 @@ public static class GameSprites
             Add(Sparkle, Paint(Sparkle, 96, SparkleAt));
         if (!SpriteLibrary.Contains(Star))
             Add(Star, Paint(Star, 96, StarAt));
+        if (!SpriteLibrary.Contains(Trophy))
+        {
+            Add(Dress, HomeArt.Dress(Dress, 128));
+            Add(StoreFront, HomeArt.StoreFront(StoreFront, 128));
+            Add(Trophy, HomeArt.Trophy(Trophy, 128));
+            Add(Coin, HomeArt.Coin(Coin, 64));
+        }
         if (SpriteLibrary.Contains(Ring))
             return;
         Add(Ring, DrawRing(64));

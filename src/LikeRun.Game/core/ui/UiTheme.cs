@@ -202,6 +202,21 @@ public static class UiTheme
     /// <summary>Red of the wheel's pointer.</summary>
     public static readonly Color Pointer = Color.FromHex("#E8173F");
 
+    /// <summary>Gold of the leaderboard's first rank.</summary>
+    public static readonly Color RankGold = Color.FromBytes(255, 232, 31);
+
+    /// <summary>Silver-blue of the leaderboard's second rank.</summary>
+    public static readonly Color RankSilver = Color.FromBytes(167, 216, 222);
+
+    /// <summary>Orange bronze of the leaderboard's third rank.</summary>
+    public static readonly Color RankBronze = Color.FromBytes(245, 141, 19);
+
+    /// <summary>Soft grey of a button that cannot be pressed yet (a save without a name).</summary>
+    public static readonly Color Disabled = Color.FromHex("#C9BFD6");
+
+    /// <summary>Sort order of the screens between levels that cover the whole level (day complete, leaderboard): over the like bar and the follower bar, under the heart transition.</summary>
+    public const int MetaSortOrder = 40;
+
     /// <summary>The golden glaze laid over the wheel in its golden form.</summary>
     public static readonly Color GoldGlaze = Color.FromHex("#FFD23F4A");
 

@@ -18,7 +18,7 @@ namespace LikeRun.Game.Economy.Likes;
 /// damaged: it starts from 0 with one error line rather than carrying a nonsense balance into every screen. Sums stop
 /// at the largest count instead of wrapping round to a negative balance.
 /// </remarks>
-public sealed class LevelLikeManager : SceneComponent
+public sealed partial class LevelLikeManager : SceneComponent
 {
     private const string _namePrefKey = "PlayerName";
     private const string _pointPrefKey = "PlayerPoint";

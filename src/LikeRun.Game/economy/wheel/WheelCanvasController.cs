@@ -273,13 +273,8 @@ public sealed partial class WheelCanvasController : CanvasController<WheelCanvas
     // The prize's icons fly from the piece to the counter, the likes are paid and counted up; 3 s later the screen goes.
     private void Pay(int piece, int prize, bool isRewarded)
     {
-        if (ResourceAnimationController.Instance is { } icons)
-        {
-            icons.ResourceIcon = _likeIcon;
-            icons.Target = TotalScoreHolder.LikeImage.RectTransform;
-            icons.transformToAnim = TotalScoreHolder.LikeImage.Transform;
-            icons.Play(WheelPieces[piece].LikeIcon.RectTransform, prize, true);
-        }
+        ResourceAnimationController.Instance?.Play(_likeIcon, TotalScoreHolder.LikeImage.RectTransform, TotalScoreHolder.LikeImage.Transform,
+            WheelPieces[piece].LikeIcon.RectTransform, prize);
         LevelLikeManager.Instance?.AddUserPoint(prize);
         TotalScoreHolder.UpdateScore();
         Scene.Timing.Tweens.DelayedCall(3f, () => FadeOut(prize, isRewarded), realTime: true).SetLink(Object);

@@ -58,6 +58,9 @@ public abstract class MiniGameTemplate : MiniGameManager
     /// <summary>The bar score of the score-bar pattern.</summary>
     public float UiScore => _uiScore;
 
+    /// <summary>Whether the level's preset caption asks to make her pretty (true) or ugly: the <c>intro make her text</c> step.</summary>
+    protected virtual bool MakeHerPretty => true;
+
     /// <summary>The view the end steps switch to (<paramref name="won"/>: the complete's or the fail's); a mode whose last view depends on the play overrides it.</summary>
     protected virtual VirtualCamera? EndCamera(bool won) => FinishCamera;
 
@@ -198,6 +201,9 @@ public abstract class MiniGameTemplate : MiniGameManager
             case TemplateStepKind.IntroTextColor:
                 if (settings.TextColor is { } colour)
                     LoopScreens.Intro.SetTextsColor(colour);
+                break;
+            case TemplateStepKind.IntroMakeHerText:
+                LoopScreens.Intro.ActivateIntroText(MakeHerPretty);
                 break;
             case TemplateStepKind.CamerasOff:
                 IntroCamera?.Object.SetActive(false);

@@ -19,6 +19,9 @@ public readonly record struct TemplateStep(TemplateStepKind Kind, float Seconds 
     /// <summary><see cref="TemplateStepKind.IntroTextColor"/>.</summary>
     public static readonly TemplateStep IntroTextColor = new(TemplateStepKind.IntroTextColor);
 
+    /// <summary><see cref="TemplateStepKind.IntroMakeHerText"/>.</summary>
+    public static readonly TemplateStep IntroMakeHerText = new(TemplateStepKind.IntroMakeHerText);
+
     /// <summary><see cref="TemplateStepKind.CamerasOff"/>.</summary>
     public static readonly TemplateStep CamerasOff = new(TemplateStepKind.CamerasOff);
 

@@ -15,6 +15,9 @@ public enum TemplateStepKind
     /// <summary>The colour of the caption's emphatic part, over the emoji's (when the mode sets one).</summary>
     IntroTextColor,
 
+    /// <summary>The intro's preset caption "Make her" with "pretty!" or "ugly", as the level asks (<c>MakeHerPretty</c>).</summary>
+    IntroMakeHerText,
+
     /// <summary>The objects of the intro, gameplay and finish cameras switched off.</summary>
     CamerasOff,
 

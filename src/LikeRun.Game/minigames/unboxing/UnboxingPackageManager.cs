@@ -146,8 +146,11 @@ public sealed class UnboxingPackageManager : SceneComponent
             LoopScreens.FollowerBar.Show();
         else
             LoopScreens.FollowerBar.Hide();
-        if (LoopScreens.Home is SceneComponent home)
-            home.Object.SetActive(isActive);
+        // At once, as the home screen's object going off and on would: it comes back only if it was shown.
+        if (isActive)
+            LoopScreens.Home.ShowUIAgain();
+        else
+            LoopScreens.Home.HideUIForTemporary();
     }
 
     /// <summary>The key an accessory of <paramref name="type"/> is stored under.</summary>

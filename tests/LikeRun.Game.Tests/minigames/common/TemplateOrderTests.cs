@@ -22,6 +22,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, blend to end, wait 0.65 s, hide bar, complete screen, ended, completed",
         "not playing, own end, blend to end, ended, failed",
         "own unload, unloaded")]
+    [InlineData(ModeId.FaceMask,
+        "intro start, intro make her text, own load, cut to intro, loaded",
+        "hide intro, choose one, own start, blend to gameplay, started",
+        "complete screen, own end, not playing, ended, completed",
+        "fail screen, hide bar, own end, not playing, ended, failed",
+        "own unload, unloaded")]
     [InlineData(ModeId.FacePrank,
         "own load, intro start, intro text, cameras off, cut to intro, loaded",
         "playing, hide intro, own start, hint, show bar, blend to gameplay, started",

@@ -29,6 +29,9 @@ public sealed class LeaderboardView : ScrollListCell
     /// <summary>The player's highlight: opaque on the player's row, clear on the others.</summary>
     public Image BackgroundImage = null!;
 
+    /// <summary>A white disc behind the heart, shown on the player's row so that the heart stands out on the highlight.</summary>
+    public Image HeartRim = null!;
+
     /// <summary>Colour of the first rank.</summary>
     public Color _numberOneColor = UiTheme.RankGold;
 
@@ -62,6 +65,7 @@ public sealed class LeaderboardView : ScrollListCell
         name.RichText = false;
         UiFactory.Fit(name, 24f, 42f, wrap: false);
         var right = new Vector2(1f, 0.5f);
+        var rim = UiFactory.Panel(obj, "Heart Rim", right, new Vector2(60f, 60f), new Vector2(-46f, 0f), UiTheme.OnButton, 30f);
         UiFactory.Picture(obj, "Heart", GameSprites.Heart, right, new Vector2(44f, 44f), new Vector2(-46f, 0f));
         var point = UiFactory.Label(obj, "Point", "0", 42f, UiTheme.OnButton, right, new Vector2(230f, 80f), new Vector2(-195f, 0f));
         point.Alignment = UIAlignment.MiddleRight;
@@ -74,6 +78,7 @@ public sealed class LeaderboardView : ScrollListCell
             v.NameText = name;
             v.Point = point;
             v.BackgroundImage = highlight;
+            v.HeartRim = rim;
         });
     }
 
@@ -86,6 +91,7 @@ public sealed class LeaderboardView : ScrollListCell
         NameText.Value = data.Name;
         Point.Value = data.Point.ToString(CultureInfo.InvariantCulture);
         BackgroundImage.Alpha = data.IsPlayer ? 1f : 0f;
+        HeartRim.Alpha = data.IsPlayer ? 1f : 0f;
         SetTextColorAccordingToRank(data.IsPlayer, rank);
     }
 

@@ -8,6 +8,7 @@ using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
+using LikeRun.Game.Core.Services;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
@@ -174,6 +175,8 @@ public static class Program
             using (var game = RunState.Start())
             {
                 game.PaintsAhead = true;
+                // The level-complete frames measure the screen itself, not the review question the end of level 1 asks.
+                OutsideServices.Use(new GrantingReviewService());
                 Device.ScreenWidth = Raylib.GetScreenWidth();
                 Device.ScreenHeight = Raylib.GetScreenHeight();
                 var director = GameApplication.Start(new GameOptions { DataFolder = data.FullName, RemoteConfigFile = remoteConfig, ModeTemplates = modes });

@@ -5,6 +5,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.Ads;
 using LikeRun.Game.Core.Analytics;
+using LikeRun.Game.Core.DebugConsole;
 using LikeRun.Game.Core.Environments;
 using LikeRun.Game.Core.Input;
 using LikeRun.Game.Economy.Likes;
@@ -13,6 +14,7 @@ using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
+using LikeRun.Game.Core.Services;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Levels;
@@ -73,6 +75,7 @@ public static class GameScene
             BuildInput(scene);
             BuildLevelLoop(scene, options);
             BuildAds(scene);
+            BuildServices(scene);
             return BuildEnvironment(scene, light);
         });
         environment.ApplySettings(DefaultEnvironment.Create());
@@ -147,6 +150,7 @@ public static class GameScene
         MainIntroCanvasController.Build(scene);
         DayCompleteCollectCanvas.Build(scene);
         LeaderboardManager.Build(scene);
+        QuilonCameraSettingsCanvasController.Build(scene);
         SettingsButtonCanvasController.Build(scene, SettingsCanvasController.Build(scene));
         BuildShop(scene);
     }
@@ -173,6 +177,14 @@ public static class GameScene
         ads.AddComponent<NewAdSystem>();
         ads.AddComponent<AdManager>();
         ads.AddComponent<AdUtility>();
+    }
+
+    // The application root that starts the outside services, and the developer console with its overlay.
+    private static void BuildServices(Scene scene)
+    {
+        scene.CreateObject("App").AddComponent<App>();
+        scene.CreateObject("Quilon Console").AddComponent<VexoQuilonConsole>();
+        DebugConsoleOverlay.Build(scene);
     }
 
     // The game manager carries the scene's one event system. It comes before the quality manager, so that it already

@@ -12,6 +12,7 @@ using LikeRun.Game;
 using LikeRun.Game.Core.Constants;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.Publisher;
+using LikeRun.Game.Core.Services;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
 
@@ -458,6 +459,8 @@ public sealed class GameDriver : IDisposable
         GameConstants.UseSettings(_options.Settings);
         if (_options.Native is { } native)
             BrumalonAndroid.Create = _ => native;
+        if (!_options.ReviewDialog)
+            OutsideServices.Use(new GrantingReviewService());
         _options.SetUpDevice?.Invoke();
         if (_starts++ == 0)
         {

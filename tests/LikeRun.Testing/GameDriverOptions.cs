@@ -41,6 +41,13 @@ public sealed record GameDriverOptions
     /// </summary>
     public AdMediationSdk? AdNetwork { get; init; }
 
+    /// <summary>
+    /// Whether the review question is drawn as on the desktop (<see cref="Game.Core.Services.DesktopReviewService"/>). By
+    /// default the driver's review service grants every review flow at once without drawing anything, so that the
+    /// question the end of level 1 asks (by default) covers no screen a test goes on to press.
+    /// </summary>
+    public bool ReviewDialog { get; init; }
+
     /// <summary>The build settings; by default none of the outside services has an address, so nothing leaves the machine.</summary>
     public BuildSettings Settings { get; init; } = new();
 

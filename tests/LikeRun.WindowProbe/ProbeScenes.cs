@@ -29,6 +29,8 @@ namespace LikeRun.WindowProbe;
 /// "face-mask", "face-mask-end" and "face-mask-lost": the first level, the face-mask mode, chopped by a hand of test
 /// code, or won or lost at once for its end sequence (<see cref="FaceMaskProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
+/// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
+/// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
@@ -55,9 +57,11 @@ public static class ProbeScenes
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),
+        ["level-review"] = () => LevelIntro(true),
         ["choose-one"] = ChooseOne,
         ["settings"] = Settings,
         ["gesture-hints"] = GestureHints,
+        ["gesture-tutorials"] = GestureTutorials,
         ["face-prank"] = FacePrankProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
@@ -148,11 +152,54 @@ public static class ProbeScenes
         return scene;
     }
 
+    /// <summary>
+    /// Whether the scene of <paramref name="name"/> asks for reviews as the desktop game does: only "level-review" (the
+    /// level-complete scene); the other scenes, which show the screens under it, are granted every review flow at once.
+    /// </summary>
+    public static bool AsksForReviews(string name) => name == "level-review";
+
     private sealed class OfferOpener : SceneComponent
     {
         protected override void OnStart() => Singleton<ChooseOneRewardController>.Instance?.Show(SpriteLibrary.Get(GameSprites.Gift),
             SpriteLibrary.Get(GameSprites.BigHeart), Game.Core.Ads.RewardType.ChooseOne_WhackEmAll,
             () => Engine.Diagnostics.Log.Info("[PROBE] chose the special item"), () => Engine.Diagnostics.Log.Info("[PROBE] chose on"));
+    }
+
+    /// <summary>
+    /// The game scene of "level-intro" with the swipe tutorial's hand running a pink box across the floor to its
+    /// target, and the hold-and-drag hand swiping from left to right over the lower part of the window.
+    /// </summary>
+    public static Scene GestureTutorials()
+    {
+        var scene = LevelIntro(null);
+        scene.Build(() =>
+        {
+            var box = scene.CreateObject("Dragged Box");
+            box.Transform.Position = new Vector3(-1.2f, 0.3f, 2f);
+            box.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            box.AddComponent<MeshRenderer>(r => r.Material = new Material(UiTheme.Accent, "Dragged Box"));
+            var target = scene.CreateObject("Box Target");
+            target.Transform.Position = new Vector3(1.2f, 0.3f, 2f);
+            var manager = InteractableGestureManager.Build<InteractableSwipeGestureController>(scene.CreateObject("Tutorials"), TutorialShowTime.LetMeChoose);
+            HoldAndDragTutorial.Build(scene);
+            return scene.CreateObject("Tutorial Starter").AddComponent<TutorialStarter>(t => (t.Manager, t.Box, t.Target) = (manager, box.Transform, target.Transform));
+        });
+        return scene;
+    }
+
+    // Shows both tutorials when the scene starts.
+    private sealed class TutorialStarter : SceneComponent
+    {
+        public InteractableGestureManager Manager = null!;
+        public Transform Box = null!;
+        public Transform Target = null!;
+
+        protected override void OnStart()
+        {
+            Manager.ShowTutorial(Box, Target);
+            HoldAndDragTutorial.Instance?.ActivateImmediateTutorial();
+            HoldAndDragTutorial.Instance?.LeftToRightSwipe(0.2f);
+        }
     }
 
     /// <summary>The game scene of "level-intro" with the settings screen opened by a press of the gear once it shows.</summary>

@@ -3,6 +3,7 @@ using LikeRun.Engine.Diagnostics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
+using LikeRun.Game.Core.Services;
 using LikeRun.Game.Core.Publisher;
 using LikeRun.Game.Core.Remote;
 
@@ -46,6 +47,8 @@ public static class Program
         // The probe is a process of its own: one run, as the host has.
         using var run = RunState.Start();
         run.PaintsAhead = true;
+        if (!ProbeScenes.AsksForReviews(args[0]))
+            OutsideServices.Use(new GrantingReviewService());
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("likerun-probe-").FullName;
         var window = new GameWindow(options) { FixedFrameSeconds = step };

@@ -51,6 +51,9 @@ public sealed partial class BarCanvasController
         var (live, liveCircle, fadeLive, liveText) = BuildLiveBadge(root);
         var level = LevelTextComponent.Build(root, "Level Text", UiFactory.Middle, new Vector2(390f, 850f), 54f);
         var (holder, editable, emphatic, normal, emoji) = BuildCaption(root);
+        var camera = UiFactory.Button(root, "Camera Settings Button", "Cam", UiFactory.Middle, new Vector2(150f, 84f), new Vector2(440f, 640f), UiTheme.Track.WithA(0.88f));
+        camera.GetComponentInChildren<Text>()!.FontSize = 44f;
+        camera.Object.SetActive(false);
 
         return root.AddComponent<BarCanvasController>(c =>
         {
@@ -76,6 +79,7 @@ public sealed partial class BarCanvasController
             c.Emoji = emoji;
             c.PointText = counter;
             c.LevelTextComponent = level;
+            c.CameraSettingsButton = camera;
         });
     }
 

@@ -6,6 +6,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Engine.Timing;
 using LikeRun.Engine.UI;
+using LikeRun.Game.Core.DebugConsole;
 using LikeRun.Game.Core.Quality;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Economy.Likes;
@@ -166,6 +167,9 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     /// <summary>The level label.</summary>
     public LevelTextComponent LevelTextComponent { get; set; } = null!;
 
+    /// <summary>The testers' camera button: shown only while the developer console is on; it opens the camera screen.</summary>
+    public Button? CameraSettingsButton { get; set; }
+
     /// <summary>Whether emojis are thrown at all (off on weaker devices).</summary>
     public bool EmojisEnable { get; set; } = true;
 
@@ -244,7 +248,8 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
         FadeLive.Enabled = false;
         _activeTween?.Kill();
         _canvasGroup.Interactable = false;
-        _canvasGroup.BlocksRaycasts = false;
+        // With the developer console on, the camera button stays reachable.
+        _canvasGroup.BlocksRaycasts = VexoQuilonConsole.QuilonEnabled;
         var canvas = _canvas;
         var fade = _canvasGroup.FadeTo(0f, 0f).OnComplete(() => canvas.Enabled = false);
         if (_ease != Ease.Unset)
@@ -364,8 +369,15 @@ public sealed partial class BarCanvasController : CanvasController<BarCanvasCont
     }
 
     /// <inheritdoc />
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
         _levelSelectionBarValue = DeviceStorage.Store.GetInt(LevelSelectionBarValueKey, DefaultLevelSelectionBarValue);
+        if (CameraSettingsButton == null)
+            return;
+        CameraSettingsButton.Object.SetActive(VexoQuilonConsole.QuilonEnabled);
+        CameraSettingsButton.OnClick.RemoveAllListeners();
+        CameraSettingsButton.OnClick.AddListener(() => QuilonCameraSettingsCanvasController.Instance?.Show());
+    }
 
     /// <inheritdoc />
     protected override void OnLateFrame()

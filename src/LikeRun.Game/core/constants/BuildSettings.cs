@@ -132,6 +132,12 @@ public sealed class BuildSettings
     /// <summary>The attribution app token: 12 characters of lower-case letters and digits.</summary>
     public string AdjustAppToken { get; set; } = "";
 
+    /// <summary>
+    /// The attribution event tokens of the level milestones (the ends of levels 9, 19, 29, 39 and 49, in this order):
+    /// 6 characters of lower-case letters and digits each.
+    /// </summary>
+    public List<string> AdjustMilestoneTokens { get; set; } = new();
+
     /// <summary>The banner ad unit ids, 16 lower-case hexadecimal characters each.</summary>
     public List<string> BannerAdUnits { get; set; } = new();
 

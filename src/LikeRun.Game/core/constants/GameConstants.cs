@@ -284,6 +284,9 @@ public static class GameConstants
     /// <summary>The attribution app token; empty in a build without the services.</summary>
     public static string GetAdjustAppToken() => IsChineseBuild ? "" : Settings.AdjustAppToken;
 
+    /// <summary>The attribution event tokens of the level milestones, in level order; none in a build without the services.</summary>
+    public static IReadOnlyList<string> GetAdjustMilestoneTokens() => IsChineseBuild ? [] : Settings.AdjustMilestoneTokens;
+
     /// <summary>The product name, "Pelluna Dash!"; empty in a build without the services.</summary>
     public static string GetProductName() => IsChineseBuild ? "" : ProductName;
 }

@@ -8,7 +8,7 @@ namespace LikeRun.Game.Core.UI;
 /// <summary>
 /// The named interface pictures, drawn by code: the heart of likes, the turning shine, a disc and a ring, the soft dot,
 /// the big heart, the emojis of the like bar and of the intro's caption, the hand of the gesture hints and its arrows,
-/// the follower badge and the gift box, a soft glow and a four-pointed sparkle. The larger ones are painted when first drawn.
+/// the follower badge and the gift box, a soft glow, a four-pointed sparkle and a five-pointed star. The larger ones are painted when first drawn.
 /// </summary>
 public static class GameSprites
 {
@@ -80,6 +80,9 @@ public static class GameSprites
     /// <summary>A white four-pointed sparkle with a bright heart: the glitter of golden things.</summary>
     public const string Sparkle = "sparkle";
 
+    /// <summary>A white five-pointed star (tinted where it is used): ratings.</summary>
+    public const string Star = "star";
+
     /// <summary>The wardrobe shop's dress (<see cref="HomeArt.Dress"/>).</summary>
     public const string Dress = "icon_dress";
 
@@ -118,6 +121,8 @@ public static class GameSprites
             Add(Glow, Paint(Glow, 64, GlowAt));
         if (!SpriteLibrary.Contains(Sparkle))
             Add(Sparkle, Paint(Sparkle, 96, SparkleAt));
+        if (!SpriteLibrary.Contains(Star))
+            Add(Star, Paint(Star, 96, StarAt));
         if (!SpriteLibrary.Contains(Trophy))
         {
             Add(Dress, HomeArt.Dress(Dress, 128));
@@ -291,6 +296,27 @@ public static class GameSprites
             return Color.White;
         var heart = 1f - p.Length() / 0.45f;
         return heart > 0f ? Color.White.WithA(heart * 0.7f) : Color.Clear;
+    }
+
+    // A five-pointed star, one point up: inside when on the middle's side of the edge from the nearest point to the
+    // notch beside it.
+    private static Color StarAt(Vector2 p)
+    {
+        const float outer = 0.95f;
+        const float inner = 0.42f;
+        var radius = p.Length();
+        if (radius > outer)
+            return Color.Clear;
+        var degrees = MathF.Atan2(p.X, p.Y) * 180f / MathF.PI;
+        var sector = ((degrees % 72f) + 72f) % 72f;
+        var fromPoint = MathF.Min(sector, 72f - sector) * MathF.PI / 180f;
+        var tip = new Vector2(outer, 0f);
+        var notch = new Vector2(inner * MathF.Cos(MathF.PI / 5f), inner * MathF.Sin(MathF.PI / 5f));
+        var at = new Vector2(radius * MathF.Cos(fromPoint), radius * MathF.Sin(fromPoint));
+        var edge = notch - tip;
+        var side = edge.X * (at.Y - tip.Y) - edge.Y * (at.X - tip.X);
+        var middleSide = edge.X * -tip.Y - edge.Y * -tip.X;
+        return side * middleSide >= 0f ? Color.White : Color.Clear;
     }
 
     private static Texture2D DrawRing(int size) => Paint(Ring, size, p =>

@@ -63,6 +63,15 @@ public static class UiTheme
     /// <summary>Pale lavender of the strip the banner ad sits on.</summary>
     public static readonly Color BannerBackdrop = Color.FromHex("#F1E6FF");
 
+    /// <summary>Sort order of the small dialogs the game's services open (the review question): over every screen, under the ads.</summary>
+    public const int DialogSortOrder = 900;
+
+    /// <summary>Sort order of the developer console and its button: over every screen and dialog, under the ads.</summary>
+    public const int ConsoleSortOrder = 950;
+
+    /// <summary>Purple veil behind a small dialog, so the game under it reads as waiting.</summary>
+    public static readonly Color DialogVeil = Color.FromHex("#2A114099");
+
     /// <summary>Sort order of the ad network's canvas: over every screen, the toast included.</summary>
     public const int AdSortOrder = 1000;
 

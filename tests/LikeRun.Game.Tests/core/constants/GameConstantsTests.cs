@@ -130,6 +130,8 @@ public sealed class GameConstantsTests : GameFixture
             Assert.Matches(new Regex(forms[member.Name]), (string)member.GetValue(settings)!);
         foreach (var units in new[] { settings.BannerAdUnits, settings.InterstitialAdUnits, settings.RewardedVideoAdUnits })
             Assert.Matches("^[0-9a-f]{16}$", Assert.Single(units));
+        Assert.Equal(5, settings.AdjustMilestoneTokens.Count);
+        Assert.All(settings.AdjustMilestoneTokens, token => Assert.Matches("^[a-z0-9]{6}$", token));
         Assert.False(settings.IsChineseBuild);
     }
 

@@ -37,7 +37,7 @@ public static class BestiesBuilder
     /// <summary>The manager's template.</summary>
     public static SceneTemplate Manager() => new("Choose Your Besties", root =>
     {
-        var inGame = Camera(root, "In Game Camera", new Vector3(0f, 1.8f, -3.7f), new Vector3(0f, 1.0f, 0.2f), 55f);
+        var inGame = Camera(root, "In Game Camera", new Vector3(0f, 2.6f, -4.3f), new Vector3(0f, 0.9f, 1.2f), 52f);
         var end = Camera(root, "Level End Camera", new Vector3(0f, 1.45f, -2.9f), new Vector3(0f, 1.1f, 0.6f), 55f);
         var left = Confetti(root, "Confetti Left", new Vector3(-1.2f, 2.3f, 0f), 3);
         var right = Confetti(root, "Confetti Right", new Vector3(1.2f, 2.3f, 0f), 5);

@@ -13,10 +13,17 @@ internal static class BestiesPlay
     public static (GameDriver Game, BeautyWitchManager Mode, BeautyWitchLevelController Level) StartBesties()
     {
         var game = GameDriver.StartMode(ModeId.ChooseYourBesties);
+        var (mode, level) = StartLevel(game);
+        return (game, mode, level);
+    }
+
+    /// <summary>Taps through the intro of the besties level the game is on and waits until play has begun.</summary>
+    public static (BeautyWitchManager Mode, BeautyWitchLevelController Level) StartLevel(GameDriver game)
+    {
         var mode = Assert.IsType<BeautyWitchManager>(GameModeManager.Current);
         game.TapThroughIntro();
         Assert.True(game.StepUntil(() => mode.IsPlaying, 120), "play never starts");
-        return (game, mode, BeautyWitchLevelController.Instance!);
+        return (mode, BeautyWitchLevelController.Instance!);
     }
 
     /// <summary>Waits until a girl stands on the podium; false when none comes.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
+using LikeRun.Engine.Physics;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
@@ -96,6 +97,19 @@ public sealed class CottonController : SceneComponent
 
     /// <summary>The carriage: the pad's parent.</summary>
     public Transform Carriage => Transform.Parent!;
+
+    /// <summary>
+    /// The one rule of a face's or a nasty thing's trigger: when <paramref name="other"/> is the pad, the trigger's
+    /// sphere switches off (a thing is met once) and the pad is returned; anything else entering is not a press.
+    /// </summary>
+    public static CottonController? TakeContact(SceneComponent trigger, Collider other)
+    {
+        if (other.GetComponent<CottonController>() is not { } cotton)
+            return null;
+        if (trigger.GetComponent<SphereCollider>() is { } own)
+            own.Enabled = false;
+        return cotton;
+    }
 
     /// <summary>The tap: the carriage stops, and the pad presses down; a press that meets nothing comes back up.</summary>
     public void SearchGround()

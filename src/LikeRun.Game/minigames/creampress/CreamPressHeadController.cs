@@ -25,10 +25,8 @@ public sealed class CreamPressHeadController : SceneComponent, ITriggerHandler
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<CottonController>() is not { } cotton)
+        if (CottonController.TakeContact(this, other) is not { } cotton)
             return;
-        if (GetComponent<SphereCollider>() is { } own)
-            own.Enabled = false;
         Touched = true;
         _cottonController = cotton;
         cotton._characterBeautyController = CharacterBeautyController;

@@ -16,6 +16,7 @@ using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -154,6 +155,16 @@ public static class Program
                     // A finger drawing round and round over her lip: paint, the rows uploaded and the checks every frame.
                     director.Current!.CreateObject("Painting Hand").AddComponent<FacePrankHand>();
                     bench.Compare("face prank painting", director);
+                });
+            if (bench.Wants("matchmakeups"))
+                Game(null, _ => MatchMakeUpBuilder.Manager(), director =>
+                {
+                    MatchMakeUpManager.Instance?.StartMiniGame();
+                    Steps(director, 60, () => false);
+                    // A card carried round and round over the board, lifted over the others, with the idle hint gliding.
+                    director.Current!.CreateObject("Dragging Hand").AddComponent<MatchMakeUpHand>();
+                    Steps(director, 200, () => false);
+                    bench.Compare("match make-ups dragging", director);
                 });
         }
         finally

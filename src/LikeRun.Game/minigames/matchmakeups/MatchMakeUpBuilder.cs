@@ -28,7 +28,7 @@ public static class MatchMakeUpBuilder
     ];
 
     /// <summary>Where the camera stands and looks: the girl fills the upper half, the board lies over the lower.</summary>
-    public static readonly (Vector3 Position, Vector3 LookAt) CameraPlace = (new Vector3(0f, 1.05f, 2.7f), new Vector3(0f, 0.55f, 0f));
+    public static readonly (Vector3 Position, Vector3 LookAt) CameraPlace = (new Vector3(0f, 1.25f, 3.2f), new Vector3(0f, 0.8f, 0f));
 
     /// <summary>The manager's template.</summary>
     public static SceneTemplate Manager() => Manager(Cards);
@@ -95,7 +95,7 @@ public static class MatchMakeUpBuilder
     private static void BuildCorner(SceneObject root)
     {
         var corner = Holder(root, "Dressing Corner", Vector3.Zero);
-        Part(corner, "Wall", PrimitiveMesh.Box, new Vector3(0f, 1.5f, -1.2f), new Vector3(8f, 4f, 0.1f), CharacterPalette.Pink, 0.1f);
+        Part(corner, "Wall", PrimitiveMesh.Box, new Vector3(0f, 1.5f, -1.2f), new Vector3(8f, 4f, 0.1f), UiTheme.ShopBackdrop, 0.1f);
         Part(corner, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0f), new Vector3(8f, 0.1f, 5f), Shade(CharacterPalette.Cream, 0.95f), 0.1f);
         Part(corner, "Rug", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.6f, 0.02f, 1.6f), CharacterPalette.Mint, 0.05f);
         var mirror = Holder(corner, "Vanity", new Vector3(-1.15f, 0f, -0.9f));

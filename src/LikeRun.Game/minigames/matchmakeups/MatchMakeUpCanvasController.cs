@@ -86,7 +86,7 @@ public sealed class MatchMakeUpCanvasController : CanvasController<MatchMakeUpCa
         var light = UiFactory.Panel(slot, "Highlight", UiFactory.Middle, new Vector2(Pitch - 8f, Pitch - 8f), Vector2.Zero, HighlightHolder.Over, 40f);
         light.RaycastTarget = false;
         var frame = UiFactory.Panel(slot, "Frame", UiFactory.Middle, new Vector2(CardSize + 8f, CardSize + 8f), Vector2.Zero,
-            card.MakeUp != null ? UiTheme.ShopCute : UiTheme.SoftInk, 36f);
+            (card.MakeUp != null ? UiTheme.ShopCute : UiTheme.ZoneX2).WithA(0.6f), 36f);
         var cardObject = UiFactory.Rect(frame.Object, name + " Card", UiFactory.Middle, new Vector2(CardSize, CardSize));
         cardObject.AddComponent<Image>(i =>
         {

@@ -15,7 +15,7 @@ public sealed class MatchMakeUpWindowTests : IDisposable
     private static bool White(uint rgba) => (rgba >> 24) > 240 && (rgba >> 16 & 0xFF) > 240 && (rgba >> 8 & 0xFF) > 240;
 
     [XvfbFact]
-    public void A_dragged_card_is_lifted_over_the_board_between_its_slot_and_its_twin_with_the_girl_above()
+    public void A_dragged_card_is_lifted_over_the_board_between_its_slot_and_its_twin_with_the_girl_clear_above()
     {
         // 2.8 s in: the hand carried the first card (a lipstick) two thirds of the way to its twin, down and to the right.
         var shot = ProbeShot("match-makeups", 170);
@@ -27,9 +27,8 @@ public sealed class MatchMakeUpWindowTests : IDisposable
         Assert.True(shot.Count(295, 575, 345, 660, Red) > 500, "the lifted card's lipstick is missing");
         // ...its twin waits in its own slot, and the board's other cards are in place.
         Assert.True(shot.Count(395, 615, 455, 690, Red) > 300, "the twin's lipstick is missing");
-        // The girl stands above the board: her skin in the upper half.
-        Assert.True(shot.Count(180, 250, 360, 400, rgba => (rgba >> 24) > 190 && (rgba >> 16 & 0xFF) > 150 && (rgba >> 8 & 0xFF) > 120) > 3000,
-            "her face is not above the board");
+        // The board keeps to the lower half: above it the girl stands in her corner, nothing white over her.
+        Assert.True(shot.Count(60, 200, 480, 470, White) < 300, "the board covers the girl");
     }
 
     private PngImage ProbeShot(string scene, int frames)

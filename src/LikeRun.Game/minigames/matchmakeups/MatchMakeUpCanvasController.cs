@@ -22,7 +22,7 @@ public sealed class MatchMakeUpCanvasController : CanvasController<MatchMakeUpCa
     public const int Columns = 4;
 
     /// <summary>A card's side, in canvas units.</summary>
-    public const float CardSize = 176f;
+    public const float CardSize = 150f;
 
     /// <summary>The distance between two slots' middles.</summary>
     public const float Pitch = 208f;
@@ -83,7 +83,7 @@ public sealed class MatchMakeUpCanvasController : CanvasController<MatchMakeUpCa
             i.Color = UiTheme.Lavender;
             i.CornerRadius = 40f;
         });
-        var light = UiFactory.Panel(slot, "Highlight", UiFactory.Middle, new Vector2(Pitch - 8f, Pitch - 8f), Vector2.Zero, HighlightHolder.Over, 40f);
+        var light = UiFactory.Panel(slot, "Highlight", UiFactory.Middle, new Vector2(Pitch - 2f, Pitch - 2f), Vector2.Zero, HighlightHolder.Over, 40f);
         light.RaycastTarget = false;
         var frame = UiFactory.Panel(slot, "Frame", UiFactory.Middle, new Vector2(CardSize + 8f, CardSize + 8f), Vector2.Zero,
             (card.MakeUp != null ? UiTheme.ShopCute : UiTheme.ZoneX2).WithA(0.6f), 36f);

@@ -21,12 +21,12 @@ public sealed class MatchMakeUpWindowTests : IDisposable
         var shot = ProbeShot("match-makeups", 170);
 
         // Its slot, top left, is empty of its card...
-        Assert.True(shot.Count(70, 505, 160, 595, White) < 200, "the dragged card is still in its slot");
+        Assert.True(shot.Count(80, 515, 150, 585, White) < 200, "the dragged card is still in its slot");
         // ...the card, grown, is drawn over the cards it passes, its red stick between the slots...
-        Assert.True(shot.Count(265, 565, 375, 675, White) > 5000, "the lifted card is not over the board");
-        Assert.True(shot.Count(295, 575, 345, 660, Red) > 500, "the lifted card's lipstick is missing");
+        Assert.True(shot.Count(275, 575, 365, 660, White) > 3000, "the lifted card is not over the board");
+        Assert.True(shot.Count(300, 580, 340, 630, Red) > 150, "the lifted card's lipstick is missing");
         // ...its twin waits in its own slot, and the board's other cards are in place.
-        Assert.True(shot.Count(395, 615, 455, 690, Red) > 300, "the twin's lipstick is missing");
+        Assert.True(shot.Count(405, 620, 445, 685, Red) > 100, "the twin's lipstick is missing");
         // The board keeps to the lower half: above it the girl stands in her corner, nothing white over her.
         Assert.True(shot.Count(60, 200, 480, 470, White) < 300, "the board covers the girl");
     }

@@ -18,6 +18,7 @@ using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -179,6 +180,16 @@ public static class Program
                     Steps(director, 30, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
                     bench.Compare("besties choosing", director);
+                });
+            if (bench.Wants("matchmakeups"))
+                Game(null, _ => MatchMakeUpBuilder.Manager(), director =>
+                {
+                    MatchMakeUpManager.Instance?.StartMiniGame();
+                    Steps(director, 60, () => false);
+                    // A card carried round and round over the board, lifted over the others, with the idle hint gliding.
+                    director.Current!.CreateObject("Dragging Hand").AddComponent<MatchMakeUpHand>();
+                    Steps(director, 200, () => false);
+                    bench.Compare("match make-ups dragging", director);
                 });
         }
         finally

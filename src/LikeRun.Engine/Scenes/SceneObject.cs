@@ -143,6 +143,9 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Moves this object to the end of its siblings (drawn over them on a canvas).</summary>
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
     /// <summary>Adds a component; its creation and enable hooks run now when the object is active.</summary>
     public T AddComponent<T>() where T : SceneComponent, new() => AddComponent<T>(null);
 

@@ -9,13 +9,20 @@ namespace LikeRun.Engine.UI;
 /// handlers are looked for on that object and then on its parents, and every enabled component of the first object
 /// that has one hears the event. A target under a group that is not interactable takes the press and does nothing
 /// with it. A click is a release over the object that took the press; a drag starts once the pointer has moved
-/// <see cref="DragThreshold"/> pixels. The pointer stays in <see cref="Scene.Input"/> for the game's own input: the
+/// <see cref="DragThreshold"/> pixels; a drag that ends over an object hands it the drop (its drop handler, found the
+/// same way, hears it before the dragged object's end of drag). The object under the pointer is followed for enter and
+/// exit: coming over an object enters it and each parent not entered yet, leaving it exits those it is no longer
+/// under; it is looked at only on a frame the pointer moves, is pressed, held or released. The pointer stays in <see cref="Scene.Input"/> for the game's own input: the
 /// interface never consumes it. The window size comes from the device facts the host updates each frame.
 /// </summary>
 public sealed class EventSystem : SceneComponent
 {
     private readonly PointerEventData _data = new();
     private bool _pressing;
+    private bool _hoverKnown;
+    private Vector2 _hoverPosition;
+    private readonly List<SceneObject> _entered = new();
+    private readonly List<SceneObject> _entering = new();
 
     /// <summary>Distance in window pixels the pointer must move before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -74,6 +81,8 @@ public sealed class EventSystem : SceneComponent
     {
         var input = Scene.Input;
         var position = input.PointerPosition;
+        if (!_hoverKnown || position != _hoverPosition || input.PointerPressed || input.PointerHeld || input.PointerReleased)
+            Hover(position);
         // A release that comes with a press ends an earlier press (a press's own release is never in its first frame),
         // where that press was last seen.
         if (_pressing && input.PointerReleased && input.PointerPressed)
@@ -86,11 +95,34 @@ public sealed class EventSystem : SceneComponent
             Release(position);
     }
 
+    // Follows the object under the pointer: exits the entered objects it is no longer over, then enters the new ones.
+    private void Hover(Vector2 position)
+    {
+        _hoverKnown = true;
+        _hoverPosition = position;
+        var over = HitAt(position)?.Object;
+        if (over == _data.PointerEnter && (over == null || Usable(over)))
+            return;
+        _data.PointerEnter = over;
+        _entering.Clear();
+        for (var o = over; o != null; o = o.Parent)
+            _entering.Add(o);
+        for (var i = 0; i < _entered.Count; i++)
+            if (!_entering.Contains(_entered[i]))
+                Execute<IPointerExitHandler>(_entered[i], static (h, d) => h.OnPointerExit(d));
+        for (var i = _entering.Count - 1; i >= 0; i--)
+            if (!_entered.Contains(_entering[i]))
+                Execute<IPointerEnterHandler>(_entering[i], static (h, d) => h.OnPointerEnter(d));
+        _entered.Clear();
+        _entered.AddRange(_entering);
+    }
+
     private void Press(Vector2 position)
     {
         var hit = HitAt(position, out var interactable);
         var target = interactable ? hit?.Object : null;
         _pressing = true;
+        _data.Pressing = true;
         _data.Position = position;
         _data.PressPosition = position;
         _data.Delta = Vector2.Zero;
@@ -130,6 +162,7 @@ public sealed class EventSystem : SceneComponent
     private void Release(Vector2 position)
     {
         _pressing = false;
+        _data.Pressing = false;
         _data.Position = position;
         var press = _data.PointerPress;
         if (press != null)
@@ -138,6 +171,12 @@ public sealed class EventSystem : SceneComponent
             var clickTarget = FindHandler<IPointerClickHandler>(PressTarget(position));
             if (_data.EligibleForClick && clickTarget == press)
                 Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+        }
+        if (_data.Dragging && _data.PointerDrag != null)
+        {
+            var drop = FindHandler<IDropHandler>(PressTarget(position));
+            if (drop != null)
+                Execute<IDropHandler>(drop, static (h, d) => h.OnDrop(d));
         }
         if (_data.Dragging && _data.PointerDrag != null)
             Execute<IEndDragHandler>(_data.PointerDrag, static (h, d) => h.OnEndDrag(d));

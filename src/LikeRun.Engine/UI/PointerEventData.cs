@@ -27,6 +27,12 @@ public sealed class PointerEventData
     /// <summary>The object that takes the drag, or null.</summary>
     public SceneObject? PointerDrag { get; internal set; }
 
+    /// <summary>The object the pointer is over now (the top-most raycast target under it), or null.</summary>
+    public SceneObject? PointerEnter { get; internal set; }
+
+    /// <summary>Whether the pointer is pressed now.</summary>
+    public bool Pressing { get; internal set; }
+
     /// <summary>Whether a drag is under way.</summary>
     public bool Dragging { get; internal set; }
 

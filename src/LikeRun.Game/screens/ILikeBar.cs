@@ -36,6 +36,12 @@ public interface ILikeBar : ILoopScreen
     /// <summary>Colours the bar's warning flash as the intro's caption asks.</summary>
     void ChangeBarColor(BarColors color);
 
+    /// <summary>Moves the LIVE badge down to the middle height, for a mode whose board fills the top.</summary>
+    void SetLiveToMiddle();
+
+    /// <summary>Puts the LIVE badge back where it was built.</summary>
+    void SetLiveToStart();
+
     /// <summary>Stores and takes <paramref name="value"/> as the target in level-selection mode (the picked card's reward).</summary>
     void SetTempBarValue(int value);
 }

@@ -179,6 +179,48 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(0, clicks);
     }
 
+    [Fact]
+    public void A_dragged_card_that_lets_presses_through_drops_on_the_slot_under_it_which_the_pointer_entered_and_left()
+    {
+        var canvas = _ui.Canvas("Screen");
+        var left = _ui.Rect(canvas, "Left", Center, new Vector2(200f, 200f), new Vector2(-300f, 0f));
+        left.AddComponent<Image>();
+        var leftLog = left.AddComponent<DropLog>();
+        var right = _ui.Rect(canvas, "Right", Center, new Vector2(200f, 200f), new Vector2(300f, 0f));
+        right.AddComponent<Image>();
+        var rightLog = right.AddComponent<DropLog>();
+        Assert.Equal(0, left.SiblingIndex);
+        var card = _ui.Rect(left, "Card", Center, new Vector2(150f, 150f));
+        card.AddComponent<Image>();
+        var dragged = card.AddComponent<DraggedCard>();
+        var from = UiScene.Pixel(new Vector2(240f, 960f));
+        var to = UiScene.Pixel(new Vector2(840f, 960f));
+
+        _ui.Scene.Input.PointerMove(from);
+        _ui.Scene.Step(1f / 60f);
+        Assert.True(_ui.Scene.FindFirst<EventSystem>()!.IsPointerOverUI());
+        Assert.Equal(["enter"], leftLog.Events);
+        _ui.Scene.Input.PointerDown(from);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerMove(from + new Vector2(30f, 0f));
+        _ui.Scene.Step(1f / 60f);
+        Assert.Same(left, canvas.Object.Children[^1]);
+        _ui.Scene.Input.PointerMove(to);
+        _ui.Scene.Step(1f / 60f);
+        _ui.Scene.Input.PointerUp(to);
+        _ui.Scene.Step(1f / 60f);
+
+        // The card never hid the slot under it: the pointer left the first slot, came over the second and dropped there.
+        Assert.Equal(["enter", "exit"], leftLog.Events);
+        Assert.Equal(["enter", "drop Card"], rightLog.Events);
+        Assert.Equal(["begin", "end"], dragged.Events);
+        Assert.True(dragged.Group.BlocksRaycasts);
+        // A drop on empty canvas reaches no one.
+        _ui.Scene.Input.PointerDown(UiScene.Pixel(new Vector2(540f, 300f)));
+        _ui.Scene.Step(1f / 60f);
+        Assert.False(_ui.Scene.FindFirst<EventSystem>()!.IsPointerOverUI());
+    }
+
     private sealed class PressLog : SceneComponent, IPointerDownHandler, IPointerUpHandler
     {
         public readonly List<string> Events = new();
@@ -197,5 +239,40 @@ public sealed class EventSystemTests : IDisposable
         public void OnDrag(PointerEventData eventData) => Events.Add("drag " + eventData.Delta.X);
 
         public void OnEndDrag(PointerEventData eventData) => Events.Add("end");
+    }
+
+    private sealed class DropLog : SceneComponent, IPointerEnterHandler, IPointerExitHandler, IDropHandler
+    {
+        public readonly List<string> Events = new();
+
+        public void OnPointerEnter(PointerEventData eventData) => Events.Add("enter");
+
+        public void OnPointerExit(PointerEventData eventData) => Events.Add("exit");
+
+        public void OnDrop(PointerEventData eventData) => Events.Add("drop " + eventData.PointerDrag?.Name);
+    }
+
+    // Lifts itself over the other slots and lets presses through while dragged, so the slot under it hears the drop.
+    private sealed class DraggedCard : SceneComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Events = new();
+        public CanvasGroup Group = null!;
+
+        protected internal override void OnCreate() => Group = Object.AddComponent<CanvasGroup>();
+
+        public void OnBeginDrag(PointerEventData eventData)
+        {
+            Events.Add("begin");
+            Group.BlocksRaycasts = false;
+            Object.Parent!.SetAsLastSibling();
+        }
+
+        public void OnDrag(PointerEventData eventData) => RectTransform.Of(Object).AnchoredPosition += eventData.Delta;
+
+        public void OnEndDrag(PointerEventData eventData)
+        {
+            Events.Add("end");
+            Group.BlocksRaycasts = true;
+        }
     }
 }

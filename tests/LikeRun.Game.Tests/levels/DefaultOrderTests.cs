@@ -5,11 +5,13 @@ using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.Besties;
 using LikeRun.Game.Tests.Minigames.CreamPress;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
+using LikeRun.Game.Tests.Minigames.MatchMakeups;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -80,6 +82,11 @@ public sealed class DefaultOrderTests
                     // Every girl judged rightly, or only four of them, in turn.
                     var (besties, queue) = BestiesPlay.StartLevel(game);
                     BestiesPlay.JudgeAll(game, besties, queue, right: level % 2 == 0 ? BestiesBuilder.Queue.Length : 4);
+                    break;
+                case MatchMakeUpManager:
+                    // Every card dragged onto its twin (there is no way to lose the board).
+                    MatchMakeUpPlay.StartLevel(game);
+                    MatchMakeUpPlay.MatchAll(game);
                     break;
                 case CreamPressGameManagers:
                     // Every face pressed, or every face and every lump of mud, in turn.

@@ -34,6 +34,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
         "not playing, own end, hide bar, fail screen, blend to end, ended, failed",
         "own unload, unloaded")]
+    [InlineData(ModeId.MatchMakeups,
+        "intro start, intro text, intro text color, own load, cut to intro, loaded",
+        "hide intro, show bar, own start, started",
+        "hide bar, own end, complete screen, ended, completed",
+        "hide bar, own end, fail screen, ended, failed",
+        "hide bar, own unload, unloaded")]
     [InlineData(ModeId.CreamPress,
         Common,
         "show bar, hide intro, hint, blend to gameplay, started, wait 1 s, playing, own start",

@@ -1,0 +1,64 @@
+using LikeRun.Engine.Scenes;
+using LikeRun.Engine.Storage;
+using LikeRun.Engine.UI;
+using LikeRun.Game;
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Minigames.MatchMakeups;
+
+namespace LikeRun.WindowProbe;
+
+/// <summary>
+/// The game scene whose levels are all match make-ups, played by a hand of test code: half a second in it starts the
+/// level, and from a second in it lifts the first card (the lipstick) and carries it, a stretch each frame, two thirds
+/// of the way to its twin, where it holds it, so the frame shows a card being dragged over the board.
+/// </summary>
+public sealed class MatchMakeUpProbe : SceneComponent
+{
+    /// <summary>Seconds the hand takes to carry the card.</summary>
+    public const float CarrySeconds = 1f;
+
+    /// <summary>The share of the way the hand carries it.</summary>
+    public const float CarryShare = 0.66f;
+
+    private bool _started;
+    private DragDrop? _card;
+    private System.Numerics.Vector2 _from;
+    private System.Numerics.Vector2 _to;
+
+    /// <summary>The game scene with the hand.</summary>
+    public static Scene Build()
+    {
+        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => MatchMakeUpBuilder.Manager() });
+        scene.Build(() => scene.CreateObject("Match Make-ups Probe").AddComponent<MatchMakeUpProbe>());
+        return scene;
+    }
+
+    /// <inheritdoc />
+    protected override void OnFrame()
+    {
+        if (GameModeManager.Current is not MatchMakeUpManager { IsAlive: true } mode)
+            return;
+        var time = (float)Scene.Clock.Time;
+        if (!_started)
+        {
+            if (time < 0.5f)
+                return;
+            _started = true;
+            mode.StartMiniGame();
+            return;
+        }
+        if (time < 1.5f || MatchMakeUpLevelController.Instance?.GetComponent<MatchMakeupHintController>() is not { LevelObjects.Count: > 1 } hint)
+            return;
+        if (_card == null)
+        {
+            _card = hint.LevelObjects[0];
+            var twin = hint.LevelObjects.First(c => c != _card && c.Matches(_card));
+            _from = RectTransform.Of(_card.Object).AnchoredPosition;
+            _to = _from + RectTransform.Of(twin.Object.Parent!.Parent!).AnchoredPosition - RectTransform.Of(_card.Object.Parent!.Parent!).AnchoredPosition;
+            _card.OnPointerDown(new PointerEventData());
+            _card.OnBeginDrag(new PointerEventData());
+        }
+        var share = MathF.Min((time - 1.5f) / CarrySeconds, 1f) * CarryShare;
+        RectTransform.Of(_card.Object).AnchoredPosition = System.Numerics.Vector2.Lerp(_from, _to, share);
+    }
+}

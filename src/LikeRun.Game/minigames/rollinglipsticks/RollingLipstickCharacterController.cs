@@ -15,7 +15,7 @@ public sealed class RollingLipstickCharacterController : SceneComponent
     private Action? _endSequenceHandler;
 
     /// <summary>Sideways units per pixel of the finger's movement, per second of play; 0 from the finish line on.</summary>
-    public float _sensitivity = 1.2f;
+    public float _sensitivity = 0.6f;
 
     /// <summary>Units a second forward.</summary>
     public float ForwardSpeed = 3f;

@@ -76,9 +76,9 @@ public static class RollingLipsticksBuilder
     /// <summary>The manager with its views (each follows the runner once the level is loaded) and the finish's judge.</summary>
     public static SceneTemplate Manager() => new("Rolling Lipsticks", root =>
     {
-        var intro = Follower(root, "Intro Camera", new Vector3(2.2f, 1.8f, 3.6f), new Vector3(0f, 0.4f, 0f), 50f, 0f);
+        var intro = Follower(root, "Intro Camera", new Vector3(2.8f, 2.4f, 4.8f), new Vector3(0f, 0.3f, -0.4f), 50f, 0f);
         var play = Follower(root, "Gameplay Camera", new Vector3(0f, 4.6f, -5.6f), new Vector3(0f, 0.3f, 3f), 58f, 0.25f);
-        var end = Follower(root, "End Sequence Camera", new Vector3(0f, 3.4f, -3.8f), new Vector3(0f, 0.6f, 2.5f), 60f, 0.35f);
+        var end = Follower(root, "End Sequence Camera", new Vector3(0f, 2.3f, -3.2f), new Vector3(0f, 0.9f, 2.5f), 62f, 0.35f);
         var finish = Follower(root, "Finish Camera", new Vector3(0f, 5.5f, -6.5f), new Vector3(0f, 0.3f, 2f), 58f, 0.5f);
         root.AddComponent<RollingLipstickGameManager>(m =>
         {
@@ -342,6 +342,7 @@ public static class RollingLipsticksBuilder
         var stand = Holder(obj, "Stand", new Vector3(side * (HalfWidth + 0.75f), 0f, 0f), new Vector3(0f, side * 90f, 0f));
         Part(stand, "Pedestal", PrimitiveMesh.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.7f, 0.6f), index % 3 == 0 ? CharacterPalette.Sky : index % 3 == 1 ? CharacterPalette.Butter : CharacterPalette.Peach, 0.3f);
         var head = Holder(stand, "Head", new Vector3(0f, 1.05f, 0f));
+        head.Transform.LocalScale = new Vector3(1.35f);
         var b = new MeshBuilder { Color = CharacterPalette.White };
         b.AddEllipsoid(Vector3.Zero, new Vector3(0.3f, 0.36f, 0.3f), 18, 12);
         b.SubMesh = 1;
@@ -363,9 +364,9 @@ public static class RollingLipsticksBuilder
         var pivot = Holder(stand, "Paint Pivot", new Vector3(0f, 0.88f, 0.5f), new Vector3(0f, 180f, 0f));
         var controller = new AnimatorController("Face");
         var layer = controller.AddLayer("Mood");
-        layer.AddState("Idle", new AnimationClip("Idle", 1f, loop: true).Scale("Stand/Head", (0f, Vector3.One)));
+        layer.AddState("Idle", new AnimationClip("Idle", 1f, loop: true).Scale("Stand/Head", (0f, new Vector3(1.35f))));
         var happy = layer.AddState("Happy", new AnimationClip("Happy", 0.6f, loop: true)
-            .Scale("Stand/Head", (0f, Vector3.One), (0.15f, new Vector3(1.12f, 0.92f, 1.12f)), (0.3f, new Vector3(0.95f, 1.1f, 0.95f)), (0.6f, Vector3.One))
+            .Scale("Stand/Head", (0f, new Vector3(1.35f)), (0.15f, new Vector3(1.5f, 1.25f, 1.5f)), (0.3f, new Vector3(1.28f, 1.5f, 1.28f)), (0.6f, new Vector3(1.35f)))
             .Move("Stand/Head", (0f, new Vector3(0f, 1.05f, 0f)), (0.3f, new Vector3(0f, 1.2f, 0f)), (0.6f, new Vector3(0f, 1.05f, 0f))));
         layer.AddAnyStateTransition("Happy", happy, 0.1f);
         var animator = obj.AddComponent<Animator>(a => a.Controller = controller);

@@ -3,9 +3,11 @@ using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
+using LikeRun.Game.Tests.Minigames.RollingLipsticks;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -71,6 +73,11 @@ public sealed class DefaultOrderTests
                     FacePrankPlay.StartLevel(game);
                     FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
                     Assert.True(prank.HasEnded);
+                    break;
+                case RollingLipstickGameManager:
+                    // Steered past the grinders to the faces, or into the grinders, in turn.
+                    RollingLipsticksPlay.StartLevel(game);
+                    RollingLipsticksPlay.PlayToEnd(game, level % 2 == 0 ? RollingLipsticksPlay.WinningLane : RollingLipsticksPlay.GrinderLane);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

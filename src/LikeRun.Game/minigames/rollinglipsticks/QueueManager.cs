@@ -54,9 +54,8 @@ public sealed class QueueManager : SceneComponent
     /// <summary>Takes <paramref name="queueObject"/> out of the queue; nothing if it is not queued.</summary>
     public void RemoveFromQueue(QueueObject queueObject)
     {
-        // The leader is the runner itself and never leaves.
         var at = _queuedObjects.IndexOf(queueObject);
-        if (at < 1)
+        if (at < 0)
             return;
         _queuedObjects.RemoveAt(at);
         RemovedEvent.Handlers?.Invoke(queueObject);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LikeRun.Engine.Physics;
 using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.RollingLipsticks.RollingLipsticksPlay;
@@ -44,6 +45,14 @@ public sealed class RollingLipsticksRulesTests
         queue.RemoveFirstObject();
         Assert.Equal(2, removed);
         Assert.Throws<ArgumentOutOfRangeException>(() => queue[0]);
+        // With no follower the runner's touch reaches nothing: no pickup, no finish line.
+        var touch = queue.GetComponent<QueueManagerInteractor>()!;
+        var finish = LikeRun.Game.Levels.LevelManager.Current!.GetComponentInChildren<RollingLipstickFinishTrigger>()!;
+        touch.OnTriggerEnter(track.GetComponent<Collider>()!);
+        touch.OnTriggerEnter(finish.GetComponent<Collider>()!);
+        Assert.True(track.IsInteractable);
+        Assert.True(finish.IsInteractable);
+        Assert.Equal(0, queue.Length);
         game.StepSeconds(0.7f);
         Assert.False(mode.HasEnded);
         game.StepSeconds(0.1f);

@@ -1,10 +1,12 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.CreamPress;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Minigames.RollingLipsticks;
@@ -78,6 +80,11 @@ public sealed class DefaultOrderTests
                     // Steered past the grinders to the faces, or into the grinders, in turn.
                     RollingLipsticksPlay.StartLevel(game);
                     RollingLipsticksPlay.PlayToEnd(game, level % 2 == 0 ? RollingLipsticksPlay.WinningLane : RollingLipsticksPlay.GrinderLane);
+                    break;
+                case CreamPressGameManagers:
+                    // Every face pressed, or every face and every lump of mud, in turn.
+                    CreamPressPlay.StartLevel(game);
+                    CreamPressPlay.PlayToEnd(game, i => level % 2 == 0 ? CreamPressBuilder.Row[i] : true);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -17,6 +17,7 @@ using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.Besties;
+using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Core.UI;
@@ -141,6 +142,17 @@ public static class Program
                     Singleton<HintCanvasController>.Instance?.Hide();
                     Steps(director, 90, () => false);
                     bench.Compare("face mask chopping", director);
+                });
+            if (bench.Wants("rollinglipsticks"))
+                Game(RemoteFile("{\"level_order_v1.0\": \"5\"}"), null, director =>
+                {
+                    // Its play started as the intro's tap would; two seconds in the runner rolls with its snake
+                    // towards the first colour arches.
+                    Steps(director, 120, () => RollingLipstickGameManager.Instance != null);
+                    RollingLipstickGameManager.Instance!.StartMiniGame();
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    Steps(director, 120, () => false);
+                    bench.Compare("rolling lipsticks", director);
                 });
             if (bench.Wants("wheel"))
                 Game(null, _ => WheelCanvasManager.Template(), director =>

@@ -28,6 +28,7 @@ namespace LikeRun.WindowProbe;
 /// of test code (<see cref="UnboxingProbe"/>).
 /// "face-mask", "face-mask-end" and "face-mask-lost": the first level, the face-mask mode, chopped by a hand of test
 /// code, or won or lost at once for its end sequence (<see cref="FaceMaskProbe"/>).
+/// "rolling-lipsticks": the first level, the rolling-lipsticks mode, its runner rolling down the middle lane (<see cref="RollingLipsticksProbe"/>).
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
@@ -57,6 +58,7 @@ public static class ProbeScenes
         ["face-mask"] = () => FaceMaskProbe.Build(endAtOnce: false),
         ["face-mask-end"] = () => FaceMaskProbe.Build(endAtOnce: true),
         ["face-mask-lost"] = () => FaceMaskProbe.Build(endAtOnce: true, win: false),
+        ["rolling-lipsticks"] = RollingLipsticksProbe.Build,
         ["level-intro"] = () => LevelIntro(null),
         ["level-complete"] = () => LevelIntro(true),
         ["level-fail"] = () => LevelIntro(false),

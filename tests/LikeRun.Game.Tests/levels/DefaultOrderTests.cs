@@ -6,12 +6,14 @@ using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
+using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.Besties;
 using LikeRun.Game.Tests.Minigames.CreamPress;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Minigames.MatchMakeups;
+using LikeRun.Game.Tests.Minigames.RollingLipsticks;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -87,6 +89,11 @@ public sealed class DefaultOrderTests
                     // Every card dragged onto its twin (there is no way to lose the board).
                     MatchMakeUpPlay.StartLevel(game);
                     MatchMakeUpPlay.MatchAll(game);
+                    break;
+                case RollingLipstickGameManager:
+                    // Steered past the grinders to the faces, or into the grinders, in turn.
+                    RollingLipsticksPlay.StartLevel(game);
+                    RollingLipsticksPlay.PlayToEnd(game, level % 2 == 0 ? RollingLipsticksPlay.WinningLane : RollingLipsticksPlay.GrinderLane);
                     break;
                 case CreamPressGameManagers:
                     // Every face pressed, or every face and every lump of mud, in turn.

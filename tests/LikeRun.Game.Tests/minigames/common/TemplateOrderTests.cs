@@ -58,6 +58,12 @@ public sealed class TemplateOrderTests
         "blend to end, hide bar, complete screen, not playing, ended, completed",
         "not playing, hide bar, fail screen, ended, failed, blend to end",
         "hide intro, hide bar, unloaded")]
+    [InlineData(ModeId.RollingLipsticks,
+        "intro start, intro text, intro text color, cut to intro, loaded",
+        "hint, hide intro, blend to gameplay, playing, own start, started",
+        "blend to end, not playing, own end, ended, completed, wait 1 s, complete screen",
+        "fail screen, blend to end, not playing, own end, ended, failed",
+        "unloaded")]
     public void Each_built_mode_runs_its_phases_in_its_own_order(ModeId mode, string load, string start, string complete, string fail, string unload)
     {
         using (var won = Play(mode))

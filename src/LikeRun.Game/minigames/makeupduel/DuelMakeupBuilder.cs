@@ -37,10 +37,10 @@ public static class DuelMakeupBuilder
         var props = Props();
         return new SceneTemplate("Make-up Duel", root =>
         {
-            var intro = Camera(root, "Intro Camera", new Vector3(0f, 1.35f, -2.9f), new Vector3(0f, 1.1f, 0f), 50f);
-            var enemy = Camera(root, "Gameplay Camera Enemy", new Vector3(-1.35f, 1.6f, -1.05f), new Vector3(0.35f, 1.25f, 0f), 50f);
-            var player = Camera(root, "Gameplay Camera Player", new Vector3(1.35f, 1.6f, -1.05f), new Vector3(-0.35f, 1.25f, 0f), 50f);
-            var finish = Camera(root, "Finish Camera", new Vector3(0f, 1.3f, -2.4f), new Vector3(0f, 1.1f, 0f), 50f);
+            var intro = Camera(root, "Intro Camera", new Vector3(0f, 1.3f, -3.2f), new Vector3(0f, 1.05f, 0f), 50f);
+            var enemy = Camera(root, "Gameplay Camera Enemy", new Vector3(-0.95f, 1.55f, -2.3f), new Vector3(0.2f, 1.1f, 0f), 50f);
+            var player = Camera(root, "Gameplay Camera Player", new Vector3(0.95f, 1.55f, -2.3f), new Vector3(-0.2f, 1.1f, 0f), 50f);
+            var finish = Camera(root, "Finish Camera", new Vector3(0f, 1.25f, -2.9f), new Vector3(0f, 1.0f, 0f), 50f);
             var queenCamera = Camera(root, "Queen Camera", new Vector3(3f, 1.45f, -1.6f), new Vector3(3f, 1.3f, 0f), 45f);
             BuildStage(root);
 

@@ -53,7 +53,7 @@ public sealed class DuelMakeupGameManager : MiniGameTemplate
     public DuelCharacterController? CurrentCharacterController;
 
     /// <summary>The bar's steps of a weak, medium and strong slap.</summary>
-    public List<float> HitValue = [0.08f, 0.16f, 0.26f];
+    public List<float> HitValue = [0.1f, 0.2f, 0.3f];
 
     /// <summary>The rival's choices per turn in the normal match (0 weak, 1 medium, else strong).</summary>
     public List<int> AISliderValues = [1, 0, 1, 2, 0];
@@ -74,7 +74,7 @@ public sealed class DuelMakeupGameManager : MiniGameTemplate
     public float sliderValue;
 
     /// <summary>One sweep of the meter, in seconds.</summary>
-    public float sliderTime = 0.9f;
+    public float sliderTime = 1.5f;
 
     /// <summary>A tap of the player is taken as a slap.</summary>
     public bool turn = true;
@@ -387,13 +387,15 @@ public sealed class DuelMakeupGameManager : MiniGameTemplate
         sliderValue = 0f;
         ResetScore(0.5f);
         LoopScreens.LikeBar.SetSliderValue(0.5f, false, 0.2f);
-        Rewarded();
+        // The faces are reset before the queen's look comes on: switched on this frame, her face has not started yet
+        // (and she comes fresh and pretty).
         foreach (var side in CharacterControllers)
         {
-            side.Object.GetComponent<CharacterBeautyController>()?.MakeItBeauty();
+            side.Object.GetComponentInChildren<CharacterBeautyController>()?.MakeItBeauty();
             side.ReturnInitial();
             side.FaceController?.ResetShapes();
         }
+        Rewarded();
         Player._yourturn = true;
     }
 

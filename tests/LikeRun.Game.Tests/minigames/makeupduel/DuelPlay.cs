@@ -9,7 +9,9 @@ namespace LikeRun.Game.Tests.Minigames.MakeupDuel;
 // How a player meets the duel: the level started from its intro, a tap on the stage whenever her meter sweeps.
 internal static class DuelPlay
 {
-    public static GameDriver Start(GameDriverOptions? options = null) => GameDriver.StartMode(ModeId.MakeupDuel, options);
+    // A scripted ad network: the win screen's interstitial closes at once and a rewarded ad pays.
+    public static GameDriver Start(GameDriverOptions? options = null) =>
+        GameDriver.StartMode(ModeId.MakeupDuel, options ?? new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
 
     public static DuelMakeupGameManager StartLevel(GameDriver game)
     {
@@ -17,6 +19,13 @@ internal static class DuelPlay
         game.TapThroughIntro();
         Assert.True(game.StepUntil(() => duel.IsPlaying, 180));
         return duel;
+    }
+
+    // Presses a button of a screen once it has faded in and nothing lies over it.
+    public static void PressWhenClickable(GameDriver game, string name)
+    {
+        Assert.True(game.StepUntil(() => game.TryFind(name) is { } b && GameDriver.IsClickable(b), 600));
+        game.Press(name);
     }
 
     // A tap in the middle of the stage, away from every button.

@@ -2,6 +2,8 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
+using LikeRun.Game.Minigames.MakeupDuel;
+using LikeRun.Game.Tests.Minigames.MakeupDuel;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.FaceMask;
@@ -71,6 +73,11 @@ public sealed class DefaultOrderTests
                     FacePrankPlay.StartLevel(game);
                     FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
                     Assert.True(prank.HasEnded);
+                    break;
+                case DuelMakeupGameManager duel:
+                    // Strong slaps to a win, weak ones to a loss, in turn.
+                    DuelPlay.StartLevel(game);
+                    DuelPlay.PlayUntilDecided(game, duel, strong: level % 2 == 0);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

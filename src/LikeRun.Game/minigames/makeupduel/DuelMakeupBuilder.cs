@@ -59,7 +59,7 @@ public static class DuelMakeupBuilder
             you.Other = rival;
             rival.Other = you;
 
-            var hands = new[] { Hand(you.Object, "Player Hand"), Hand(rival.Object, "Rival Hand") };
+            var hands = new[] { Hand(you.Object, "Player Hand", 1f), Hand(rival.Object, "Rival Hand", -1f) };
             root.AddComponent<ObjectHolder>(h =>
             {
                 h.Objects = props;
@@ -142,8 +142,9 @@ public static class DuelMakeupBuilder
         return crown;
     }
 
-    // The slapping hand: where the prop appears, at the right hand's height in front of her.
-    private static Transform Hand(SceneObject side, string name) => Holder(side, name, new Vector3(-0.22f, 1.12f, 0.22f)).Transform;
+    // The slapping hand: where the prop appears, raised in front of her on the side that faces the views.
+    private static Transform Hand(SceneObject side, string name, float towardView) =>
+        Holder(side, name, new Vector3(0.24f * towardView, 1.15f, 0.22f)).Transform;
 
     // The pink arrow over their heads; its tip points along -x, so -15° points at the player and -165° at the rival.
     private static SceneObject TurnMarker(SceneObject root)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Diagnostics;
@@ -35,7 +36,7 @@ public sealed class DuelMakeupGameManager : MiniGameTemplate
     public const string SliderId = "Slider";
 
     private static readonly SingleInstance<DuelMakeupGameManager> Single = new(InstancePolicy.NewestWins);
-    private static readonly string[] EndTweenIds = [SliderId, "R1", "R2", "R3", "R4"];
+    private static readonly ImmutableArray<string> EndTweenIds = [SliderId, "R1", "R2", "R3", "R4"];
 
     /// <summary>The view of the player, while the rival slaps.</summary>
     public VirtualCamera? _gamePlayCameraPlayer;

@@ -96,18 +96,28 @@ public sealed class VipOfferTests
     [Fact]
     public void The_real_game_offers_the_built_duel_and_a_watched_ad_plays_it_as_the_bonus_level()
     {
-        using var real = GameDriver.Start(new GameDriverOptions { AdNetwork = new ScriptedAdNetwork() });
-        GameManager.Instance!.JumpToLevel(5);
-        real.Step();
-        GameManager.Instance.ContinueFlow();
-        real.Step(3);
-        Assert.True(Offer.GetComponent<Canvas>()!.Enabled);
+        // The races stand in the probe; the duel is the only bonus mode built.
+        using var real = GameDriver.Start(new GameDriverOptions
+        {
+            AdNetwork = new ScriptedAdNetwork(),
+            Modes = id => id is ModeId.RunnerRace ? ProbeMode.Template(id) : null,
+            RemoteValues = new Dictionary<string, string> { ["level_order_v1.0"] = "3;31" },
+            Prepare = () => Engine.Storage.DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 3),
+        });
+        real.Press("Win");
+        Assert.True(real.StepUntil(() =>
+        {
+            if (Offer.GetComponent<Canvas>()!.Enabled)
+                return true;
+            real.TakePlainWayOn(1);
+            return false;
+        }, 900));
         Assert.Contains("Queen Duel", real.VisibleTexts());
 
         Assert.True(real.StepUntil(() => GameDriver.IsClickable(real.Find("Play Button")), 600));
         real.Press("Play Button");
         Assert.True(real.StepUntil(() => GameModeManager.Current is DuelMakeupGameManager, 600));
-        Assert.False(GameManager.Instance.IsCurrentLevelNormal);
+        Assert.False(GameManager.Instance!.IsCurrentLevelNormal);
         var duel = (DuelMakeupGameManager)GameModeManager.Current!;
         real.TapThroughIntro();
         Assert.True(real.StepUntil(() => duel.IsPlaying, 180));

@@ -1,3 +1,7 @@
+using LikeRun.Game.Core.GameModes;
+using LikeRun.Game.Core.UI;
+using LikeRun.Game.Economy.Likes;
+using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Minigames.MakeupDuel;
 using static LikeRun.Game.Tests.Minigames.MakeupDuel.DuelPlay;
 
@@ -84,5 +88,46 @@ public sealed class DuelRuleTests
         Assert.Equal(won ? 1f : 0f, duel.UiScore, 4);
         game.StepSeconds(2.1f);
         Assert.True(game.Logged(won ? "[MINI_GAME] Make-up Duel complete: " : "[MINI_GAME] Make-up Duel fail: "));
+    }
+
+    [Fact]
+    public void A_duel_decided_and_left_before_its_end_sends_no_late_end_to_the_next_level()
+    {
+        using var game = Start();
+        var duel = StartLevel(game);
+        var ends = 0;
+        void Count() => ends++;
+        MiniGameManager.OnMiniGameCompleted += Count;
+        MiniGameManager.OnMiniGameEnded += Count;
+        duel.SetHealth(0.5f);
+        // The level is left at once (as a skip would), before the duel's delayed end and its events.
+        duel.FinalizeMiniGame();
+        Assert.True(game.StepUntil(() => GameModeManager.Current != duel && GameModeManager.HasCurrent, 300));
+        game.StepSeconds(5f);
+        Assert.Equal(0, ends);
+        Assert.False(game.Logged("[MINI_GAME] Make-up Duel complete: "));
+        MiniGameManager.OnMiniGameCompleted -= Count;
+        MiniGameManager.OnMiniGameEnded -= Count;
+    }
+
+    [Fact]
+    public void The_win_screens_like_amount_is_the_levels_over_0_8_kept_for_the_run_and_a_decline_pays_it_once_without_followers()
+    {
+        using var game = Start();
+        var duel = StartLevel(game);
+        duel.SetHealth(0.5f);
+        game.StepSeconds(2.1f);
+        var screen = duel.DuelLevelCompleteCanvasController!;
+        Assert.Equal(187, screen.LikeAmount);
+        // Kept for the run: another level's likes would not change it.
+        Assert.Equal(187, DuelMakeupLevelCompleteCanvasController.ResolveLikeAmount(game.Scene.Run, 0));
+        Assert.Equal(500, DuelMakeupLevelCompleteCanvasController.ResolveLikeAmount(game.Scene.Run, 500));
+        var likes = LevelLikeManager.Instance!.GetCurrentLikeAmount();
+        var followers = Singleton<FollowerManager>.Instance?.CurrentFollowers;
+        PressWhenClickable(game, "No Thanks Button");
+        game.Step(3);
+        Assert.Equal(likes + 187, LevelLikeManager.Instance!.GetCurrentLikeAmount());
+        Assert.Equal(followers, Singleton<FollowerManager>.Instance?.CurrentFollowers);
+        Assert.True(game.VisibleTexts().Count > 0);
     }
 }

@@ -20,6 +20,7 @@ using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
+using LikeRun.Game.Minigames.MakeupDuel;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -171,6 +172,18 @@ public static class Program
                     Steps(director, 150, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
                     bench.Compare("cream press riding", director);
+                });
+            if (bench.Wants("duel"))
+                Game(null, _ => DuelMakeupBuilder.Manager(), director =>
+                {
+                    // Its play started as the intro's tap would, then the turns as they come: the meter sweeping, the
+                    // slaps, the props and the views swapping, the rival's scripted turns between.
+                    Steps(director, 120, () => DuelMakeupGameManager.Instance != null);
+                    DuelMakeupGameManager.Instance!.StartMiniGame();
+                    director.Current!.CreateObject("Hand").AddComponent<DuelHand>();
+                    Steps(director, 90, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    bench.Compare("make-up duel slapping", director);
                 });
             if (bench.Wants("faceprank"))
                 Game(null, _ => FacePrankBuilder.Manager(), director =>

@@ -33,6 +33,7 @@ namespace LikeRun.WindowProbe;
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
+/// "makeup-duel": every level is the duel, a hand of test code slapping from the strong zone (<see cref="MakeupDuelProbe"/>).
 /// "besties": the first level, choose your besties, started, its first girl waiting on the podium (<see cref="BestiesProbe"/>).
 /// "match-makeups": every level is match make-ups, a hand of test code carrying the first card towards its twin (<see cref="MatchMakeUpProbe"/>).
 /// "cream-press": every level is the cream press, its pad pressed over each face by a hand of test code (<see cref="CreamPressProbe"/>).
@@ -68,6 +69,7 @@ public static class ProbeScenes
         ["gesture-hints"] = GestureHints,
         ["gesture-tutorials"] = GestureTutorials,
         ["face-prank"] = FacePrankProbe.Build,
+        ["makeup-duel"] = MakeupDuelProbe.Build,
         ["besties"] = BestiesProbe.Build,
         ["match-makeups"] = MatchMakeUpProbe.Build,
         ["cream-press"] = CreamPressProbe.Build,

@@ -4,6 +4,8 @@ using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
+using LikeRun.Game.Minigames.MakeupDuel;
+using LikeRun.Game.Tests.Minigames.MakeupDuel;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.RollingLipsticks;
@@ -79,6 +81,11 @@ public sealed class DefaultOrderTests
                     FacePrankPlay.StartLevel(game);
                     FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
                     Assert.True(prank.HasEnded);
+                    break;
+                case DuelMakeupGameManager duel:
+                    // Strong slaps to a win, weak ones to a loss, in turn.
+                    DuelPlay.StartLevel(game);
+                    DuelPlay.PlayUntilDecided(game, duel, strong: level % 2 == 0);
                     break;
                 case BeautyWitchManager:
                     // Every girl judged rightly, or only four of them, in turn.

@@ -3,6 +3,7 @@ using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Catalogue;
+using LikeRun.Game.Minigames.MakeupDuel;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
 using static LikeRun.Testing.ScriptedAdNetwork;
@@ -78,7 +79,8 @@ public sealed class VipOfferTests
     [Fact]
     public void Only_bonus_levels_whose_mode_is_built_are_offered()
     {
-        // One bonus mode built (the photo edit's Star Shoot), beside the races: every offer is of it.
+        // Two bonus modes built (the photo edit's Star Shoot standing in, and the duel), beside the races: the offers take
+        // turns between them and pass over the others.
         using var game = GameDriver.Start(new GameDriverOptions
         {
             Modes = id => id is ModeId.RunnerRace or ModeId.PhotoEdit ? ProbeMode.Template(id) : null,
@@ -87,19 +89,37 @@ public sealed class VipOfferTests
         });
         for (var i = 0; i < 4; i++)
             Assert.True(game.PressAndPlayOn("Win"));
-        Assert.Equal(["4, VIP offer of bonus level 0 (Star Shoot)", "5, next level", "6, next level", "7, VIP offer of bonus level 1 (Star Shoot)"],
+        Assert.Equal(["4, VIP offer of bonus level 0 (Star Shoot)", "5, next level", "6, next level", "7, VIP offer of bonus level 1 (Queen Duel)"],
             game.LevelRoutes());
     }
 
     [Fact]
-    public void Without_a_built_bonus_mode_no_offer_comes()
+    public void The_real_game_offers_the_built_duel_and_a_watched_ad_plays_it_as_the_bonus_level()
     {
-        using var real = GameDriver.Start(new GameDriverOptions());
-        GameManager.Instance!.JumpToLevel(5);
-        real.Step();
-        GameManager.Instance.ContinueFlow();
-        real.Step(3);
-        Assert.False(Offer.GetComponent<Canvas>()!.Enabled);
-        Assert.True(GameManager.Instance.IsCurrentLevelNormal);
+        // The races stand in the probe; the duel is the only bonus mode built.
+        using var real = GameDriver.Start(new GameDriverOptions
+        {
+            AdNetwork = new ScriptedAdNetwork(),
+            Modes = id => id is ModeId.RunnerRace ? ProbeMode.Template(id) : null,
+            RemoteValues = new Dictionary<string, string> { ["level_order_v1.0"] = "3;31" },
+            Prepare = () => Engine.Storage.DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 3),
+        });
+        real.Press("Win");
+        Assert.True(real.StepUntil(() =>
+        {
+            if (Offer.GetComponent<Canvas>()!.Enabled)
+                return true;
+            real.TakePlainWayOn(1);
+            return false;
+        }, 900));
+        Assert.Contains("Queen Duel", real.VisibleTexts());
+
+        Assert.True(real.StepUntil(() => GameDriver.IsClickable(real.Find("Play Button")), 600));
+        real.Press("Play Button");
+        Assert.True(real.StepUntil(() => GameModeManager.Current is DuelMakeupGameManager, 600));
+        Assert.False(GameManager.Instance!.IsCurrentLevelNormal);
+        var duel = (DuelMakeupGameManager)GameModeManager.Current!;
+        real.TapThroughIntro();
+        Assert.True(real.StepUntil(() => duel.IsPlaying, 180));
     }
 }

@@ -131,6 +131,13 @@ public abstract class MiniGameTemplate : MiniGameManager
         LoopScreens.LikeBar.SetSliderValue(_uiScore / divisor, false, 0.2f);
     }
 
+    /// <summary>Puts the bar score and the score it follows at <paramref name="score"/>: a mode whose bar starts part-way.</summary>
+    protected void ResetScore(float score)
+    {
+        _uiScore = score;
+        _lastScore = score;
+    }
+
     /// <summary>The mode's own preparations: the load's <c>own load</c> step.</summary>
     protected virtual void OnLoadMiniGame()
     {

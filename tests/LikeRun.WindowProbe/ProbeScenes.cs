@@ -31,6 +31,8 @@ namespace LikeRun.WindowProbe;
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
+/// "jump-pad" and "jump-pad-play": every level is the throw, played by a hand of test code that fires the pad at the
+/// make-up (<see cref="JumpPadProbe"/>) or left to the mouse.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
@@ -63,6 +65,8 @@ public static class ProbeScenes
         ["gesture-hints"] = GestureHints,
         ["gesture-tutorials"] = GestureTutorials,
         ["face-prank"] = FacePrankProbe.Build,
+        ["jump-pad"] = () => JumpPadProbe.Build(hand: true),
+        ["jump-pad-play"] = () => JumpPadProbe.Build(hand: false),
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),

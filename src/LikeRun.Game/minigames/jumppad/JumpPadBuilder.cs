@@ -65,7 +65,7 @@ public static class JumpPadBuilder
             head.Object.AddComponent<JumpPadHeadController>();
             var face = head.Transform.Position;
 
-            var prankster = PrankCharacterBuilder.Build(root, new Vector3(-0.8f, 0f, -0.55f), 205f);
+            var prankster = PrankCharacterBuilder.Build(root, new Vector3(-0.62f, 0f, -0.75f), 20f);
             var thrower = Pad(root);
             thrower.PrankCharacter = prankster;
             thrower.FaceOfCharacter = head.Transform;
@@ -88,8 +88,8 @@ public static class JumpPadBuilder
             for (var i = 0; i < row.Transform.ChildCount; i++)
                 MakeMover(row.Transform.GetChild(i).Object, manager);
 
-            manager.IntroCamera = Camera(root, "Start Camera", new Vector3(-0.2f, 1.55f, -3.1f), new Vector3(0.05f, 0.95f, 0.2f), 52f);
-            manager.GameplayCamera = Camera(root, "In Game Camera", new Vector3(0.1f, 1.75f, -2.45f), new Vector3(0.15f, 0.85f, 0.15f), 55f);
+            manager.IntroCamera = Camera(root, "Start Camera", new Vector3(-0.3f, 1.6f, -3.9f), new Vector3(0f, 0.95f, 0.1f), 52f);
+            manager.GameplayCamera = Camera(root, "In Game Camera", new Vector3(-0.1f, 2.1f, -3.4f), new Vector3(-0.05f, 0.8f, 0.05f), 52f);
             manager.FinishCamera = Camera(root, "Finish Camera", face + new Vector3(-0.25f, 0.05f, -1.15f), face + new Vector3(0f, -0.1f, 0f), 48f);
             manager.itemTarget = end.Transform;
             manager.Character = girl;

@@ -38,15 +38,15 @@ public static class PrankCharacterBuilder
         Part(head, "Cap", PrimitiveMesh.Sphere, new Vector3(0f, 0.08f, 0f), new Vector3(0.31f, 0.2f, 0.3f), CharacterPalette.Red, 0.3f);
         Part(head, "Peak", PrimitiveMesh.Box, new Vector3(0f, 0.1f, -0.17f), new Vector3(0.24f, 0.02f, 0.14f), CharacterPalette.Red, 0.3f, new Vector3(-8f, 0f, 0f));
         Part(figure, "Left Arm", PrimitiveMesh.Cylinder, new Vector3(-0.24f, 0.66f, 0f), new Vector3(0.09f, 0.4f, 0.09f), hoodie, 0.25f, new Vector3(0f, 0f, -12f));
-        var arm = Holder(figure, "Arm", new Vector3(0.22f, 0.86f, 0f), new Vector3(-70f, 0f, 0f));
+        var arm = Holder(figure, "Arm", new Vector3(0.22f, 0.86f, 0f), new Vector3(30f, 0f, 0f));
         Part(arm, "Sleeve", PrimitiveMesh.Cylinder, new Vector3(0f, -0.2f, 0f), new Vector3(0.09f, 0.4f, 0.09f), hoodie, 0.25f);
         var hand = Part(arm, "Hand", PrimitiveMesh.Sphere, new Vector3(0f, -0.42f, 0f), new Vector3(0.09f, 0.09f, 0.09f), CharacterPalette.PeachSkin, 0.15f);
 
         // The stand with the big button, within the hand's reach in front of the figure.
         var stand = Holder(root, "Button Stand", new Vector3(0.24f, 0f, -0.36f));
         Part(stand, "Post", PrimitiveMesh.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.06f, 0.6f, 0.06f), CharacterPalette.Charcoal, 0.5f);
-        Part(stand, "Base", PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.26f, 0.07f, 0.26f), CharacterPalette.Butter, 0.6f);
-        var button = Part(stand, "Button", PrimitiveMesh.Cylinder, new Vector3(0f, 0.66f, 0f), new Vector3(0.18f, 0.06f, 0.18f), CharacterPalette.Red, 0.8f);
+        Part(stand, "Button Base", PrimitiveMesh.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.26f, 0.07f, 0.26f), CharacterPalette.Butter, 0.6f);
+        var button = Part(stand, "Prank Button", PrimitiveMesh.Cylinder, new Vector3(0f, 0.66f, 0f), new Vector3(0.18f, 0.06f, 0.18f), CharacterPalette.Red, 0.8f);
 
         root.AddComponent<Animator>(a =>
         {
@@ -62,24 +62,21 @@ public static class PrankCharacterBuilder
         });
     }
 
-    // Laughing (a bob and a head shake), the press (the arm swings down onto the button, which sinks) and the slump.
+    // Laughing (a bob and a head shake), the press (the arm swings down onto the button) and the slump.
     private static AnimatorController Poses()
     {
         var controller = new AnimatorController("Prank Character");
         var layer = controller.AddLayer("Body");
         const string Arm = FigureName + "/Arm";
         const string Head = FigureName + "/Head";
-        const string Button = "Button Stand/Button";
-        var up = new Vector3(-70f, 0f, 0f);
-        var down = new Vector3(-128f, 0f, 0f);
+        var up = new Vector3(30f, 0f, 0f);
+        var down = new Vector3(62f, 0f, 0f);
         var laugh = layer.AddState("Laugh", new AnimationClip("Laugh", 0.6f, loop: true)
             .Move(FigureName, (0f, Vector3.Zero), (0.15f, new Vector3(0f, 0.025f, 0f)), (0.3f, Vector3.Zero), (0.45f, new Vector3(0f, 0.025f, 0f)), (0.6f, Vector3.Zero))
             .Turn(Head, (0f, new Vector3(-6f, 0f, 8f)), (0.3f, new Vector3(-10f, 0f, -8f)), (0.6f, new Vector3(-6f, 0f, 8f)))
-            .Turn(Arm, (0f, up), (0.6f, up))
-            .Move(Button, (0f, new Vector3(0f, 0.66f, 0f)), (0.6f, new Vector3(0f, 0.66f, 0f))));
+            .Turn(Arm, (0f, up), (0.6f, up)));
         var press = layer.AddState("PressButton", new AnimationClip("PressButton", 0.3f)
             .Turn(Arm, (0f, up), (0.1f, down), (0.3f, up))
-            .Move(Button, (0f, new Vector3(0f, 0.66f, 0f)), (0.1f, new Vector3(0f, 0.625f, 0f)), (0.3f, new Vector3(0f, 0.66f, 0f)))
             .Turn(Head, (0f, Vector3.Zero), (0.1f, new Vector3(12f, 0f, 0f)), (0.3f, Vector3.Zero)));
         var fail = layer.AddState("Fail", new AnimationClip("Fail", 1.2f, loop: true)
             .Turn(FigureName, (0f, new Vector3(14f, 0f, 0f)), (0.6f, new Vector3(18f, 0f, 0f)), (1.2f, new Vector3(14f, 0f, 0f)))

@@ -16,6 +16,7 @@ using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.JumpPad;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -33,7 +34,8 @@ namespace LikeRun.WindowBench;
 /// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
 /// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
 /// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing, the face mask
-/// (its knife chopping the row), the prize wheel and the face prank (at its intro, and with a finger painting her face).
+/// (its knife chopping the row), the prize wheel, the face prank (at its intro, and with a finger painting her face) and the jump pad (items thrown onto
+/// her face).
 /// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
@@ -154,6 +156,15 @@ public static class Program
                     // A finger drawing round and round over her lip: paint, the rows uploaded and the checks every frame.
                     director.Current!.CreateObject("Painting Hand").AddComponent<FacePrankHand>();
                     bench.Compare("face prank painting", director);
+                });
+            if (bench.Wants("jumppad"))
+                Game(null, _ => JumpPadBuilder.Manager(), director =>
+                {
+                    // The row sliding past the pad, fired twice a second: items flying, landing and bursting on her face.
+                    ThrowGameManager.Instance?.StartMiniGame();
+                    Steps(director, 60, () => false);
+                    director.Current!.CreateObject("Throwing Hand").AddComponent<JumpPadHand>();
+                    bench.Compare("jump pad throwing", director);
                 });
         }
         finally

@@ -116,12 +116,12 @@ public sealed class LevelSelectionTests
     [Fact]
     public void The_cards_show_their_levels_pictures_and_rewards_and_an_unbuilt_or_unknown_level_gives_way_to_a_built_one()
     {
-        // Only the races (and the modes the game has built) play: level 5 is a lipstick level, 99 names no record.
-        using var game = Start(3, new() { [Active] = "3", [Three] = Table([(5, 250), (3, 150), (99, 50)]) },
+        // Only the races (and the modes the game has built) play: level 27 is a surprise cabin, 99 names no record.
+        using var game = Start(3, new() { [Active] = "3", [Three] = Table([(27, 250), (3, 150), (99, 50)]) },
             modes: id => id == ModeId.RunnerRace ? ProbeMode.Template(id) : null);
         game.StepSeconds(3f);
 
-        Assert.Equal([9, 3, 26], Screen.OfferedIds);
+        Assert.Equal([31, 3, 26], Screen.OfferedIds);
         var cards = Screen.SelectionButtonsThree;
         Assert.All(cards, c => Assert.Equal("Runner Race", c.TextParent.GetComponentsInChildren<Text>().Single().Value));
         Assert.All(cards, c => Assert.Same(ModePictures.Get(ModeId.RunnerRace), c.LevelImage.Sprite));

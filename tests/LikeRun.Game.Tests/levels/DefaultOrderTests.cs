@@ -3,6 +3,8 @@ using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.JumpPad;
+using LikeRun.Game.Tests.Minigames.JumpPad;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
@@ -71,6 +73,11 @@ public sealed class DefaultOrderTests
                     FacePrankPlay.StartLevel(game);
                     FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
                     Assert.True(prank.HasEnded);
+                    break;
+                case ThrowGameManager thrower:
+                    // The make-up thrown onto her face to a win, or nothing thrown to a loss, in turn.
+                    JumpPadPlay.StartLevel(game);
+                    JumpPadPlay.PlayToEnd(game, thrower, level % 2 == 0 ? JumpPadPlay.MakeupOnly : _ => false);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -86,7 +86,7 @@ public static class JumpPadBuilder
             });
             level.CreateLevelItems();
             for (var i = 0; i < row.Transform.ChildCount; i++)
-                MakeMover(row.Transform.GetChild(i).Object, manager);
+                MakeMover(row.Transform.GetChild(i).Object);
 
             manager.IntroCamera = Camera(root, "Start Camera", new Vector3(-0.3f, 1.6f, -3.9f), new Vector3(0f, 0.95f, 0.1f), 52f);
             manager.GameplayCamera = Camera(root, "In Game Camera", new Vector3(-0.1f, 2.1f, -3.4f), new Vector3(-0.05f, 0.8f, 0.05f), 52f);
@@ -178,11 +178,11 @@ public static class JumpPadBuilder
 
     // An item of the row made a mover of the pad's mode: a body to carry its trigger along, and only the head's begin
     // sets off its reaction (the pad's trigger must not).
-    private static void MakeMover(SceneObject item, ThrowGameManager manager)
+    private static void MakeMover(SceneObject item)
     {
         item.AddComponent<RigidBody>();
         item.GetComponent<HeadItem>()!.DisableInstantTrigger = true;
-        item.AddComponent<MovableObject>()._gameManager = manager;
+        item.AddComponent<MovableObject>();
     }
 
     // The woman's moves: the character's own, with the throw's triggers: "Hit" hops as an item lands, "Beauty" struts,

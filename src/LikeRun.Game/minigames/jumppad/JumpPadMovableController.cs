@@ -66,8 +66,13 @@ public sealed class JumpPadMovableController : MovableController
     /// <inheritdoc />
     protected override void OnStart()
     {
-        target = ThrowGameManager.Instance?.itemTarget;
+        var manager = ThrowGameManager.Instance;
+        target = manager?.itemTarget;
         GetMovableObjects();
+        // A mover takes the scene's first mini-game when it is made, which can still be the level before's while it
+        // goes; the row's movers stand still or go with this level's.
+        foreach (var mover in _movableObjects)
+            mover._gameManager = manager;
         _characterObstacleController = Scene.FindFirst<CharacterObstacleController>();
     }
 }

@@ -34,6 +34,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
         "not playing, own end, hide bar, fail screen, blend to end, ended, failed",
         "own unload, unloaded")]
+    [InlineData(ModeId.JumpPad,
+        "cut to intro, intro start, intro make her text, loaded",
+        "blend to gameplay, playing, own start, hint, show bar, hide intro, started",
+        "own end, blend to end, not playing, hide bar, complete screen, completed, ended",
+        "own end, blend to end, not playing, fail screen, hide bar, failed, ended",
+        "unloaded")]
     [InlineData(ModeId.PrizeWheel,
         "intro without start, cameras off, cut to intro, own load, loaded, start",
         "playing, hide intro, own start, wait 0.5 s, started",

@@ -40,4 +40,23 @@ public sealed class JumpPadLevelTests
         Assert.Equal(["failed", "ended"], order);
         Assert.True(game.TakePlainWayOn());
     }
+
+    [Fact]
+    public void The_next_level_after_a_loss_slides_its_own_row_past_the_pad_again()
+    {
+        using var game = Start();
+        var first = StartLevel(game);
+        PlayToEnd(game, first, _ => false);
+        Assert.True(game.TakePlainWayOn());
+
+        var mode = StartLevel(game);
+        Assert.NotSame(first, mode);
+        var row = JumpPadLevelController.Instance!;
+        var lead = row.movableController!.MovableObjects[0].Transform;
+        var from = lead.Position.X;
+        game.StepSeconds(1f);
+        Assert.True(lead.Position.X > from + 0.5f, $"the row stands still ({from} to {lead.Position.X})");
+        PlayToEnd(game, mode, MakeupOnly);
+        Assert.True(game.Logged("[MINI_GAME] Jump Pad complete: "));
+    }
 }

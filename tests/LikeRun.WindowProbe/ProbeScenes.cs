@@ -34,6 +34,7 @@ namespace LikeRun.WindowProbe;
 /// "jump-pad" and "jump-pad-play": every level is the throw, played by a hand of test code that fires the pad at the
 /// make-up (<see cref="JumpPadProbe"/>) or left to the mouse.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
+/// "cream-press": every level is the cream press, its pad pressed over each face by a hand of test code (<see cref="CreamPressProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
 /// "store": the store opened over its floor for a player with likes and two stands bought (see <see cref="StoreProbeScenes"/>).
@@ -67,6 +68,7 @@ public static class ProbeScenes
         ["face-prank"] = FacePrankProbe.Build,
         ["jump-pad"] = () => JumpPadProbe.Build(hand: true),
         ["jump-pad-play"] = () => JumpPadProbe.Build(hand: false),
+        ["cream-press"] = CreamPressProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),
         ["like-bar"] = () => LikesProbeScenes.Game(LikesProbeScenes.LikeBar),

@@ -1,11 +1,13 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.JumpPad;
 using LikeRun.Game.Tests.Minigames.JumpPad;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.CreamPress;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Levels.Race;
@@ -78,6 +80,11 @@ public sealed class DefaultOrderTests
                     // The make-up thrown onto her face to a win, or nothing thrown to a loss, in turn.
                     JumpPadPlay.StartLevel(game);
                     JumpPadPlay.PlayToEnd(game, thrower, level % 2 == 0 ? JumpPadPlay.MakeupOnly : _ => false);
+                    break;
+                case CreamPressGameManagers:
+                    // Every face pressed, or every face and every lump of mud, in turn.
+                    CreamPressPlay.StartLevel(game);
+                    CreamPressPlay.PlayToEnd(game, i => level % 2 == 0 ? CreamPressBuilder.Row[i] : true);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

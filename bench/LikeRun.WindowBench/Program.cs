@@ -21,6 +21,7 @@ using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.MakeupDuel;
+using LikeRun.Game.Minigames.JumpPad;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -38,7 +39,8 @@ namespace LikeRun.WindowBench;
 /// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
 /// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
 /// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing, the face mask
-/// (its knife chopping the row), the prize wheel and the face prank (at its intro, and with a finger painting her face).
+/// (its knife chopping the row), the prize wheel, the face prank (at its intro, and with a finger painting her face) and the jump pad (items thrown onto
+/// her face).
 /// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
@@ -215,6 +217,15 @@ public static class Program
                     director.Current!.CreateObject("Dragging Hand").AddComponent<MatchMakeUpHand>();
                     Steps(director, 200, () => false);
                     bench.Compare("match make-ups dragging", director);
+                });
+            if (bench.Wants("jumppad"))
+                Game(null, _ => JumpPadBuilder.Manager(), director =>
+                {
+                    // The row sliding past the pad, fired twice a second: items flying, landing and bursting on her face.
+                    ThrowGameManager.Instance?.StartMiniGame();
+                    Steps(director, 60, () => false);
+                    director.Current!.CreateObject("Throwing Hand").AddComponent<JumpPadHand>();
+                    bench.Compare("jump pad throwing", director);
                 });
         }
         finally

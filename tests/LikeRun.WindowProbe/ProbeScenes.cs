@@ -32,6 +32,8 @@ namespace LikeRun.WindowProbe;
 /// "choose-one": the choose-one offer open over the game scene. "settings": the settings screen, opened by the gear, over it. "shop": the wardrobe open over it (see <see cref="ShopProbeScenes"/>).
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
+/// "jump-pad" and "jump-pad-play": every level is the throw, played by a hand of test code that fires the pad at the
+/// make-up (<see cref="JumpPadProbe"/>) or left to the mouse.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "makeup-duel": every level is the duel, a hand of test code slapping from the strong zone (<see cref="MakeupDuelProbe"/>).
 /// "besties": the first level, choose your besties, started, its first girl waiting on the podium (<see cref="BestiesProbe"/>).
@@ -72,6 +74,8 @@ public static class ProbeScenes
         ["makeup-duel"] = MakeupDuelProbe.Build,
         ["besties"] = BestiesProbe.Build,
         ["match-makeups"] = MatchMakeUpProbe.Build,
+        ["jump-pad"] = () => JumpPadProbe.Build(hand: true),
+        ["jump-pad-play"] = () => JumpPadProbe.Build(hand: false),
         ["cream-press"] = CreamPressProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),

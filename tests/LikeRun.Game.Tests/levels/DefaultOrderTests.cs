@@ -9,6 +9,8 @@ using LikeRun.Game.Tests.Minigames.MakeupDuel;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.RollingLipsticks;
+using LikeRun.Game.Minigames.JumpPad;
+using LikeRun.Game.Tests.Minigames.JumpPad;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.Besties;
 using LikeRun.Game.Tests.Minigames.CreamPress;
@@ -101,6 +103,11 @@ public sealed class DefaultOrderTests
                     // Steered past the grinders to the faces, or into the grinders, in turn.
                     RollingLipsticksPlay.StartLevel(game);
                     RollingLipsticksPlay.PlayToEnd(game, level % 2 == 0 ? RollingLipsticksPlay.WinningLane : RollingLipsticksPlay.GrinderLane);
+                    break;
+                case ThrowGameManager thrower:
+                    // The make-up thrown onto her face to a win, or nothing thrown to a loss, in turn.
+                    JumpPadPlay.StartLevel(game);
+                    JumpPadPlay.PlayToEnd(game, thrower, level % 2 == 0 ? JumpPadPlay.MakeupOnly : _ => false);
                     break;
                 case CreamPressGameManagers:
                     // Every face pressed, or every face and every lump of mud, in turn.

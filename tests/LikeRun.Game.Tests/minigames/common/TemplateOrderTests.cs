@@ -40,6 +40,12 @@ public sealed class TemplateOrderTests
         "hide bar, own end, complete screen, ended, completed",
         "hide bar, own end, fail screen, ended, failed",
         "hide bar, own unload, unloaded")]
+    [InlineData(ModeId.JumpPad,
+        "cut to intro, intro start, intro make her text, loaded",
+        "blend to gameplay, playing, own start, hint, show bar, hide intro, started",
+        "own end, blend to end, not playing, hide bar, complete screen, completed, ended",
+        "own end, blend to end, not playing, fail screen, hide bar, failed, ended",
+        "unloaded")]
     [InlineData(ModeId.CreamPress,
         Common,
         "show bar, hide intro, hint, blend to gameplay, started, wait 1 s, playing, own start",

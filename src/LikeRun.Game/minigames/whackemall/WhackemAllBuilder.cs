@@ -39,14 +39,14 @@ public static class WhackemAllBuilder
     ];
 
     /// <summary>How far a girl stands below the board's top when she is up (her head and shoulders show).</summary>
-    public const float UpDepth = -1.05f;
+    public const float UpDepth = -0.8f;
 
     /// <summary>How far she hides below it when she is down.</summary>
     public const float DownDepth = -1.95f;
 
     // The hand over a hole stands in front of the girl's head, a little to the right.
     private static readonly Vector3 HandOverHole = new(0.18f, 0.6f, -0.62f);
-    private static readonly Vector3 HandAtRest = new(1.05f, 0.55f, -1.55f);
+    private static readonly Vector3 HandAtRest = new(0.85f, 0.5f, -1.35f);
     private static readonly Vector3 WandRest = new(-25f, 0f, 18f);
     private static readonly Vector3 WandDown = new(70f, 0f, 18f);
 
@@ -55,7 +55,7 @@ public static class WhackemAllBuilder
     {
         var scene = root.Scene;
         var intro = Camera(root, "Intro Camera", new Vector3(0f, 2.2f, -4.6f), new Vector3(0f, 0.5f, 0.4f), 55f);
-        var play = Camera(root, "Game Play Camera", new Vector3(0f, 3.9f, -3.7f), new Vector3(0f, 0.15f, 0.45f), 58f);
+        var play = Camera(root, "Game Play Camera", new Vector3(0f, 3.4f, -3.9f), new Vector3(0f, 0.05f, 0.4f), 56f);
         var finish = Camera(root, "Finish Camera", new Vector3(0f, 2.6f, -4.2f), new Vector3(0f, 0.4f, 0.4f), 52f);
         var art = CharacterArt.Shared;
         Board(root);
@@ -219,7 +219,7 @@ public static class WhackemAllBuilder
             c.SortOrder = CounterSortOrder;
             c.Enabled = false;
         });
-        var pill = UiFactory.Panel(obj, "Hits Pill", new Vector2(0.5f, 1f), new Vector2(420f, 120f), new Vector2(0f, -390f), UiTheme.Panel.WithA(0.92f), 60f).Object;
+        var pill = UiFactory.Panel(obj, "Hits Pill", new Vector2(0.5f, 1f), new Vector2(440f, 120f), new Vector2(0f, -500f), UiTheme.Panel.WithA(0.92f), 60f).Object;
         UiFactory.Label(pill, "Hits Caption", "HITS LEFT", 44f, UiTheme.Ink, new Vector2(0.5f, 0.5f), new Vector2(260f, 100f), new Vector2(-60f, 0f));
         var text = UiFactory.Label(pill, "Hits Left", Hits.ToString(System.Globalization.CultureInfo.InvariantCulture), 72f, UiTheme.Accent,
             new Vector2(0.5f, 0.5f), new Vector2(120f, 100f), new Vector2(130f, 0f));

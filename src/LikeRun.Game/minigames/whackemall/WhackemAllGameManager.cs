@@ -261,18 +261,31 @@ public sealed class WhackemAllGameManager : MiniGameTemplate
         if (!PhysicsWorld.For(Scene).Raycast(origin, direction, out var hit, TapReach, TapMask))
             return;
         if (hit.Collider.GetComponent<WhackemAllCharacterController>() is { } character)
-        {
-            Swing();
-            HandController?.GoToPoint(character.Hit());
-            CheckPoint(character);
-            Chains++;
-            StartPlay();
-        }
+            TapOn(character);
         else if (hit.Collider.GetComponent<WhackemAllEmptySlot>() is { } slot)
-        {
-            Swing();
-            HandController?.GoToPoint(slot.index);
-        }
+            TapOn(slot);
+    }
+
+    /// <summary>
+    /// A tap that met <paramref name="character"/>: the swing, the hand over her hole, the score, and a pop-up at once
+    /// with one more chain from then on.
+    /// </summary>
+    public void TapOn(WhackemAllCharacterController character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        Swing();
+        HandController?.GoToPoint(character.Hit());
+        CheckPoint(character);
+        Chains++;
+        StartPlay();
+    }
+
+    /// <summary>A tap that met an empty hole: the swing and the hand over it, no hit used.</summary>
+    public void TapOn(WhackemAllEmptySlot slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        Swing();
+        HandController?.GoToPoint(slot.index);
     }
 
     private void Swing() => anim?.SetTrigger(SwingHash);

@@ -3,9 +3,11 @@ using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
+using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
+using LikeRun.Game.Tests.Minigames.WhackemAll;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -71,6 +73,11 @@ public sealed class DefaultOrderTests
                     FacePrankPlay.StartLevel(game);
                     FacePrankPlay.PlayToEnd(game, prank, trace: level % 2 == 0);
                     Assert.True(prank.HasEnded);
+                    break;
+                case WhackemAllGameManager:
+                    // The uglies tapped to a win, or the pretty girls to a loss, in turn.
+                    WhackemAllPlay.StartLevel(game);
+                    WhackemAllPlay.Tap(game, WhackemAllBuilder.Hits, pretty => level % 2 == 0 ? !pretty : pretty);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Physics;
@@ -32,7 +33,7 @@ public static class WhackemAllBuilder
     public const string StarWandSprite = "whackemall_wand_star";
 
     /// <summary>Where the holes lie on the board (its top at y 0), back row first.</summary>
-    public static readonly Vector3[] Holes =
+    public static readonly ImmutableArray<Vector3> Holes =
     [
         new(-0.95f, 0f, 0.9f), new(0f, 0f, 0.9f), new(0.95f, 0f, 0.9f),
         new(-0.95f, 0f, -0.2f), new(0f, 0f, -0.2f), new(0.95f, 0f, -0.2f),
@@ -42,7 +43,7 @@ public static class WhackemAllBuilder
     public const float UpDepth = -0.8f;
 
     /// <summary>How far she hides below it when she is down.</summary>
-    public const float DownDepth = -1.95f;
+    public const float DownDepth = -2.2f;
 
     // The hand over a hole stands in front of the girl's head, a little to the right.
     private static readonly Vector3 HandOverHole = new(0.18f, 0.6f, -0.62f);
@@ -60,7 +61,8 @@ public static class WhackemAllBuilder
         var art = CharacterArt.Shared;
         Board(root);
         var pretty = new CharacterStats { Hairstyle = art.HairConfigs[0], FaceLevel = 6, HairLevel = 3, LipLevel = 4, WaxLevel = 3 };
-        var ugly = new CharacterStats { Hairstyle = art.HairConfigs[0], Acne = true, Mud = true, Bug = true };
+        // Every blemish shows on an ugly girl, so that she reads as ugly from across the board.
+        var ugly = new CharacterStats { Hairstyle = art.HairConfigs[0], Acid = true, Acne = true, Mud = true, Bug = true, Fish = true };
         var girls = new List<WhackemAllCharacterController>();
         for (var i = 0; i < Holes.Length; i++)
             girls.Add(Girl(root, art, i));

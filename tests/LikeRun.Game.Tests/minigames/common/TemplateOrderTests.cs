@@ -34,6 +34,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
         "not playing, own end, hide bar, fail screen, blend to end, ended, failed",
         "own unload, unloaded")]
+    [InlineData(ModeId.WhackEmAll,
+        Common,
+        "choose one, show bar, hide intro, blend to gameplay, started",
+        "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
+        "not playing, own end, fail screen, blend to end, hide bar, ended, failed",
+        "hide waiting intro, hide bar, own unload, unloaded")]
     [InlineData(ModeId.PrizeWheel,
         "intro without start, cameras off, cut to intro, own load, loaded, start",
         "playing, hide intro, own start, wait 0.5 s, started",

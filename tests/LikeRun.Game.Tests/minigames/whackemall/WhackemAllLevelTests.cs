@@ -37,6 +37,9 @@ public sealed class WhackemAllLevelTests
 
         Assert.True(game.Logged("Whack Em All fail: "));
         Assert.Equal(0f, mode.UiScore);
+        // The fail screen waits for the player.
+        game.StepSeconds(3f);
+        Assert.False(game.Logged("After the level"), string.Join("\n", game.VisibleTexts()));
         Assert.True(game.TakePlainWayOn());
         Assert.True(game.StepUntil(() => GameModeManager.Current != mode && GameModeManager.HasCurrent, 400));
         Assert.False(game.Logged("Exception"));

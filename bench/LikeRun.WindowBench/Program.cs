@@ -14,6 +14,7 @@ using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.WhackemAll;
@@ -163,6 +164,18 @@ public static class Program
                 {
                     Steps(director, 600, () => WheelCanvasController.Instance?.ShouldBeOpen == true);
                     bench.Compare("prize wheel", director);
+                });
+            if (bench.Wants("creampress"))
+                Game(null, _ => CreamPressBuilder.Manager(), director =>
+                {
+                    // Its play started as the intro's tap would, the pad pressed over every face it rides over: the
+                    // girls breathing, the pad riding, wiping and its foam.
+                    Steps(director, 120, () => CreamPressGameManagers.Instance != null);
+                    CreamPressGameManagers.Instance!.StartMiniGame();
+                    director.Current!.CreateObject("Hand").AddComponent<CreamPressHand>();
+                    Steps(director, 150, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    bench.Compare("cream press riding", director);
                 });
             if (bench.Wants("faceprank"))
                 Game(null, _ => FacePrankBuilder.Manager(), director =>

@@ -1,10 +1,12 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.CreamPress;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Minigames.WhackemAll;
@@ -78,6 +80,11 @@ public sealed class DefaultOrderTests
                     // The uglies tapped to a win, or the pretty girls to a loss, in turn.
                     WhackemAllPlay.StartLevel(game);
                     WhackemAllPlay.Tap(game, WhackemAllBuilder.Hits, pretty => level % 2 == 0 ? !pretty : pretty);
+                    break;
+                case CreamPressGameManagers:
+                    // Every face pressed, or every face and every lump of mud, in turn.
+                    CreamPressPlay.StartLevel(game);
+                    CreamPressPlay.PlayToEnd(game, i => level % 2 == 0 ? CreamPressBuilder.Row[i] : true);
                     break;
                 case WheelCanvasManager:
                     PressWhenClickable(game, "Spin Button");

@@ -40,6 +40,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
         "not playing, own end, fail screen, blend to end, hide bar, ended, failed",
         "hide waiting intro, hide bar, own unload, unloaded")]
+    [InlineData(ModeId.CreamPress,
+        Common,
+        "show bar, hide intro, hint, blend to gameplay, started, wait 1 s, playing, own start",
+        "not playing, hide bar, complete screen, blend to end, own end, wait 2 s, ended, completed",
+        "not playing, fail screen, blend to end, hide bar, own end, ended, failed",
+        "unloaded")]
     [InlineData(ModeId.PrizeWheel,
         "intro without start, cameras off, cut to intro, own load, loaded, start",
         "playing, hide intro, own start, wait 0.5 s, started",

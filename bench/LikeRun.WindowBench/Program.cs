@@ -16,6 +16,7 @@ using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
+using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Core.UI;
@@ -186,6 +187,17 @@ public static class Program
                     // A finger drawing round and round over her lip: paint, the rows uploaded and the checks every frame.
                     director.Current!.CreateObject("Painting Hand").AddComponent<FacePrankHand>();
                     bench.Compare("face prank painting", director);
+                });
+            if (bench.Wants("besties"))
+                Game(RemoteFile("{\"level_order_v1.0\": \"10\"}"), null, director =>
+                {
+                    // Its play started as the intro's tap would, the hint put away as the first press would: the queue of
+                    // six girls on the stage, the first waiting on the podium between the buttons.
+                    Steps(director, 120, () => BeautyWitchManager.Instance != null);
+                    BeautyWitchManager.Instance!.StartMiniGame();
+                    Steps(director, 30, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    bench.Compare("besties choosing", director);
                 });
         }
         finally

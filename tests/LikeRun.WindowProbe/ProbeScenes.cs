@@ -32,6 +32,7 @@ namespace LikeRun.WindowProbe;
 /// "level-review": "level-complete" with the review question that the end of level 1 asks (the other scenes grant every
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
+/// "besties": the first level, choose your besties, started, its first girl waiting on the podium (<see cref="BestiesProbe"/>).
 /// "cream-press": every level is the cream press, its pad pressed over each face by a hand of test code (<see cref="CreamPressProbe"/>).
 /// "prize-wheel" and "prize-wheel-golden": every level is the prize wheel, in its free or golden form (<see cref="WheelProbeScenes"/>).
 /// "level-photo": a level's photo taken, shown back on a post card, and the follower bar (see <see cref="LevelPhotoScene"/>).
@@ -65,6 +66,7 @@ public static class ProbeScenes
         ["gesture-tutorials"] = GestureTutorials,
         ["face-prank"] = FacePrankProbe.Build,
         ["whack-em-all"] = WhackemAllProbe.Build,
+        ["besties"] = BestiesProbe.Build,
         ["cream-press"] = CreamPressProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),

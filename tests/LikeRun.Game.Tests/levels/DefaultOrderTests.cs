@@ -1,11 +1,13 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Economy.Wheel;
 using LikeRun.Game.Levels.Race;
+using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
 using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Minigames.Unboxing;
+using LikeRun.Game.Tests.Minigames.Besties;
 using LikeRun.Game.Tests.Minigames.CreamPress;
 using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
@@ -80,6 +82,11 @@ public sealed class DefaultOrderTests
                     // The uglies tapped to a win, or the pretty girls to a loss, in turn.
                     WhackemAllPlay.StartLevel(game);
                     WhackemAllPlay.Tap(game, WhackemAllBuilder.Hits, pretty => level % 2 == 0 ? !pretty : pretty);
+                    break;
+                case BeautyWitchManager:
+                    // Every girl judged rightly, or only four of them, in turn.
+                    var (besties, queue) = BestiesPlay.StartLevel(game);
+                    BestiesPlay.JudgeAll(game, besties, queue, right: level % 2 == 0 ? BestiesBuilder.Queue.Length : 4);
                     break;
                 case CreamPressGameManagers:
                     // Every face pressed, or every face and every lump of mud, in turn.

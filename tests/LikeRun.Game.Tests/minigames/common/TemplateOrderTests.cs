@@ -52,6 +52,12 @@ public sealed class TemplateOrderTests
         "not playing, own end, complete screen, blend to end, ended, completed",
         "not playing, own end, blend to end, ended, failed",
         "hide waiting intro, own unload, unloaded")]
+    [InlineData(ModeId.ChooseYourBesties,
+        "cut to intro, intro start, intro text, intro text color, own load, loaded",
+        "hide intro, show bar, hint, playing, started",
+        "blend to end, hide bar, complete screen, not playing, ended, completed",
+        "not playing, hide bar, fail screen, ended, failed, blend to end",
+        "hide intro, hide bar, unloaded")]
     public void Each_built_mode_runs_its_phases_in_its_own_order(ModeId mode, string load, string start, string complete, string fail, string unload)
     {
         using (var won = Play(mode))

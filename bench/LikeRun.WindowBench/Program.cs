@@ -22,6 +22,7 @@ using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.MakeupDuel;
 using LikeRun.Game.Minigames.JumpPad;
+using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -156,6 +157,24 @@ public static class Program
                     Singleton<HintCanvasController>.Instance?.Hide();
                     Steps(director, 120, () => false);
                     bench.Compare("rolling lipsticks", director);
+                });
+            if (bench.Wants("whack"))
+                Game(RemoteFile("{\"level_order_v1.0\": \"22\"}"), null, director =>
+                {
+                    // Its play started as the intro's tap and the plain wand's choice would, with a hand that taps every girl
+                    // as she stands up, so the board shows girls up, dizzy stars and puffs.
+                    Steps(director, 120, () => WhackemAllGameManager.Instance != null);
+                    var mode = WhackemAllGameManager.Instance!;
+                    // Hits enough that the level plays on through the measured frames.
+                    mode.scorepoint = 100000;
+                    director.Current!.CreateObject("Hand").AddComponent<WhackemAllHand>();
+                    mode.StartMiniGame();
+                    Steps(director, 120, () => false);
+                    Singleton<ChooseOneRewardController>.Instance!.CasualUnlock.OnClick.Invoke();
+                    Steps(director, 90, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    Steps(director, 90, () => false);
+                    bench.Compare("whack-em-all tapping", director);
                 });
             if (bench.Wants("wheel"))
                 Game(null, _ => WheelCanvasManager.Template(), director =>

@@ -72,6 +72,7 @@ public static class ProbeScenes
         ["gesture-tutorials"] = GestureTutorials,
         ["face-prank"] = FacePrankProbe.Build,
         ["makeup-duel"] = MakeupDuelProbe.Build,
+        ["whack-em-all"] = WhackemAllProbe.Build,
         ["besties"] = BestiesProbe.Build,
         ["match-makeups"] = MatchMakeUpProbe.Build,
         ["jump-pad"] = () => JumpPadProbe.Build(hand: true),

@@ -11,6 +11,7 @@ using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.JumpPad;
 using LikeRun.Game.Tests.Minigames.JumpPad;
+using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.Besties;
 using LikeRun.Game.Tests.Minigames.CreamPress;
@@ -18,6 +19,7 @@ using LikeRun.Game.Tests.Minigames.FaceMask;
 using LikeRun.Game.Tests.Minigames.FacePrank;
 using LikeRun.Game.Tests.Minigames.MatchMakeups;
 using LikeRun.Game.Tests.Minigames.RollingLipsticks;
+using LikeRun.Game.Tests.Minigames.WhackemAll;
 using LikeRun.Game.Tests.Levels.Race;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Unboxing.UnboxingPlay;
@@ -88,6 +90,11 @@ public sealed class DefaultOrderTests
                     // Strong slaps to a win, weak ones to a loss, in turn.
                     DuelPlay.StartLevel(game);
                     DuelPlay.PlayUntilDecided(game, duel, strong: level % 2 == 0);
+                    break;
+                case WhackemAllGameManager:
+                    // The uglies tapped to a win, or the pretty girls to a loss, in turn.
+                    WhackemAllPlay.StartLevel(game);
+                    WhackemAllPlay.Tap(game, WhackemAllBuilder.Hits, pretty => level % 2 == 0 ? !pretty : pretty);
                     break;
                 case BeautyWitchManager:
                     // Every girl judged rightly, or only four of them, in turn.

@@ -22,7 +22,7 @@ public sealed class LevelCatalogue
         ModeId.FacePrank,           // 4
         ModeId.RollingLipsticks,    // 5
         ModeId.MatchMakeups,        // 6
-        ModeId.RotateHead,          // 7
+        ModeId.RotateHead,          // 7, never offered: the rotate-head stub has no definition, its start does nothing and a level of it could never end
         ModeId.JumpPad,             // 8
         ModeId.RunnerRace,          // 9
         ModeId.ChooseYourBesties,   // 10

@@ -46,6 +46,12 @@ public sealed class TemplateOrderTests
         "own end, blend to end, not playing, hide bar, complete screen, completed, ended",
         "own end, blend to end, not playing, fail screen, hide bar, failed, ended",
         "unloaded")]
+    [InlineData(ModeId.WhackEmAll,
+        Common,
+        "choose one, show bar, hide intro, blend to gameplay, started",
+        "not playing, own end, hide bar, complete screen, blend to end, ended, completed",
+        "not playing, own end, fail screen, blend to end, hide bar, ended, failed",
+        "hide waiting intro, hide bar, own unload, unloaded")]
     [InlineData(ModeId.CreamPress,
         Common,
         "show bar, hide intro, hint, blend to gameplay, started, wait 1 s, playing, own start",

@@ -121,11 +121,11 @@ public sealed class LevelSelectionTests
             modes: id => id == ModeId.RunnerRace ? ProbeMode.Template(id) : null);
         game.StepSeconds(3f);
 
+        // Level 27 gives way to the next built level, 31 (a race).
         Assert.Equal([31, 3, 26], Screen.OfferedIds);
         var cards = Screen.SelectionButtonsThree;
-        Assert.Equal(["Match Make-ups", "Runner Race", "Runner Race"], cards.Select(c => c.TextParent.GetComponentsInChildren<Text>().Single().Value));
-        Assert.Same(ModePictures.Get(ModeId.MatchMakeups), cards[0].LevelImage.Sprite);
-        Assert.All(cards.Skip(1), c => Assert.Same(ModePictures.Get(ModeId.RunnerRace), c.LevelImage.Sprite));
+        Assert.Equal(["Runner Race", "Runner Race", "Runner Race"], cards.Select(c => c.TextParent.GetComponentsInChildren<Text>().Single().Value));
+        Assert.All(cards, c => Assert.Same(ModePictures.Get(ModeId.RunnerRace), c.LevelImage.Sprite));
         Assert.Equal(["250", "150", "50"], cards.Select(c => c.RewardText.Value.Split('>')[^1]));
         Assert.Equal("Reward <size=100%><sprite=\"icon_heart\" index=0></size><color=#9010de>250", cards[0].RewardText.Value);
         Assert.Contains("PICK A LEVEL", game.VisibleTexts());

@@ -52,9 +52,21 @@ public static class FaceSlamBuilder
     /// <summary>The targets in the row.</summary>
     public static int Targets => Row.Count(t => t);
 
-    private static readonly ImmutableArray<Obstacle> Nasty = [Obstacle.Mud, Obstacle.Bug, Obstacle.Acid, Obstacle.Fish, Obstacle.Snacks];
+    // The kinds of the targets and of the decoys in the order they come: each nasty thing shows its own blemish (a
+    // second one of a kind lowers her face), foundation and eyeshadow cover a blemish, the rest lift her hair, lips and wax.
+    private static readonly ImmutableArray<Obstacle> NastyTargets =
+        [Obstacle.Mud, Obstacle.Bug, Obstacle.Acid, Obstacle.Fish, Obstacle.Snacks, Obstacle.Mud, Obstacle.Bug, Obstacle.Acid, Obstacle.Fish];
 
-    private static readonly ImmutableArray<Collectable> Makeup = [Collectable.Lipstick, Collectable.Foundation, Collectable.Hair, Collectable.Eyeshadow, Collectable.Wax];
+    private static readonly ImmutableArray<Obstacle> NastyDecoys = [Obstacle.Bug, Obstacle.Mud, Obstacle.Acid, Obstacle.Fish, Obstacle.Snacks, Obstacle.Mud];
+
+    private static readonly ImmutableArray<Collectable> MakeupTargets =
+    [
+        Collectable.Foundation, Collectable.Lipstick, Collectable.Eyeshadow, Collectable.Hair, Collectable.Foundation, Collectable.Wax,
+        Collectable.Eyeshadow, Collectable.Lipstick, Collectable.Foundation,
+    ];
+
+    private static readonly ImmutableArray<Collectable> MakeupDecoys =
+        [Collectable.Lipstick, Collectable.Foundation, Collectable.Hair, Collectable.Eyeshadow, Collectable.Wax, Collectable.Lipstick];
 
     /// <summary>The manager's template: a beautiful girl to make ugly (<paramref name="startBeauty"/>) or an ugly one to make pretty.</summary>
     public static SceneTemplate Manager(bool startBeauty)
@@ -90,9 +102,13 @@ public static class FaceSlamBuilder
             rival.GetComponentInChildren<HeadCollector>()!.Object.SetActive(false);
 
             var row = Holder(root, "Objects", new Vector3(0f, BeltTop + 0.12f, BeltZ));
+            int targets = 0, decoys = 0;
             for (var i = 0; i < Row.Length; i++)
             {
-                var item = (Row[i] == startBeauty ? templates.Nasty[i % Nasty.Length] : templates.Makeup[i % Makeup.Length]).Instantiate(root.Scene, row);
+                var nasty = Row[i] == startBeauty;
+                var k = Row[i] ? targets++ : decoys++;
+                var kinds = nasty ? (Row[i] ? templates.NastyTargets : templates.NastyDecoys) : Row[i] ? templates.MakeupTargets : templates.MakeupDecoys;
+                var item = kinds[k % kinds.Length].Instantiate(root.Scene, row);
                 item.Transform.LocalPosition = new Vector3(FirstX + i * Spacing, 0f, 0f);
                 item.Transform.LocalScale = new Vector3(1.2f);
                 item.AddComponent<RigidBody>();
@@ -192,11 +208,14 @@ public static class FaceSlamBuilder
         return camera;
     }
 
-    // One template per kind of object, worth three up or down.
-    private static (SceneTemplate[] Nasty, SceneTemplate[] Makeup) Templates()
+    // The templates of the row's kinds, nasty things worth three down and make-up three up.
+    private static (SceneTemplate[] NastyTargets, SceneTemplate[] NastyDecoys, SceneTemplate[] MakeupTargets, SceneTemplate[] MakeupDecoys) Templates()
     {
         var art = ItemArt.Shared;
-        return (Nasty.Select(type => ItemFactory.Obstacle(art, type, -ObjectScore)).ToArray(),
-            Makeup.Select(type => ItemFactory.Collectable(art, type, ObjectScore)).ToArray());
+        var nasty = new Dictionary<Obstacle, SceneTemplate>();
+        var makeup = new Dictionary<Collectable, SceneTemplate>();
+        SceneTemplate Nasty(Obstacle type) => nasty.TryGetValue(type, out var t) ? t : nasty[type] = ItemFactory.Obstacle(art, type, -ObjectScore);
+        SceneTemplate Makeup(Collectable type) => makeup.TryGetValue(type, out var t) ? t : makeup[type] = ItemFactory.Collectable(art, type, ObjectScore);
+        return (NastyTargets.Select(Nasty).ToArray(), NastyDecoys.Select(Nasty).ToArray(), MakeupTargets.Select(Makeup).ToArray(), MakeupDecoys.Select(Makeup).ToArray());
     }
 }

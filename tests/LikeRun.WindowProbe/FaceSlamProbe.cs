@@ -16,6 +16,7 @@ namespace LikeRun.WindowProbe;
 public sealed class FaceSlamProbe : SceneComponent
 {
     private bool _started;
+    private SceneObject? _slammed;
 
     /// <summary>The game scene, played by the hand when <paramref name="hand"/>.</summary>
     public static Scene Build(bool hand)
@@ -42,8 +43,9 @@ public sealed class FaceSlamProbe : SceneComponent
         foreach (var item in mode.ObjectList)
         {
             var x = item.Transform.Position.X;
-            if (x is > -0.02f and < 0.02f && item.GetComponent<ObstacleController>() != null)
+            if (x is > -0.02f and < 0.02f && item != _slammed && item.GetComponent<ObstacleController>() != null)
             {
+                _slammed = item;
                 // A player's first press hides the hint; the hand slams by itself.
                 LoopScreens.Hint.Hide();
                 rival.SetState(rival.HitState);

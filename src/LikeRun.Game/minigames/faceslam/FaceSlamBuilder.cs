@@ -121,7 +121,7 @@ public static class FaceSlamBuilder
                 k.Source = rivalAnimator;
                 k.Target = girlAnimator;
             });
-            var play = ShakingCamera(root, "Game Play Camera", new Vector3(0.95f, 2.2f, -3.9f), new Vector3(0.35f, 1.02f, -0.4f), 50f);
+            var play = ShakingCamera(root, "Game Play Camera", new Vector3(0.9f, 2.25f, -3.7f), new Vector3(0.35f, 1.17f, -0.4f), 52f);
             manager.IntroCamera = Camera(root, "Intro Camera", new Vector3(0.35f, 1.5f, -1.85f), new Vector3(0.2f, 1.2f, 0.1f), 50f);
             manager.GameplayCamera = play;
             manager.FinishCamera = Camera(root, "Finish Camera", new Vector3(0.3f, 1.45f, -1.75f), new Vector3(0.2f, 1.15f, 0.1f), 50f);

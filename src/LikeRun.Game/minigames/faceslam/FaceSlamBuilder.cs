@@ -200,13 +200,6 @@ public static class FaceSlamBuilder
         end.AddComponent<SlamfaceGraveyard>();
     }
 
-    // The view of play, with the noise the slam's shake drives, still until then.
-    private static VirtualCamera ShakingCamera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
-    {
-        var camera = Camera(parent, name, position, lookAt, fieldOfView);
-        camera.Object.AddComponent<CameraNoise>(n => n.AmplitudeGain = 0f);
-        return camera;
-    }
 
     // The templates of the row's kinds, nasty things worth three down and make-up three up.
     private static (SceneTemplate[] NastyTargets, SceneTemplate[] NastyDecoys, SceneTemplate[] MakeupTargets, SceneTemplate[] MakeupDecoys) Templates()

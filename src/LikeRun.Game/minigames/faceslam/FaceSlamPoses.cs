@@ -1,5 +1,6 @@
 using System.Numerics;
 using LikeRun.Engine.Animation;
+using LikeRun.Game.Levels.Character.Art;
 using static LikeRun.Game.Levels.Character.Art.CharacterBones;
 
 namespace LikeRun.Game.Minigames.FaceSlam;
@@ -52,7 +53,8 @@ public static class FaceSlamPoses
         var laughter = body.AddState("Laughter", Laugh());
         var smile = body.AddState("Smile", Smiling());
         var shock = body.AddState("Shock", Shocked());
-        var sad = body.AddState("Sad", Slump());
+        // Her sadness is the characters' own slump.
+        var sad = body.AddState("Sad", CharacterPoses.Create().Layers[0].FindState("Lose")!.Clip);
         body.AddAnyStateTransition("HappyLoop", loop, 0.25f);
         body.AddAnyStateTransition("Laughter", laughter, 0.2f);
         body.AddAnyStateTransition("Smile", smile, 0.2f);
@@ -172,19 +174,6 @@ public static class FaceSlamPoses
         .Turn(P(UpperArmL), K((0f, 0f, 0f, -10f), (0.25f, -45f, 0f, -25f)))
         .Turn(P(ForearmR), K((0f, -10f, 0f, 0f), (0.25f, -125f, 0f, 45f)))
         .Turn(P(ForearmL), K((0f, -10f, 0f, 0f), (0.25f, -125f, 0f, -45f)));
-
-    private static AnimationClip Slump() => new AnimationClip("Slump", 2f, loop: true)
-        .Move("Armature", K((0f, 0f, 0f, 0f)))
-        .Turn(P(Hips), K((0f, 0f, 0f, 0f)))
-        .Turn(P(ThighR), K((0f, 0f, 0f, 0f)))
-        .Turn(P(ThighL), K((0f, 0f, 0f, 0f)))
-        .Turn(P(ShinR), K((0f, 0f, 0f, 0f)))
-        .Turn(P(Spine), K((0f, 14f, 0f, 0f), (1f, 16f, 0f, 1.5f), (2f, 14f, 0f, 0f)))
-        .Turn(P(Head), K((0f, 22f, 4f, 0f), (0.5f, 24f, -3f, 0f), (1f, 22f, 4f, 0f), (1.5f, 24f, -3f, 0f), (2f, 22f, 4f, 0f)))
-        .Turn(P(UpperArmR), K((0f, -6f, 0f, 2f)))
-        .Turn(P(UpperArmL), K((0f, -6f, 0f, -2f)))
-        .Turn(P(ForearmR), K((0f, -18f, 0f, -6f)))
-        .Turn(P(ForearmL), K((0f, -18f, 0f, 6f)));
 
     private static AnimationClip Clap() => new AnimationClip("Clap", 0.8f)
         .Turn(P(UpperArmR), K((0f, -40f, 0f, 10f), (0.8f, -40f, 0f, 10f)))

@@ -125,6 +125,8 @@ public sealed class FaceSlamLevelTests
         var hit = (SlamFaceHit)rival.HitState;
         var blend = () => rival._animator!.GetFloat(SlamFaceHit.Blend);
         var noise = mode.ShakeManager!._noise!;
+        // The view of play shakes by the noise the slam drives.
+        Assert.Same(noise, mode.GameplayCamera!.Noise);
 
         // A click before play does nothing.
         game.StepSeconds(0.5f);

@@ -29,13 +29,7 @@ internal static class FaceSlamPlay
     public static Vector2 Finger => new(Device.ScreenWidth * 0.5f, Device.ScreenHeight * 0.45f);
 
     /// <summary>A click of the mouse: pressed and released within one frame.</summary>
-    public static void Click(GameDriver game)
-    {
-        game.Scene.Input.PointerDown(Finger);
-        game.Step();
-        game.Scene.Input.PointerUp(Finger);
-        game.Step();
-    }
+    public static void Click(GameDriver game) => game.PressPixel(Finger);
 
     /// <summary>Whether <paramref name="item"/> is a nasty thing (not make-up).</summary>
     public static bool IsNasty(SceneObject item) => item.GetComponent<ObstacleController>() != null;

@@ -187,8 +187,7 @@ public static class Program
                 {
                     // Its play started as the intro's tap would, the belt riding and the rival slamming the girl's face
                     // onto every object that comes under it: the shake, the splats and sparkles, her blemishes.
-                    Steps(director, 120, () => FaceSlamGameManager.Instance != null);
-                    FaceSlamGameManager.Instance!.StartMiniGame();
+                    Started(director, () => FaceSlamGameManager.Instance);
                     director.Current!.CreateObject("Hand").AddComponent<FaceSlamHand>();
                     Steps(director, 60, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();

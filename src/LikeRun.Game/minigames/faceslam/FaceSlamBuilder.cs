@@ -95,7 +95,7 @@ public static class FaceSlamBuilder
             });
 
             var rival = Holder(root, "Rival", new Vector3(0.62f, 0f, 0.5f), new Vector3(0f, 210f, 0f));
-            CharacterFactory.Build(rival, art, RivalLook(art));
+            CharacterFactory.Build(rival, art, RivalLook(art), far: true);
             var rivalAnimator = rival.GetComponentInChildren<Animator>()!;
             rivalAnimator.Controller = rivalPoses;
             // Nothing on the belt is hers to score.

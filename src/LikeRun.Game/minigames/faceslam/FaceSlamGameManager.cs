@@ -74,7 +74,7 @@ public sealed class FaceSlamGameManager : MiniGameTemplate
     public float _value => UiScore / Divisor;
 
     /// <summary>"Make her pretty!" for the variant that starts ugly, "Make her ugly" for the one that starts beautiful.</summary>
-    protected override bool MakeHerPretty => !(Spawner ?? GetComponentInChildren<SlamFaceSpawner>())?.StartCharacterBeauty ?? true;
+    protected override bool MakeHerPretty => (Spawner ?? GetComponentInChildren<SlamFaceSpawner>()) is not { StartCharacterBeauty: true };
 
     /// <summary>Takes every object under <see cref="ObjectParent"/>, in order, into the list.</summary>
     public void GetObjects()

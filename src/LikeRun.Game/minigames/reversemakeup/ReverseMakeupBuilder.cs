@@ -83,8 +83,12 @@ public static class ReverseMakeupBuilder
     public static int ItemCount => Makeup.Length + Messes.Length;
 
     // The lanes' colours, left to right, and how far they run toward the viewer.
-    private static readonly Color[] LaneColours = [CharacterPalette.Pink, CharacterPalette.Lavender, CharacterPalette.Mint];
+    private static readonly ImmutableArray<Color> LaneColours = [CharacterPalette.Pink, CharacterPalette.Lavender, CharacterPalette.Mint];
     private const float LaneEnd = 9f;
+
+    // The stage's top, a little over the game's own floor so the two never fight; her pads stand on it.
+    private const float StageTop = 0.03f;
+    private const float PadTop = StageTop + 0.035f;
 
     /// <summary>The manager's template with the whole stage.</summary>
     public static SceneTemplate Manager()
@@ -104,7 +108,7 @@ public static class ReverseMakeupBuilder
             Stage(root);
 
             // She stands at the lanes' end facing down them (+x), her feet on the middle pad.
-            var girl = Holder(root, "Girl", Vector3.Zero, new Vector3(0f, 90f, 0f));
+            var girl = Holder(root, "Girl", new Vector3(0f, PadTop, 0f), new Vector3(0f, 90f, 0f));
             CharacterFactory.Build(girl, CharacterArt.Shared);
             girl.GetComponentInChildren<LikeRun.Engine.Animation.Animator>()!.Controller = CharacterArt.Shared.Poses;
             girl.GetComponent<CharacterBeautyController>()!.SetBeautyStates(1, 3, 0, 3, false, false, true, true, false);
@@ -136,7 +140,7 @@ public static class ReverseMakeupBuilder
             for (var i = 0; i < items.Transform.ChildCount; i++)
                 MakeMover(items.Transform.GetChild(i).Object, face.Y, shadow);
 
-            manager.IntroCamera = Camera(root, "Intro Camera", new Vector3(2.3f, 1.55f, 0f), face + new Vector3(0f, -0.2f, 0f), 45f);
+            manager.IntroCamera = Camera(root, "Intro Camera", new Vector3(3.1f, 1.75f, 0f), face + new Vector3(0f, -0.45f, 0f), 45f);
             manager.GameplayCamera = Camera(root, "Gameplay Camera", new Vector3(5.2f, 2.8f, 0f), new Vector3(0f, 1.05f, 0f), 50f);
             manager.FinishCamera = Camera(root, "Finish Camera", face + new Vector3(1.25f, 0.05f, 0f), face + new Vector3(0f, -0.08f, 0f), 45f);
         });
@@ -146,7 +150,7 @@ public static class ReverseMakeupBuilder
     private static void Stage(SceneObject root)
     {
         var stage = Holder(root, "Stage", Vector3.Zero);
-        Part(stage, "Floor", PrimitiveMesh.Box, new Vector3(3f, -0.05f, 0f), new Vector3(14f, 0.1f, 8f), CharacterPalette.Cream, 0.1f);
+        Part(stage, "Floor", PrimitiveMesh.Box, new Vector3(3f, StageTop - 0.05f, 0f), new Vector3(14f, 0.1f, 8f), CharacterPalette.Cream, 0.1f);
         Part(stage, "Wall", PrimitiveMesh.Box, new Vector3(-1.4f, 2f, 0f), new Vector3(0.1f, 4.2f, 8f), CharacterPalette.Lavender, 0.05f);
         for (var i = 0; i < 7; i++)
             Part(stage, "Wall Heart", PrimitiveMesh.Sphere, new Vector3(-1.34f, 2.35f + (i % 2) * 0.35f, -2.4f + i * 0.8f), new Vector3(0.04f, 0.22f, 0.22f),
@@ -155,11 +159,11 @@ public static class ReverseMakeupBuilder
         for (var lane = 0; lane < 3; lane++)
         {
             var z = (lane - 1) * LaneSpacing;
-            Part(stage, "Lane", PrimitiveMesh.Box, new Vector3(LaneEnd - length * 0.5f, 0.005f, z), new Vector3(length, 0.01f, LaneSpacing - 0.06f), LaneColours[lane], 0.2f);
-            Part(stage, "Lane Pad", PrimitiveMesh.Cylinder, new Vector3(0f, 0.02f, z), new Vector3(0.44f, 0.03f, 0.44f), Shade(LaneColours[lane], 0.85f), 0.5f);
+            Part(stage, "Lane", PrimitiveMesh.Box, new Vector3(LaneEnd - length * 0.5f, StageTop + 0.005f, z), new Vector3(length, 0.01f, LaneSpacing - 0.06f), LaneColours[lane], 0.2f);
+            Part(stage, "Lane Pad", PrimitiveMesh.Cylinder, new Vector3(0f, PadTop - 0.015f, z), new Vector3(0.44f, 0.03f, 0.44f), Shade(LaneColours[lane], 0.85f), 0.5f);
         }
         for (var line = 0; line < 4; line++)
-            Part(stage, "Lane Line", PrimitiveMesh.Box, new Vector3(LaneEnd - length * 0.5f, 0.012f, (line - 1.5f) * LaneSpacing), new Vector3(length, 0.01f, 0.04f), CharacterPalette.White, 0.6f);
+            Part(stage, "Lane Line", PrimitiveMesh.Box, new Vector3(LaneEnd - length * 0.5f, StageTop + 0.012f, (line - 1.5f) * LaneSpacing), new Vector3(length, 0.01f, 0.04f), CharacterPalette.White, 0.6f);
     }
 
     // An item made a mover of the lanes: a body that holds still while it flies (and tumbles free once it is counted),
@@ -173,7 +177,7 @@ public static class ReverseMakeupBuilder
         });
         item.GetComponent<HeadItem>()!.DisableInstantTrigger = true;
         (item.GetComponent<MovableObject>() ?? item.AddComponent<MovableObject>()).Rb = body;
-        var disc = Holder(item, "Shadow", new Vector3(0f, 0.02f - height, 0f));
+        var disc = Holder(item, "Shadow", new Vector3(0f, StageTop + 0.02f - height, 0f));
         disc.Transform.LocalScale = new Vector3(0.26f, 0.005f, 0.26f);
         disc.AddComponent<MeshRenderer>(r =>
         {

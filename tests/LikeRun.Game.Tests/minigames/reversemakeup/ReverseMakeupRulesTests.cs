@@ -57,6 +57,25 @@ public sealed class ReverseMakeupRulesTests
         Assert.False(game.Logged("Exception"));
     }
 
+    [Fact]
+    public void The_lanes_hold_each_make_up_of_the_layout_in_its_lane_the_whole_bar_s_worth()
+    {
+        using var game = Start();
+        StartLevel(game);
+        var level = ReverseMakeupLevelController.Instance!;
+        var first = Movers.MovableObjects.Min(m => m.Transform.Position.X);
+        Collectable Kind(Items item) => item == Items.Lipstick ? Collectable.Lipstick : Collectable.Foundation;
+
+        // Each entry of the layout's table made from its own template: a foundation entry is a foundation.
+        var makeup = Movers.MovableObjects.Select(m => (m, c: m.GetComponent<CollectableController>())).Where(p => p.c != null)
+            .Select(p => (p.c!.Type, Order: (int)MathF.Round((p.m.Transform.Position.X - first) / ReverseMakeupBuilder.RowGap), Z: p.m.Transform.Position.Z))
+            .OrderBy(p => p.Order).ToList();
+        Assert.Equal(ReverseMakeupBuilder.Makeup.Select(e => (Kind(e.Item), e.ItemOrder, level.GetPlatform(e.Platform))),
+            makeup.Select(p => (p.Type, p.Order, MathF.Round(p.Z, 3))));
+        Assert.Equal(ReverseMakeupBuilder.ItemCount, Movers.MovableObjects.Length);
+        Assert.Equal((int)ReverseMakeupMiniGame.BarFull, makeup.Count);
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(9, false)]

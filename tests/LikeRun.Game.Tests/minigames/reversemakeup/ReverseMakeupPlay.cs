@@ -1,6 +1,4 @@
-using System.Numerics;
 using LikeRun.Engine.Physics;
-using LikeRun.Engine.Platform;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Levels.Obstacles;
@@ -63,34 +61,16 @@ internal static class ReverseMakeupPlay
     /// </summary>
     public static void PlayToEnd(GameDriver game, ReverseMakeupMiniGame mode, Func<IReadOnlyList<MovableObject>, float?> route, int maxFrames = 60 * 40)
     {
-        var finger = new Vector2(Device.ScreenWidth * 0.5f, Device.ScreenHeight * 0.4f);
-        game.Scene.Input.PointerDown(finger);
         float? lane = 0f;
         var head = Girl.GetComponentInChildren<HeadCollector>()!.Transform;
-        Assert.True(game.StepUntil(() =>
+        Assert.True(game.HoldAndSwerve(() =>
         {
             lane = route(NextRow()) ?? lane;
             // An item that slid past stops beside her and drops: she waits until it has fallen clear of her head.
-            var gap = Falling(head) ? 0f : (lane ?? 0f) - Girl.Transform.Position.Z;
+            if (Falling(head))
+                return 0f;
             // A pixel of drag in a frame slides her a quarter of a sixtieth of a unit.
-            var pixels = Math.Clamp(gap * 240f, -12f, 12f);
-            if (MathF.Abs(pixels) > 0.2f)
-            {
-                var next = finger + new Vector2(pixels, 0f);
-                if (next.X < 10f || next.X > Device.ScreenWidth - 10f)
-                {
-                    game.Scene.Input.PointerUp(finger);
-                    game.Step();
-                    finger = finger with { X = Device.ScreenWidth * 0.5f };
-                    game.Scene.Input.PointerDown(finger);
-                    return mode.HasEnded;
-                }
-                finger = next;
-                game.Scene.Input.PointerMove(finger);
-            }
-            return mode.HasEnded;
-        }, maxFrames), "the level never ends");
-        game.Scene.Input.PointerUp(finger);
-        game.Step();
+            return ((lane ?? 0f) - Girl.Transform.Position.Z) * 240f;
+        }, () => mode.HasEnded, maxFrames), "the level never ends");
     }
 }

@@ -24,6 +24,7 @@ using LikeRun.Game.Minigames.MakeupDuel;
 using LikeRun.Game.Minigames.JumpPad;
 using LikeRun.Game.Minigames.ReverseMakeup;
 using LikeRun.Game.Minigames.WhackemAll;
+using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
 using LikeRun.Game.Screens;
 using Raylib_cs;
@@ -137,15 +138,9 @@ public static class Program
                 {
                     // Its play started as the intro's tap and the plain knife's choice would, the knife held down from then
                     // on, so that it chops the row into pieces as it passes (the first ingredient reaches it 1.6 s in).
-                    Steps(director, 120, () => FaceMaskManager.Instance != null);
-                    var mode = FaceMaskManager.Instance!;
+                    Started(director, () => FaceMaskManager.Instance);
                     director.Current!.CreateObject("Hand").AddComponent<FaceMaskHand>();
-                    mode.StartMiniGame();
-                    Steps(director, 120, () => false);
-                    Singleton<ChooseOneRewardController>.Instance!.CasualUnlock.OnClick.Invoke();
-                    Steps(director, 90, () => false);
-                    Singleton<HintCanvasController>.Instance?.Hide();
-                    Steps(director, 90, () => false);
+                    TakePlainChoice(director);
                     bench.Compare("face mask chopping", director);
                 });
             if (bench.Wants("rollinglipsticks"))
@@ -153,8 +148,7 @@ public static class Program
                 {
                     // Its play started as the intro's tap would; two seconds in the runner rolls with its snake
                     // towards the first colour arches.
-                    Steps(director, 120, () => RollingLipstickGameManager.Instance != null);
-                    RollingLipstickGameManager.Instance!.StartMiniGame();
+                    Started(director, () => RollingLipstickGameManager.Instance);
                     Singleton<HintCanvasController>.Instance?.Hide();
                     Steps(director, 120, () => false);
                     bench.Compare("rolling lipsticks", director);
@@ -164,17 +158,11 @@ public static class Program
                 {
                     // Its play started as the intro's tap and the plain wand's choice would, with a hand that taps every girl
                     // as she stands up, so the board shows girls up, dizzy stars and puffs.
-                    Steps(director, 120, () => WhackemAllGameManager.Instance != null);
-                    var mode = WhackemAllGameManager.Instance!;
+                    var mode = Started(director, () => WhackemAllGameManager.Instance);
                     // Hits enough that the level plays on through the measured frames.
                     mode.scorepoint = 100000;
                     director.Current!.CreateObject("Hand").AddComponent<WhackemAllHand>();
-                    mode.StartMiniGame();
-                    Steps(director, 120, () => false);
-                    Singleton<ChooseOneRewardController>.Instance!.CasualUnlock.OnClick.Invoke();
-                    Steps(director, 90, () => false);
-                    Singleton<HintCanvasController>.Instance?.Hide();
-                    Steps(director, 90, () => false);
+                    TakePlainChoice(director);
                     bench.Compare("whack-em-all tapping", director);
                 });
             if (bench.Wants("wheel"))
@@ -188,8 +176,7 @@ public static class Program
                 {
                     // Its play started as the intro's tap would, the pad pressed over every face it rides over: the
                     // girls breathing, the pad riding, wiping and its foam.
-                    Steps(director, 120, () => CreamPressGameManagers.Instance != null);
-                    CreamPressGameManagers.Instance!.StartMiniGame();
+                    Started(director, () => CreamPressGameManagers.Instance);
                     director.Current!.CreateObject("Hand").AddComponent<CreamPressHand>();
                     Steps(director, 150, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
@@ -200,8 +187,7 @@ public static class Program
                 {
                     // Its play started as the intro's tap would, then the turns as they come: the meter sweeping, the
                     // slaps, the props and the views swapping, the rival's scripted turns between.
-                    Steps(director, 120, () => DuelMakeupGameManager.Instance != null);
-                    DuelMakeupGameManager.Instance!.StartMiniGame();
+                    Started(director, () => DuelMakeupGameManager.Instance);
                     director.Current!.CreateObject("Hand").AddComponent<DuelHand>();
                     Steps(director, 90, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
@@ -222,8 +208,7 @@ public static class Program
                 {
                     // Its play started as the intro's tap would, the hint put away as the first press would: the queue of
                     // six girls on the stage, the first waiting on the podium between the buttons.
-                    Steps(director, 120, () => BeautyWitchManager.Instance != null);
-                    BeautyWitchManager.Instance!.StartMiniGame();
+                    Started(director, () => BeautyWitchManager.Instance);
                     Steps(director, 30, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
                     bench.Compare("besties choosing", director);
@@ -300,6 +285,26 @@ public static class Program
         var path = Path.GetTempFileName();
         File.WriteAllText(path, json);
         return path;
+    }
+
+    // Waits, undrawn, for the level's mini-game, then starts its play as the intro's tap would.
+    private static T Started<T>(SceneDirector director, Func<T?> instance) where T : MiniGameManager
+    {
+        Steps(director, 120, () => instance() != null);
+        var mode = instance()!;
+        mode.StartMiniGame();
+        return mode;
+    }
+
+    // Two seconds into the play of a mode that opens with a choose-one offer: the plain choice taken as a player
+    // would, the hint put away as her first press would, and a second and a half more.
+    private static void TakePlainChoice(SceneDirector director)
+    {
+        Steps(director, 120, () => false);
+        Singleton<ChooseOneRewardController>.Instance!.CasualUnlock.OnClick.Invoke();
+        Steps(director, 90, () => false);
+        Singleton<HintCanvasController>.Instance?.Hide();
+        Steps(director, 90, () => false);
     }
 
     // Steps the game, undrawn, until the condition holds or for at most that many frames.

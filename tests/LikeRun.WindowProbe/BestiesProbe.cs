@@ -1,7 +1,4 @@
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Storage;
-using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Screens;
 
@@ -12,25 +9,11 @@ namespace LikeRun.WindowProbe;
 /// of test code taps the intro and, as a player's first press would, puts the hint away, so the frame shows the first
 /// girl waiting on the podium behind the green and the red button, with the like bar.
 /// </summary>
-public sealed class BestiesProbe : SceneComponent
+public sealed class BestiesProbe : ModeProbe<BeautyWitchManager>
 {
-    private bool _started;
-
     /// <summary>The game scene with the probe's hand.</summary>
-    public static Scene Build()
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "" });
-        scene.Build(() => scene.CreateObject("Besties Probe").AddComponent<BestiesProbe>());
-        return scene;
-    }
+    public static Scene Build() => Build<BestiesProbe>("Besties Probe");
 
     /// <inheritdoc />
-    protected override void OnFrame()
-    {
-        if (_started || GameModeManager.Current is not BeautyWitchManager { IsAlive: true } mode || Scene.Clock.Time < 0.5)
-            return;
-        _started = true;
-        mode.StartMiniGame();
-        LoopScreens.Hint.Hide();
-    }
+    protected override void Started(BeautyWitchManager mode) => LoopScreens.Hint.Hide();
 }

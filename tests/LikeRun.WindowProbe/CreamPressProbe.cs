@@ -1,7 +1,4 @@
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Storage;
-using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Screens;
 
@@ -12,29 +9,14 @@ namespace LikeRun.WindowProbe;
 /// intro, and once the pad rides it presses whenever the pad hangs over a girl's face, so the frame shows the pad
 /// wiping a face with a cleaned one behind it.
 /// </summary>
-public sealed class CreamPressProbe : SceneComponent
+public sealed class CreamPressProbe : ModeProbe<CreamPressGameManagers>
 {
-    private bool _started;
-
     /// <summary>The game scene with the hand.</summary>
-    public static Scene Build()
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => CreamPressBuilder.Manager() });
-        scene.Build(() => scene.CreateObject("Cream Press Probe").AddComponent<CreamPressProbe>());
-        return scene;
-    }
+    public static Scene Build() => Build<CreamPressProbe>("Cream Press Probe", _ => CreamPressBuilder.Manager());
 
     /// <inheritdoc />
-    protected override void OnFrame()
+    protected override void Play(CreamPressGameManagers mode, float time)
     {
-        if (GameModeManager.Current is not CreamPressGameManagers { IsAlive: true } mode || Scene.Clock.Time < 0.5)
-            return;
-        if (!_started)
-        {
-            _started = true;
-            mode.StartMiniGame();
-            return;
-        }
         if (!mode.canMove || mode.Object.GetComponentInChildren<CottonController>() is not { } pad)
             return;
         if (CreamPressBuilder.PlaceUnder(pad.Carriage.Position.X) == true)

@@ -1,11 +1,6 @@
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Storage;
-using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
-using LikeRun.Game.Core.UI;
 using LikeRun.Game.Levels;
 using LikeRun.Game.Minigames.FaceMask;
-using LikeRun.Game.Screens;
 
 namespace LikeRun.WindowProbe;
 
@@ -16,11 +11,8 @@ namespace LikeRun.WindowProbe;
 /// so; "face-mask-end" and "face-mask-lost" end the level at once when play starts, with every point or none, for its
 /// end sequence.
 /// </summary>
-public sealed class FaceMaskProbe : SceneComponent
+public sealed class FaceMaskProbe : ModeProbe<FaceMaskManager>
 {
-    private bool _started;
-    private bool _chosen;
-    private double _offeredAt = -1;
     private List<Transform>? _slices;
 
     /// <summary>Whether the hand ends the level at once.</summary>
@@ -30,36 +22,13 @@ public sealed class FaceMaskProbe : SceneComponent
     public bool Win { get; set; } = true;
 
     /// <summary>The game scene with the probe's hand.</summary>
-    public static Scene Build(bool endAtOnce, bool win = true)
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "" });
-        scene.Build(() => scene.CreateObject("Face Mask Probe").AddComponent<FaceMaskProbe>(p => (p.EndAtOnce, p.Win) = (endAtOnce, win)));
-        return scene;
-    }
+    public static Scene Build(bool endAtOnce, bool win = true) =>
+        Build<FaceMaskProbe>("Face Mask Probe", setup: p => (p.EndAtOnce, p.Win) = (endAtOnce, win));
 
     /// <inheritdoc />
-    protected override void OnFrame()
+    protected override void Play(FaceMaskManager mode, float time)
     {
-        if (GameModeManager.Current is not FaceMaskManager { IsAlive: true } mode || Scene.Clock.Time < 0.5)
-            return;
-        if (!_started)
-        {
-            _started = true;
-            mode.StartMiniGame();
-            _offeredAt = Scene.Clock.Time;
-            return;
-        }
-        if (!_chosen)
-        {
-            if (Scene.Clock.Time < _offeredAt + 1.0 || Singleton<ChooseOneRewardController>.Instance is not { } offer)
-                return;
-            _chosen = true;
-            offer.CasualUnlock.OnClick.Invoke();
-            // A player's first press hides the hint; the hand presses nothing.
-            LoopScreens.Hint.Hide();
-            return;
-        }
-        if (!mode.IsPlaying)
+        if (!TookPlainChoice() || !mode.IsPlaying)
             return;
         if (EndAtOnce)
         {

@@ -2,9 +2,6 @@ using System.Numerics;
 using LikeRun.Engine.Platform;
 using LikeRun.Engine.Rendering;
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Storage;
-using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Minigames.FacePrank;
 
 namespace LikeRun.WindowProbe;
@@ -15,7 +12,7 @@ namespace LikeRun.WindowProbe;
 /// lipstick), a stretch each frame, stopping two thirds of the way, so the frame shows paint following the drag with
 /// the lipstick at its end.
 /// </summary>
-public sealed class FacePrankProbe : SceneComponent
+public sealed class FacePrankProbe : ModeProbe<FacePrankGameManager>
 {
     /// <summary>Seconds the hand takes over its stroke.</summary>
     public const float StrokeSeconds = 1.2f;
@@ -23,30 +20,12 @@ public sealed class FacePrankProbe : SceneComponent
     /// <summary>The share of the moustache the hand draws.</summary>
     public const float StrokeShare = 0.66f;
 
-    private bool _started;
-
     /// <summary>The game scene with the hand.</summary>
-    public static Scene Build()
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => FacePrankBuilder.Manager() });
-        scene.Build(() => scene.CreateObject("Face Prank Probe").AddComponent<FacePrankProbe>());
-        return scene;
-    }
+    public static Scene Build() => Build<FacePrankProbe>("Face Prank Probe", _ => FacePrankBuilder.Manager());
 
     /// <inheritdoc />
-    protected override void OnFrame()
+    protected override void Play(FacePrankGameManager mode, float time)
     {
-        if (GameModeManager.Current is not FacePrankGameManager { IsAlive: true } mode)
-            return;
-        var time = (float)Scene.Clock.Time;
-        if (!_started)
-        {
-            if (time < 0.5f)
-                return;
-            _started = true;
-            mode.StartMiniGame();
-            return;
-        }
         var girl = FacePrankCharacterManager.Instance?.CurrentCharacter;
         var painter = girl?.GetComponent<ScreenPainter>();
         var camera = Scene.Render.MainCamera;

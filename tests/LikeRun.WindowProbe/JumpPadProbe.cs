@@ -1,7 +1,6 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels.Obstacles;
 using LikeRun.Game.Minigames.JumpPad;
 
@@ -12,32 +11,16 @@ namespace LikeRun.WindowProbe;
 /// intro, then fires the pad whenever only make-up lies on it, so frames show items flying onto her face; without the
 /// hand the levels wait for the mouse.
 /// </summary>
-public sealed class JumpPadProbe : SceneComponent
+public sealed class JumpPadProbe : ModeProbe<ThrowGameManager>
 {
-    private bool _started;
-
     /// <summary>The game scene, played by the hand when <paramref name="hand"/>.</summary>
-    public static Scene Build(bool hand)
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => JumpPadBuilder.Manager() });
-        if (hand)
-            scene.Build(() => scene.CreateObject("Jump Pad Probe").AddComponent<JumpPadProbe>());
-        return scene;
-    }
+    public static Scene Build(bool hand) => hand
+        ? Build<JumpPadProbe>("Jump Pad Probe", _ => JumpPadBuilder.Manager())
+        : GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => JumpPadBuilder.Manager() });
 
     /// <inheritdoc />
-    protected override void OnFrame()
+    protected override void Play(ThrowGameManager mode, float time)
     {
-        if (GameModeManager.Current is not ThrowGameManager { IsAlive: true } mode)
-            return;
-        if (!_started)
-        {
-            if (Scene.Clock.Time < 0.5f)
-                return;
-            _started = true;
-            mode.StartMiniGame();
-            return;
-        }
         var pad = mode.ThrowManager;
         if (pad == null || pad._isPushed || pad._collectableList.Count == 0)
             return;

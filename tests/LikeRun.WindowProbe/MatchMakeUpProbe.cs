@@ -1,8 +1,5 @@
 using LikeRun.Engine.Scenes;
-using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
-using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Minigames.MatchMakeups;
 
 namespace LikeRun.WindowProbe;
@@ -12,7 +9,7 @@ namespace LikeRun.WindowProbe;
 /// level, and from a second in it lifts the first card (the lipstick) and carries it, a stretch each frame, two thirds
 /// of the way to its twin, where it holds it, so the frame shows a card being dragged over the board.
 /// </summary>
-public sealed class MatchMakeUpProbe : SceneComponent
+public sealed class MatchMakeUpProbe : ModeProbe<MatchMakeUpManager>
 {
     /// <summary>Seconds the hand takes to carry the card.</summary>
     public const float CarrySeconds = 1f;
@@ -20,33 +17,16 @@ public sealed class MatchMakeUpProbe : SceneComponent
     /// <summary>The share of the way the hand carries it.</summary>
     public const float CarryShare = 0.66f;
 
-    private bool _started;
     private DragDrop? _card;
     private System.Numerics.Vector2 _from;
     private System.Numerics.Vector2 _to;
 
     /// <summary>The game scene with the hand.</summary>
-    public static Scene Build()
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => MatchMakeUpBuilder.Manager() });
-        scene.Build(() => scene.CreateObject("Match Make-ups Probe").AddComponent<MatchMakeUpProbe>());
-        return scene;
-    }
+    public static Scene Build() => Build<MatchMakeUpProbe>("Match Make-ups Probe", _ => MatchMakeUpBuilder.Manager());
 
     /// <inheritdoc />
-    protected override void OnFrame()
+    protected override void Play(MatchMakeUpManager mode, float time)
     {
-        if (GameModeManager.Current is not MatchMakeUpManager { IsAlive: true } mode)
-            return;
-        var time = (float)Scene.Clock.Time;
-        if (!_started)
-        {
-            if (time < 0.5f)
-                return;
-            _started = true;
-            mode.StartMiniGame();
-            return;
-        }
         if (time < 1.5f || MatchMakeUpLevelController.Instance?.GetComponent<MatchMakeupHintController>() is not { LevelObjects.Count: > 1 } hint)
             return;
         if (_card == null)

@@ -1,5 +1,6 @@
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Minigames.Common;
 
 namespace LikeRun.Game.Minigames.Besties;
 
@@ -25,23 +26,17 @@ public sealed class BeautyWitchCharAnimController : SceneComponent
     /// <summary>Whether she is a beauty: accepting her (or rejecting a girl who is not) is the right choice.</summary>
     public bool isSheBeauty;
 
-    private States _currentState = States.Idle;
+    private readonly TriggerStates<States> _states = new(States.Idle);
     private Animator? _animator;
 
     /// <summary>Whether she is a beauty.</summary>
     public bool IsSheBeauty => isSheBeauty;
 
     /// <summary>The state she plays now.</summary>
-    public States CurrentState => _currentState;
+    public States CurrentState => _states.Current;
 
     /// <summary>Plays <paramref name="state"/> (its trigger, named after it) unless she already does.</summary>
-    public void SetState(States state)
-    {
-        if (state == _currentState)
-            return;
-        _currentState = state;
-        _animator?.SetTrigger(state.ToString());
-    }
+    public void SetState(States state) => _states.Set(state, _animator);
 
     /// <summary>Standing.</summary>
     public void OnIdleState() => SetState(States.Idle);

@@ -5,6 +5,7 @@ using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Haptics;
 using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Screens;
 
 namespace LikeRun.Game.Minigames.Besties;
@@ -111,6 +112,8 @@ public sealed class BeautyWitchLevelController : SceneComponent
             return;
         }
         var next = Characters[0];
+        // She comes close to the camera: her full build, whose meshes the first girl already made.
+        next.GetComponent<CharacterDetail>()?.SetFar(false);
         _currentAnimator = AnimatorOf(next);
         _currentAnimator?.SetState(BeautyWitchCharAnimController.States.Walk);
         var walkSpeed = BeautyWitchManager.Instance?.WalkSpeed ?? 1f;

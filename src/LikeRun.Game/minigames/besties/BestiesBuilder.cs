@@ -119,11 +119,12 @@ public static class BestiesBuilder
         }
     }
 
-    // A girl of the queue, facing the camera: a beauty at her best, or one with every blemish.
+    // A girl of the queue, facing the camera: a beauty at her best, or one with every blemish. Only the girl on the podium
+    // wears her full build; those behind her wear the far one until they walk up.
     private static CharacterBeautyController Girl(SceneObject root, int index, bool beauty, AnimatorController poses)
     {
         var girl = Holder(root, $"Girl {index + 1}", Podium + new Vector3(0f, 0f, index * QueueGap), new Vector3(0f, 180f, 0f));
-        CharacterFactory.Build(girl, CharacterArt.Shared, far: index > 1);
+        CharacterFactory.Build(girl, CharacterArt.Shared, far: index > 0);
         girl.GetComponentInChildren<Animator>()!.Controller = poses;
         var model = girl.GetComponent<CharacterBeautyController>()!;
         if (beauty)

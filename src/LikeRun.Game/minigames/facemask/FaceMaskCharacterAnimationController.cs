@@ -6,6 +6,7 @@ using LikeRun.Engine.Timing;
 using LikeRun.Game.Core.Haptics;
 using LikeRun.Game.Levels.Cameras;
 using LikeRun.Game.Levels.Character;
+using LikeRun.Game.Minigames.Common;
 
 namespace LikeRun.Game.Minigames.FaceMask;
 
@@ -45,7 +46,9 @@ public sealed class FaceMaskCharacterAnimationController : SceneComponent
     public const float ZoomAfterVerdict = 2f;
 
     /// <summary>The move she plays now.</summary>
-    public States _currentState = States.None;
+    public States _currentState => _states.Current;
+
+    private readonly TriggerStates<States> _states = new(States.None);
 
     /// <summary>Her animator.</summary>
     public Animator? _animator;
@@ -63,13 +66,7 @@ public sealed class FaceMaskCharacterAnimationController : SceneComponent
     public SceneObject? CurrentPlate { get; private set; }
 
     /// <summary>Plays <paramref name="state"/> unless she already does.</summary>
-    public void SetState(States state)
-    {
-        if (state == _currentState)
-            return;
-        _currentState = state;
-        _animator?.SetTrigger(state.ToString());
-    }
+    public void SetState(States state) => _states.Set(state, _animator);
 
     /// <summary>The end routine of a won (<paramref name="win"/>) or lost level.</summary>
     public IEnumerator OnLevelEnd(bool win)

@@ -1,5 +1,6 @@
 using LikeRun.Engine.Animation;
 using LikeRun.Engine.Scenes;
+using LikeRun.Game.Minigames.Common;
 
 namespace LikeRun.Game.Minigames.MatchMakeups;
 
@@ -29,19 +30,13 @@ public sealed class MatchMakeupAnimationController : SceneComponent
     }
 
     private Animator? _animator;
-    private States _currentState;
+    private readonly TriggerStates<States> _states = new(States.None);
 
     /// <summary>The state she is in.</summary>
-    public States CurrentState => _currentState;
+    public States CurrentState => _states.Current;
 
     /// <summary>Moves to <paramref name="state"/>, firing its trigger, unless she is in it already.</summary>
-    public void SetState(States state)
-    {
-        if (state == _currentState)
-            return;
-        _currentState = state;
-        _animator?.SetTrigger(state.ToString());
-    }
+    public void SetState(States state) => _states.Set(state, _animator);
 
     /// <summary>Back to waiting (an animation's end calls it).</summary>
     public void OnIdleState() => SetState(States.Idle);

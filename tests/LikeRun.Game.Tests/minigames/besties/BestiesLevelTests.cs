@@ -1,5 +1,6 @@
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels.Cameras;
+using LikeRun.Game.Levels.Character.Art;
 using LikeRun.Game.Minigames.Besties;
 using LikeRun.Testing;
 using static LikeRun.Game.Tests.Minigames.Besties.BestiesPlay;
@@ -35,6 +36,9 @@ public sealed class BestiesLevelTests
         var (game, mode, level) = StartBesties();
         using var _ = game;
         var first = level.CurrentCharacter!;
+        // Only the girl on the podium wears her full build; the queue behind her the far one.
+        Assert.False(first.GetComponent<CharacterDetail>()!.IsFar);
+        Assert.All(level.Characters.Skip(1), girl => Assert.True(girl.GetComponent<CharacterDetail>()!.IsFar));
 
         // Off the buttons, with a girl waiting: nothing.
         game.PressWorld(new System.Numerics.Vector3(1.8f, 0.05f, -1.5f));
@@ -58,6 +62,8 @@ public sealed class BestiesLevelTests
         Assert.False(first.Object.IsAlive);
         Assert.Equal(BestiesBuilder.Queue.Length - 1, level.Characters.Count);
         Assert.Same(level.Characters[0], level.CurrentCharacter);
+        Assert.False(level.CurrentCharacter!.GetComponent<CharacterDetail>()!.IsFar);
+        Assert.True(level.Characters[1].GetComponent<CharacterDetail>()!.IsFar);
 
         // A right choice then scores one.
         PressButton(game, WaitingIsBeauty(level));

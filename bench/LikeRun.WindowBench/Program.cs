@@ -237,7 +237,7 @@ public static class Program
                 {
                     // The rows flying down the lanes while a finger swerves her from side to side: items caught on
                     // her face with their sparkles, others tumbling past.
-                    ReverseMakeupMiniGame.Instance?.StartMiniGame();
+                    Started(director, () => ReverseMakeupMiniGame.Instance);
                     Steps(director, 60, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
                     director.Current!.CreateObject("Swerving Hand").AddComponent<ReverseMakeupHand>();

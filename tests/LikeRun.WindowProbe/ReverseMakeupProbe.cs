@@ -1,7 +1,6 @@
 using LikeRun.Engine.Scenes;
 using LikeRun.Engine.Storage;
 using LikeRun.Game;
-using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels.Obstacles;
 using LikeRun.Game.Minigames.ReverseMakeup;
 
@@ -12,36 +11,21 @@ namespace LikeRun.WindowProbe;
 /// the intro, then slides the girl towards the lane of the next make-up item, so frames show items flying into her
 /// face; without the hand the levels wait for the mouse.
 /// </summary>
-public sealed class ReverseMakeupProbe : SceneComponent
+public sealed class ReverseMakeupProbe : ModeProbe<ReverseMakeupMiniGame>
 {
     // The farthest the hand slides her in a frame: about what a quick drag does.
     private const float Slide = 0.04f;
 
-    private bool _started;
-
     /// <summary>The game scene, played by the hand when <paramref name="hand"/>.</summary>
-    public static Scene Build(bool hand)
-    {
-        var scene = GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => ReverseMakeupBuilder.Manager() });
-        if (hand)
-            scene.Build(() => scene.CreateObject("Reverse Make-up Probe").AddComponent<ReverseMakeupProbe>());
-        return scene;
-    }
+    public static Scene Build(bool hand) => hand
+        ? Build<ReverseMakeupProbe>("Reverse Make-up Probe", _ => ReverseMakeupBuilder.Manager())
+        : GameScene.Build(new GameOptions { DataFolder = DeviceStorage.DataFolder ?? "", ModeTemplates = _ => ReverseMakeupBuilder.Manager() });
 
     /// <inheritdoc />
-    protected override void OnFrame()
+    protected override void Play(ReverseMakeupMiniGame mode, float time)
     {
-        if (GameModeManager.Current is not ReverseMakeupMiniGame { IsAlive: true } mode || SwerveCharacter.Instance is not { } girl)
-            return;
-        if (!_started)
-        {
-            if (Scene.Clock.Time < 0.5f)
-                return;
-            _started = true;
-            mode.StartMiniGame();
-            return;
-        }
-        if (!mode.IsPlaying || ReverseMakeupLevelController.Instance?._reverseMovableController is not { } movers)
+        if (!mode.IsPlaying || SwerveCharacter.Instance is not { } girl
+            || ReverseMakeupLevelController.Instance?._reverseMovableController is not { } movers)
             return;
         // The nearest make-up still to come.
         var lane = 0f;

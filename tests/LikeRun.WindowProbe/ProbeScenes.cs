@@ -34,6 +34,8 @@ namespace LikeRun.WindowProbe;
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
 /// "jump-pad" and "jump-pad-play": every level is the throw, played by a hand of test code that fires the pad at the
 /// make-up (<see cref="JumpPadProbe"/>) or left to the mouse.
+/// "reverse-makeup" and "reverse-makeup-play": every level is reverse make-up, played by a hand of test code that
+/// slides her into the make-up's lane (<see cref="ReverseMakeupProbe"/>) or left to the mouse.
 /// "face-slam" and "face-slam-play": every level is face slam, played by a hand of test code that slams the girl's face
 /// onto each nasty thing (<see cref="FaceSlamProbe"/>) or left to the mouse.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
@@ -79,6 +81,8 @@ public static class ProbeScenes
         ["match-makeups"] = MatchMakeUpProbe.Build,
         ["jump-pad"] = () => JumpPadProbe.Build(hand: true),
         ["jump-pad-play"] = () => JumpPadProbe.Build(hand: false),
+        ["reverse-makeup"] = () => ReverseMakeupProbe.Build(hand: true),
+        ["reverse-makeup-play"] = () => ReverseMakeupProbe.Build(hand: false),
         ["face-slam"] = () => FaceSlamProbe.Build(hand: true),
         ["face-slam-play"] = () => FaceSlamProbe.Build(hand: false),
         ["cream-press"] = CreamPressProbe.Build,

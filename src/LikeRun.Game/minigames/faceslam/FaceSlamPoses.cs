@@ -24,14 +24,8 @@ public static class FaceSlamPoses
         var body = controller.AddLayer("Body");
         body.AddBlendState(SlamState, "Blend", Upright(), Bent());
         EndStates(body);
-        var mood = controller.AddLayer("Mood");
-        var calm = mood.AddState("Calm", null);
-        var happy = mood.AddState("Happy", Clap());
-        var angry = mood.AddState("Angry", Fists());
-        mood.AddAnyStateTransition("Happy", happy, 0.1f, canTransitionToSelf: true);
-        mood.AddAnyStateTransition("Angry", angry, 0.1f, canTransitionToSelf: true);
-        happy.AddExitTransition(calm, 1f, 0.25f);
-        angry.AddExitTransition(calm, 1f, 0.25f);
+        // Her moods move her arms only, so that a hit's reaction never lifts her face off the belt.
+        CharacterPoses.AddMood(controller, Clap(), Fists());
         return controller;
     }
 

@@ -3,6 +3,7 @@ using LikeRun.Engine.Storage;
 using LikeRun.Engine.UI;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
+using LikeRun.Game.Economy.Likes;
 using LikeRun.Game.Economy.Shop;
 using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels.Progress;
@@ -95,5 +96,35 @@ public sealed class ScreenKeysTests
 
         game.PressKey(InputState.Escape).StepSeconds(1f);
         Assert.False(Shown<StoreUIController>());
+    }
+
+    [Fact]
+    public void A_days_end_is_played_with_the_keys_Enter_collects_the_name_is_typed_into_the_open_field_Enter_saves_it_and_plays()
+    {
+        using var game = GameDriver.Start(new GameDriverOptions
+        {
+            Modes = ProbeMode.Everywhere,
+            RemoteValues = new Dictionary<string, string> { ["day_complete_active_v1.0"] = "true", ["leaderboard_autoland_v1.0"] = "true" },
+            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 5),
+        });
+        var played = GameModeManager.Current;
+        game.Press("Win");
+        Assert.True(game.StepUntil(() => game.TryFind("Claim Button") is { } claim && GameDriver.IsClickable(claim)));
+        game.PressKey(InputState.Enter);
+        Assert.True(game.StepUntil(() => game.TryFind("Collect Button") is { } collect && GameDriver.IsClickable(collect), 900));
+        game.PressKey(InputState.Enter);
+
+        Assert.True(game.StepUntil(() => Shown<DayCanvasController>(), 300));
+        game.StepSeconds(0.5f);
+        // The field has the keyboard: the enter that ends the edit saves nothing, the next one saves the name.
+        game.Type("Mia").PressKey(InputState.Enter);
+        Assert.Contains(LeaderboardManager.NamePromptText, game.VisibleTexts());
+        game.PressKey(InputState.Enter).StepSeconds(0.5f);
+        Assert.DoesNotContain(LeaderboardManager.NamePromptText, game.VisibleTexts());
+        Assert.Contains("@Mia", game.VisibleTexts());
+
+        game.PressKey(InputState.Enter);
+        Assert.True(game.StepUntil(() => GameModeManager.Current != played && GameModeManager.HasCurrent, 120));
+        Assert.Equal("6, day complete, then the leaderboard", Assert.Single(game.LevelRoutes()));
     }
 }

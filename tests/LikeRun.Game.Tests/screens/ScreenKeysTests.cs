@@ -9,14 +9,13 @@ using LikeRun.Game.Economy.Store;
 using LikeRun.Game.Levels.Progress;
 using LikeRun.Game.Screens;
 using LikeRun.Testing;
+using static LikeRun.Game.Tests.Screens.DayFlowTests;
 
 namespace LikeRun.Game.Tests.Screens;
 
 /// <summary>The screens played with the keyboard alone: Enter goes on, Escape goes back, out or turns an offer down.</summary>
 public sealed class ScreenKeysTests
 {
-    private static bool Shown<T>() where T : CanvasController<T> => Singleton<T>.Instance!.GetComponent<Canvas>()!.Enabled;
-
     [Fact]
     public void Enter_claims_a_won_level_once_the_claim_shows_and_taps_the_next_level_s_intro_to_start_it()
     {
@@ -101,12 +100,7 @@ public sealed class ScreenKeysTests
     [Fact]
     public void A_days_end_is_played_with_the_keys_Enter_collects_the_name_is_typed_into_the_open_field_Enter_saves_it_and_plays()
     {
-        using var game = GameDriver.Start(new GameDriverOptions
-        {
-            Modes = ProbeMode.Everywhere,
-            RemoteValues = new Dictionary<string, string> { ["day_complete_active_v1.0"] = "true", ["leaderboard_autoland_v1.0"] = "true" },
-            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 5),
-        });
+        using var game = StartOnTheDaysLastLevel();
         var played = GameModeManager.Current;
         game.Press("Win");
         Assert.True(game.StepUntil(() => game.TryFind("Claim Button") is { } claim && GameDriver.IsClickable(claim)));

@@ -7,8 +7,9 @@ namespace LikeRun.Engine.UI;
 /// <summary>
 /// A one-line text field typed from the keyboard. A press on it gives it the keyboard (and shows its blinking caret at
 /// the end of the text); typed characters go in at the end, backspace takes the last one out, and enter or a press
-/// anywhere else lets the keyboard go. While a field has the keyboard, no key clicks a button's shortcut. Every change of the text, typed or set, calls <see cref="OnValueChanged"/>.
-/// The text is shown exactly as written: tags in it are not read. The placeholder shows while the text is empty.
+/// anywhere else lets the keyboard go. While a field has the keyboard, no key clicks a button's shortcut. Every change
+/// of the text, typed or set, calls <see cref="OnValueChanged"/>. The text is shown exactly as written: tags in it are
+/// not read. The placeholder shows while the text is empty.
 /// </summary>
 public sealed class InputField : SceneComponent, IPointerClickHandler
 {

@@ -22,6 +22,7 @@ using LikeRun.Game.Minigames.FacePrank;
 using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.MakeupDuel;
 using LikeRun.Game.Minigames.JumpPad;
+using LikeRun.Game.Minigames.ReverseMakeup;
 using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Core.UI;
@@ -41,8 +42,8 @@ namespace LikeRun.WindowBench;
 /// all in one run and in alternating blocks. Prints the frame time's median and 99th percentile of each, and the host's
 /// longest frame and the bytes its median frame allocates. The scenes: the canvas, the primitives, a crowd of eight
 /// girls, the race (at its intro, in play, at the jury and on the level-complete screen), the unboxing, the face mask
-/// (its knife chopping the row), the prize wheel, the face prank (at its intro, and with a finger painting her face) and the jump pad (items thrown onto
-/// her face).
+/// (its knife chopping the row), the prize wheel, the face prank (at its intro, and with a finger painting her face), the jump pad (items thrown onto
+/// her face) and reverse make-up (a finger swerving her between the lanes).
 /// Usage: LikeRun.WindowBench [--frames N] [--only GROUP,...] (default 600; run under a display, for example xvfb-run).
 /// <para>
 /// With <c>--launches N [HOST...]</c> it starts each host program (by default the host beside this program) N times
@@ -230,6 +231,17 @@ public static class Program
                     Steps(director, 60, () => false);
                     director.Current!.CreateObject("Throwing Hand").AddComponent<JumpPadHand>();
                     bench.Compare("jump pad throwing", director);
+                });
+            if (bench.Wants("reversemakeup"))
+                Game(null, _ => ReverseMakeupBuilder.Manager(), director =>
+                {
+                    // The rows flying down the lanes while a finger swerves her from side to side: items caught on
+                    // her face with their sparkles, others tumbling past.
+                    Started(director, () => ReverseMakeupMiniGame.Instance);
+                    Steps(director, 60, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    director.Current!.CreateObject("Swerving Hand").AddComponent<ReverseMakeupHand>();
+                    bench.Compare("reverse make-up swerving", director);
                 });
         }
         finally

@@ -283,6 +283,41 @@ public sealed class GameDriver : IDisposable
         return Step();
     }
 
+    /// <summary>
+    /// Holds one finger down in the window's middle, 40 % up, and each frame until <paramref name="done"/> holds (at most
+    /// <paramref name="maxFrames"/> frames) drags it sideways by the pixels <paramref name="pixels"/> asks for (at most
+    /// 12 a frame; less than half a pixel is no drag), lifting it and pressing again in the middle near the window's
+    /// edge, as a thumb steering a runner would; then lifts it. False when <paramref name="done"/> never held.
+    /// </summary>
+    public bool HoldAndSwerve(Func<float> pixels, Func<bool> done, int maxFrames)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        ArgumentNullException.ThrowIfNull(done);
+        var finger = new Vector2(Device.ScreenWidth * 0.5f, Device.ScreenHeight * 0.4f);
+        Scene.Input.PointerDown(finger);
+        var ended = StepUntil(() =>
+        {
+            var by = Math.Clamp(pixels(), -12f, 12f);
+            if (MathF.Abs(by) <= 0.5f)
+                return done();
+            var next = finger + new Vector2(by, 0f);
+            if (next.X < 10f || next.X > Device.ScreenWidth - 10f)
+            {
+                Scene.Input.PointerUp(finger);
+                Step();
+                finger = finger with { X = Device.ScreenWidth * 0.5f };
+                Scene.Input.PointerDown(finger);
+                return done();
+            }
+            finger = next;
+            Scene.Input.PointerMove(finger);
+            return done();
+        }, maxFrames);
+        Scene.Input.PointerUp(finger);
+        Step();
+        return ended;
+    }
+
     /// <summary>The window pixel where <paramref name="worldPoint"/> appears through the played scene's main camera.</summary>
     public Vector2 WorldPixel(Vector3 worldPoint)
     {

@@ -34,6 +34,8 @@ namespace LikeRun.WindowProbe;
 /// review at once). "gesture-tutorials": the swipe tutorial and the hold-and-drag hand over the game scene.
 /// "jump-pad" and "jump-pad-play": every level is the throw, played by a hand of test code that fires the pad at the
 /// make-up (<see cref="JumpPadProbe"/>) or left to the mouse.
+/// "reverse-makeup" and "reverse-makeup-play": every level is reverse make-up, played by a hand of test code that
+/// slides her into the make-up's lane (<see cref="ReverseMakeupProbe"/>) or left to the mouse.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "makeup-duel": every level is the duel, a hand of test code slapping from the strong zone (<see cref="MakeupDuelProbe"/>).
 /// "besties": the first level, choose your besties, started, its first girl waiting on the podium (<see cref="BestiesProbe"/>).
@@ -77,6 +79,8 @@ public static class ProbeScenes
         ["match-makeups"] = MatchMakeUpProbe.Build,
         ["jump-pad"] = () => JumpPadProbe.Build(hand: true),
         ["jump-pad-play"] = () => JumpPadProbe.Build(hand: false),
+        ["reverse-makeup"] = () => ReverseMakeupProbe.Build(hand: true),
+        ["reverse-makeup-play"] = () => ReverseMakeupProbe.Build(hand: false),
         ["cream-press"] = CreamPressProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),

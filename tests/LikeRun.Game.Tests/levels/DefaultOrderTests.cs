@@ -11,6 +11,8 @@ using LikeRun.Game.Minigames.MatchMakeups;
 using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.JumpPad;
 using LikeRun.Game.Tests.Minigames.JumpPad;
+using LikeRun.Game.Minigames.ReverseMakeup;
+using LikeRun.Game.Tests.Minigames.ReverseMakeup;
 using LikeRun.Game.Minigames.WhackemAll;
 using LikeRun.Game.Minigames.Unboxing;
 using LikeRun.Game.Tests.Minigames.Besties;
@@ -115,6 +117,11 @@ public sealed class DefaultOrderTests
                     // The make-up thrown onto her face to a win, or nothing thrown to a loss, in turn.
                     JumpPadPlay.StartLevel(game);
                     JumpPadPlay.PlayToEnd(game, thrower, level % 2 == 0 ? JumpPadPlay.MakeupOnly : _ => false);
+                    break;
+                case ReverseMakeupMiniGame reverse:
+                    // Swerved onto the make-up to a win, or into the nasty things to a loss, in turn.
+                    ReverseMakeupPlay.StartLevel(game);
+                    ReverseMakeupPlay.PlayToEnd(game, reverse, level % 2 == 0 ? ReverseMakeupPlay.MakeupLane : ReverseMakeupPlay.MessLane);
                     break;
                 case CreamPressGameManagers:
                     // Every face pressed, or every face and every lump of mud, in turn.

@@ -221,6 +221,10 @@ public abstract class MiniGameTemplate : MiniGameManager
                 if (IntroCamera != null)
                     CameraManager.ForceSetCamera(IntroCamera);
                 break;
+            case TemplateStepKind.BlendToIntro:
+                if (IntroCamera != null)
+                    CameraManager.SetCamera(IntroCamera);
+                break;
             case TemplateStepKind.OwnLoad:
                 OnLoadMiniGame();
                 break;

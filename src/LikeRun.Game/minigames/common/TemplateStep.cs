@@ -28,6 +28,9 @@ public readonly record struct TemplateStep(TemplateStepKind Kind, float Seconds 
     /// <summary><see cref="TemplateStepKind.CutToIntro"/>.</summary>
     public static readonly TemplateStep CutToIntro = new(TemplateStepKind.CutToIntro);
 
+    /// <summary><see cref="TemplateStepKind.BlendToIntro"/>.</summary>
+    public static readonly TemplateStep BlendToIntro = new(TemplateStepKind.BlendToIntro);
+
     /// <summary><see cref="TemplateStepKind.OwnLoad"/>.</summary>
     public static readonly TemplateStep OwnLoad = new(TemplateStepKind.OwnLoad);
 

@@ -24,6 +24,9 @@ public enum TemplateStepKind
     /// <summary>A cut, without a blend, to the intro camera.</summary>
     CutToIntro,
 
+    /// <summary>A plain switch to the intro camera: the view blends over from wherever it was.</summary>
+    BlendToIntro,
+
     /// <summary>The mode's own preparations (<c>OnLoadMiniGame</c>).</summary>
     OwnLoad,
 

@@ -46,6 +46,12 @@ public sealed class TemplateOrderTests
         "own end, blend to end, not playing, hide bar, complete screen, completed, ended",
         "own end, blend to end, not playing, fail screen, hide bar, failed, ended",
         "unloaded")]
+    [InlineData(ModeId.ReverseMakeup,
+        "intro start, intro make her text, blend to intro, loaded",
+        "playing, blend to gameplay, own start, hint, show bar, hide intro, started",
+        "own end, blend to end, not playing, hide bar, complete screen, completed, ended",
+        "own end, blend to end, not playing, fail screen, hide bar, failed, ended",
+        "own unload, unloaded")]
     [InlineData(ModeId.WhackEmAll,
         Common,
         "choose one, show bar, hide intro, blend to gameplay, started",

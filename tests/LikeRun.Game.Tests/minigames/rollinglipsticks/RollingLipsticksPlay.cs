@@ -1,5 +1,3 @@
-using System.Numerics;
-using LikeRun.Engine.Platform;
 using LikeRun.Game.Core.GameModes;
 using LikeRun.Game.Levels.Catalogue;
 using LikeRun.Game.Minigames.RollingLipsticks;
@@ -46,32 +44,15 @@ internal static class RollingLipsticksPlay
     public static void PlayToEnd(GameDriver game, Func<float, float> route, int maxFrames = 60 * 60)
     {
         var mode = RollingLipstickGameManager.Instance!;
-        var finger = new Vector2(Device.ScreenWidth * 0.5f, Device.ScreenHeight * 0.4f);
-        game.Scene.Input.PointerDown(finger);
         if (QueueManager.Instance == null)
             throw new InvalidOperationException(string.Join("\n", game.Log.Messages.TakeLast(40)));
-        Assert.True(game.StepUntil(() =>
+        Assert.True(game.HoldAndSwerve(() =>
         {
             var runner = Runner;
+            if (runner._sensitivity <= 0f)
+                return 0f;
             var gap = route(runner.Transform.Position.Z) - runner._targetPosition.X;
-            var pixels = Math.Clamp(gap * 60f / MathF.Max(runner._sensitivity, 0.01f) * 0.25f, -12f, 12f);
-            if (runner._sensitivity > 0f && MathF.Abs(pixels) > 0.5f)
-            {
-                var next = finger + new Vector2(pixels, 0f);
-                if (next.X < 10f || next.X > Device.ScreenWidth - 10f)
-                {
-                    game.Scene.Input.PointerUp(finger);
-                    game.Step();
-                    finger = finger with { X = Device.ScreenWidth * 0.5f };
-                    game.Scene.Input.PointerDown(finger);
-                    return mode.HasEnded;
-                }
-                finger = next;
-                game.Scene.Input.PointerMove(finger);
-            }
-            return mode.HasEnded;
-        }, maxFrames), "the level never ends");
-        game.Scene.Input.PointerUp(finger);
-        game.Step();
+            return gap * 60f / MathF.Max(runner._sensitivity, 0.01f) * 0.25f;
+        }, () => mode.HasEnded, maxFrames), "the level never ends");
     }
 }

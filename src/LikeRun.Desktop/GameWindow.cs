@@ -306,8 +306,8 @@ public sealed class GameWindow
         ReadTyping(input);
     }
 
-    // The characters typed since the last frame (outside the basic plane as their two halves), then backspace and enter,
-    // each press once and each repeat of a held backspace.
+    // The characters typed since the last frame (outside the basic plane as their two halves), then backspace, enter and
+    // escape, each press once and each repeat of a held backspace.
     private static void ReadTyping(Engine.Input.InputState input)
     {
         for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
@@ -322,6 +322,8 @@ public sealed class GameWindow
                 input.TypeCharacter(Engine.Input.InputState.Backspace);
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
                 input.TypeCharacter(Engine.Input.InputState.Enter);
+            else if (key == KeyboardKey.Escape)
+                input.TypeCharacter(Engine.Input.InputState.Escape);
         }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             input.TypeCharacter(Engine.Input.InputState.Backspace);

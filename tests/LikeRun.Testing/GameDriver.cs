@@ -362,6 +362,16 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>
+    /// Presses a key as the host types it (<see cref="InputState.Enter"/>, <see cref="InputState.Escape"/>,
+    /// <see cref="InputState.Backspace"/> or a character) and steps a frame.
+    /// </summary>
+    public GameDriver PressKey(char key)
+    {
+        Scene.Input.TypeCharacter(key);
+        return Step();
+    }
+
+    /// <summary>
     /// Presses <paramref name="nameOrText"/> (a probe's "Win" or "Lose") and plays on as a player who takes the plain
     /// way out of the screens that end the level (<see cref="PlainWaysOn"/>) as soon as each can be pressed, until
     /// another mini-game than the one played before is loaded; at most <paramref name="maxFrames"/> frames, false when

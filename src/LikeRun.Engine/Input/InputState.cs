@@ -9,7 +9,7 @@ namespace LikeRun.Engine.Input;
 /// the bottom left. A press and its release that both fall between two frames (a quick tap) are seen as down in the
 /// next frame, at the press's position, and up in the frame after, at the release's: every press is held for at least
 /// one frame, and a frame that sees both a press and a release sees the release of an earlier press. Typed text
-/// (characters, backspace and enter, in the order typed) reaches the frame after it was typed, all of it at once.
+/// (characters, backspace, enter and escape, in the order typed) reaches the frame after it was typed, all of it at once.
 /// </summary>
 public sealed class InputState
 {
@@ -27,6 +27,9 @@ public sealed class InputState
 
     /// <summary>What <see cref="Typed"/> holds for a press of the enter key.</summary>
     public const char Enter = '\n';
+
+    /// <summary>What <see cref="Typed"/> holds for a press of the escape key.</summary>
+    public const char Escape = '\u001b';
 
     /// <summary>The snapshots taken so far: a reader that steps once a frame tells the frames apart by it.</summary>
     public long FrameCount { get; private set; }
@@ -53,12 +56,12 @@ public sealed class InputState
     public float Vertical { get; private set; }
 
     /// <summary>
-    /// What was typed since the last frame, in order: characters as typed, <see cref="Backspace"/> and
-    /// <see cref="Enter"/> for those keys; empty when nothing was.
+    /// What was typed since the last frame, in order: characters as typed, <see cref="Backspace"/>,
+    /// <see cref="Enter"/> and <see cref="Escape"/> for those keys; empty when nothing was.
     /// </summary>
     public string Typed { get; private set; } = "";
 
-    /// <summary>Raw: a character was typed (or <see cref="Backspace"/> or <see cref="Enter"/> pressed).</summary>
+    /// <summary>Raw: a character was typed (or <see cref="Backspace"/>, <see cref="Enter"/> or <see cref="Escape"/> pressed).</summary>
     public void TypeCharacter(char c) => _rawTyped.Append(c);
 
     /// <summary>Raw: each character of <paramref name="text"/> was typed, in order.</summary>

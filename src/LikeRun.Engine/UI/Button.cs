@@ -4,11 +4,13 @@ namespace LikeRun.Engine.UI;
 
 /// <summary>
 /// A clickable element: a click (press and release over it) calls its listeners while it is interactable. A button
-/// that is not interactable draws its graphic dimmed.
+/// that is not interactable draws its graphic dimmed. A button with a <see cref="Shortcut"/> is also clicked by its key
+/// whenever a click of the mouse at its middle would reach it (see <see cref="EventSystem"/>).
 /// </summary>
 public sealed class Button : Scenes.SceneComponent, IPointerClickHandler
 {
     private bool _interactable = true;
+    private ButtonShortcut _shortcut;
 
     /// <summary>The listeners of a click.</summary>
     public UIEvent OnClick { get; } = new();
@@ -18,6 +20,19 @@ public sealed class Button : Scenes.SceneComponent, IPointerClickHandler
     {
         get => _interactable;
         set => _interactable = value;
+    }
+
+    /// <summary>The key that clicks the button, or <see cref="ButtonShortcut.None"/>.</summary>
+    public ButtonShortcut Shortcut
+    {
+        get => _shortcut;
+        set
+        {
+            if (_shortcut == value)
+                return;
+            _shortcut = value;
+            UISystem.For(Scene).SetShortcut(this, value != ButtonShortcut.None);
+        }
     }
 
     /// <summary>The colour factor applied to the graphic on the same object while the button is not interactable.</summary>
@@ -45,5 +60,6 @@ public sealed class Button : Scenes.SceneComponent, IPointerClickHandler
         var rect = RectTransform.Find(Object);
         if (rect != null && rect.Button == this)
             rect.Button = null;
+        UISystem.For(Scene).SetShortcut(this, false);
     }
 }

@@ -14,10 +14,21 @@ namespace LikeRun.Engine.UI;
 /// exit: coming over an object enters it and each parent not entered yet, leaving it exits those it is no longer
 /// under; it is looked at only on a frame the pointer moves, is pressed, held or released. The pointer stays in <see cref="Scene.Input"/> for the game's own input: the
 /// interface never consumes it. The window size comes from the device facts the host updates each frame.
+/// <para>
+/// Keys: each enter or escape in the frame's typed text (<see cref="Input.InputState.Enter"/>,
+/// <see cref="Input.InputState.Escape"/>) clicks one button whose <see cref="Button.Shortcut"/> is that key's
+/// (<see cref="ButtonShortcut.Submit"/>, <see cref="ButtonShortcut.Cancel"/>) and that a press of the mouse could click
+/// now: interactable, not fully faded out, and the click target of a press at its middle (so a button under another
+/// screen, a blocker or a group that takes no presses does not answer). Of several, the one on the top-most canvas
+/// answers. The click takes the mouse's path (the object's click handlers), so whatever guards a click guards the key.
+/// No key clicks anything while a text field has the keyboard, nor in the frame a field took the keys. Only a frame
+/// with typed text looks at the shortcuts.
+/// </para>
 /// </summary>
 public sealed class EventSystem : SceneComponent
 {
     private readonly PointerEventData _data = new();
+    private readonly PointerEventData _keyData = new();
     private bool _pressing;
     private bool _hoverKnown;
     private Vector2 _hoverPosition;
@@ -93,6 +104,100 @@ public sealed class EventSystem : SceneComponent
             Move(position, input.PointerDelta);
         if (_pressing && input.PointerReleased && !input.PointerPressed)
             Release(position);
+        if (input.Typed.Length > 0)
+            Keys(input.Typed, input.FrameCount);
+    }
+
+    // Clicks the button of each enter and escape typed this frame, unless a text field has the keys.
+    private void Keys(string typed, long frame)
+    {
+        var ui = UISystem.For(Scene);
+        var laidOut = false;
+        for (var i = 0; i < typed.Length; i++)
+        {
+            var shortcut = typed[i] switch
+            {
+                Input.InputState.Enter => ButtonShortcut.Submit,
+                Input.InputState.Escape => ButtonShortcut.Cancel,
+                _ => ButtonShortcut.None,
+            };
+            if (shortcut == ButtonShortcut.None)
+                continue;
+            if (ui.KeyboardOwner is { IsAlive: true, IsFocused: true } || ui.KeyboardTakenFrame == frame)
+                return;
+            if (!laidOut)
+            {
+                ui.UpdateLayout();
+                laidOut = true;
+            }
+            if (ShortcutTarget(ui, shortcut) is not { } button || !TryCenterPixel(button.RectTransform, out var pixel, out var canvas))
+                continue;
+            _keyData.Position = _keyData.PressPosition = pixel;
+            _keyData.CanvasPosition = UIViewport.Current.WindowToCanvas(pixel, canvas.Size);
+            _keyData.PointerPress = button.Object;
+            _keyData.PressedGraphic = null;
+            _keyData.EligibleForClick = true;
+            Execute<IPointerClickHandler>(button.Object, _keyData, static (h, d) => h.OnPointerClick(d));
+        }
+    }
+
+    // The button with this shortcut that a click at its middle would reach now, the one on the top-most canvas first.
+    private Button? ShortcutTarget(UISystem ui, ButtonShortcut shortcut)
+    {
+        Button? best = null;
+        var bestOrder = -1;
+        var buttons = ui.ShortcutButtons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            if (button.Shortcut != shortcut || !button.IsAlive || !button.IsInteractable || !Shown(button.Object))
+                continue;
+            if (!TryCenterPixel(button.RectTransform, out var pixel, out var canvas) ||
+                FindHandler<IPointerClickHandler>(PressTarget(pixel)) != button.Object)
+                continue;
+            var order = IndexOf(ui.RootCanvases, canvas);
+            if (order > bestOrder)
+            {
+                best = button;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    // Not faded out: the groups over the object leave some of it to see.
+    private static bool Shown(SceneObject obj)
+    {
+        var alpha = 1f;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (RectTransform.Find(o)?.Group is not { IsActiveAndEnabled: true } group)
+                continue;
+            alpha *= group.Alpha;
+            if (group.IgnoreParentGroups)
+                break;
+        }
+        return alpha > 0f;
+    }
+
+    // The window pixel (origin lower left) of a rectangle's middle, and the root canvas it is on.
+    private static bool TryCenterPixel(RectTransform rect, out Vector2 pixel, out Canvas root)
+    {
+        Canvas? top = null;
+        for (var o = rect.Object; o != null; o = o.Parent)
+            if (RectTransform.Find(o)?.OwnCanvas is { } canvas)
+                top = canvas;
+        root = top!;
+        pixel = top == null ? default : UIViewport.Current.CanvasToWindow(Vector2.Transform(rect.Rect.Center, rect.LocalToCanvas), top.Size);
+        return top != null;
+    }
+
+    private static int IndexOf(IReadOnlyList<Canvas> canvases, Canvas canvas)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i] == canvas)
+                return i;
+        return -1;
     }
 
     // Follows the object under the pointer: exits the entered objects it is no longer over, then enters the new ones.
@@ -209,7 +314,9 @@ public sealed class EventSystem : SceneComponent
         return null;
     }
 
-    private void Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    private void Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class => Execute(target, _data, call);
+
+    private static void Execute<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (!Usable(target))
             return;
@@ -217,6 +324,6 @@ public sealed class EventSystem : SceneComponent
         var count = components.Count;
         for (var i = 0; i < count && i < components.Count; i++)
             if (components[i] is T handler && components[i].IsActiveAndEnabled)
-                call(handler, _data);
+                call(handler, data);
     }
 }

@@ -7,8 +7,9 @@ namespace LikeRun.Engine.UI;
 /// <summary>
 /// A one-line text field typed from the keyboard. A press on it gives it the keyboard (and shows its blinking caret at
 /// the end of the text); typed characters go in at the end, backspace takes the last one out, and enter or a press
-/// anywhere else lets the keyboard go. Every change of the text, typed or set, calls <see cref="OnValueChanged"/>.
-/// The text is shown exactly as written: tags in it are not read. The placeholder shows while the text is empty.
+/// anywhere else lets the keyboard go. While a field has the keyboard, no key clicks a button's shortcut. Every change
+/// of the text, typed or set, calls <see cref="OnValueChanged"/>. The text is shown exactly as written: tags in it are
+/// not read. The placeholder shows while the text is empty.
 /// </summary>
 public sealed class InputField : SceneComponent, IPointerClickHandler
 {
@@ -73,6 +74,7 @@ public sealed class InputField : SceneComponent, IPointerClickHandler
     public void ActivateInputField()
     {
         _focused = true;
+        Scene.UI.KeyboardOwner = this;
         _focusedAt = Clock.RealTime;
         _caretPlaced = false;
     }
@@ -83,6 +85,8 @@ public sealed class InputField : SceneComponent, IPointerClickHandler
         if (!_focused)
             return;
         _focused = false;
+        if (Scene.UI.KeyboardOwner == this)
+            Scene.UI.KeyboardOwner = null;
         if (Caret != null)
             Caret.Enabled = false;
         OnEndEdit.Invoke(_text);
@@ -111,7 +115,11 @@ public sealed class InputField : SceneComponent, IPointerClickHandler
         }
         var typed = input.Typed;
         if (typed.Length > 0)
+        {
+            // The keys are the field's: an enter that ends the edit clicks no button's shortcut in the same frame.
+            Scene.UI.KeyboardTakenFrame = input.FrameCount;
             Type(typed);
+        }
         if (!_focused || Caret == null)
             return;
         if (!_caretPlaced)

@@ -13,6 +13,7 @@ public sealed class UISystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _rootsInOrder = new();
     private readonly List<RectTransform> _fitters = new();
+    private readonly List<Button> _shortcutButtons = new();
     private bool _orderDirty = true;
     private int _enableSerial;
     // The canvas being walked: its own matrix and the whole window in its space, where rectangles that fill the
@@ -29,6 +30,15 @@ public sealed class UISystem
 
     /// <summary>The scene's event system, once one exists.</summary>
     public EventSystem? Events { get; internal set; }
+
+    /// <summary>The buttons that a key clicks, in the order their keys were given.</summary>
+    internal List<Button> ShortcutButtons => _shortcutButtons;
+
+    /// <summary>The text field that has the keyboard, or null.</summary>
+    internal InputField? KeyboardOwner { get; set; }
+
+    /// <summary>The last frame (<see cref="Input.InputState.FrameCount"/>) whose typed keys a text field took.</summary>
+    internal long KeyboardTakenFrame { get; set; } = -1;
 
     /// <summary>The list filled by <see cref="BuildDrawList"/>.</summary>
     public UIDrawList DrawList { get; } = new();
@@ -135,6 +145,14 @@ public sealed class UISystem
     }
 
     internal void MarkOrderDirty() => _orderDirty = true;
+
+    internal void SetShortcut(Button button, bool has)
+    {
+        if (!has)
+            _shortcutButtons.Remove(button);
+        else if (!_shortcutButtons.Contains(button))
+            _shortcutButtons.Add(button);
+    }
 
     private void SortIfNeeded()
     {

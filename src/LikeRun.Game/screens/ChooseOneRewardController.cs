@@ -219,6 +219,7 @@ public sealed class ChooseOneRewardController : CanvasController<ChooseOneReward
         var badge = UiFactory.AdBadge(reward.Object, new Vector2(1f, 1f), new Vector2(130f, 76f), new Vector2(-50f, -10f), 46f);
         var (casual, casualImage) = Tile(buttons, "Casual Unlock", new Vector2(225f, -20f), UiTheme.Lavender);
         casual.Object.AddComponent<ButtonAnimator>();
+        casual.Shortcut = ButtonShortcut.Submit;
         return root.AddComponent<ChooseOneRewardController>(c =>
         {
             c.RewardUnlock = reward;

@@ -80,6 +80,7 @@ public sealed partial class DayCompleteCollectCanvas
         collectAmount.Alignment = UIAlignment.MiddleLeft;
         UiFactory.Fit(collectAmount, 26f, 52f, wrap: false);
         collect.Object.AddComponent<ButtonAnimator>();
+        collect.Shortcut = ButtonShortcut.Submit;
 
         UiFactory.KeepClearOfBanner(root, PostsTop);
         var claim5X = strip.AddComponent<Claim5XButtonController>(c =>

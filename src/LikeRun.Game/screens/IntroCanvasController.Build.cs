@@ -31,6 +31,7 @@ public sealed partial class IntroCanvasController
         var root = UiFactory.Screen(scene, "Intro Canvas", SortOrder);
 
         var start = UiFactory.FullScreenButton(root, "Start Button");
+        start.Shortcut = ButtonShortcut.Submit;
 
         var title = LevelTextComponent.Build(root, "Level Text", new Vector2(0.5f, 1f), new Vector2(0f, -300f), 110f);
         var pill = UiFactory.Panel(title.Object, "Pill", UiFactory.Middle, Vector2.Zero, Vector2.Zero, UiTheme.Accent, 80f);

@@ -63,6 +63,7 @@ public sealed partial class LevelCompleteCanvasController
         var claim = UiFactory.Button(buttons, "Claim Button", ClaimText, Top, new Vector2(360f, 110f), new Vector2(0f, -1790f), UiTheme.Button);
         claim.Object.AddComponent<CanvasGroup>();
         claim.Object.AddComponent<ButtonAnimator>();
+        claim.Shortcut = ButtonShortcut.Submit;
 
         // The follower bar stands over the card while the screen is open: the card's top stays where it is.
         UiFactory.KeepClearOfBanner(root, CardTop);

@@ -296,6 +296,7 @@ public sealed class QuilonCameraSettingsCanvasController : CanvasController<Quil
             var color = i == 0 ? UiTheme.Accent : UiTheme.Button;
             buttons[i] = UiFactory.Button(root, labels[i] + " Camera", labels[i], top, new Vector2(230f, 100f), new Vector2(-375f + i * 250f, -300f), color);
         }
+        buttons[0].Shortcut = ButtonShortcut.Cancel;
         var left = Strip(root, "Left Slider", new Vector2(0f, 0.5f), new Vector2(150f, 860f), new Vector2(105f, 0f), "Fwd");
         var right = Strip(root, "Right Slider", new Vector2(1f, 0.5f), new Vector2(150f, 860f), new Vector2(-105f, 0f), "Up");
         var bottom = Strip(root, "Bot Slider", new Vector2(0.5f, 0f), new Vector2(720f, 150f), new Vector2(0f, 330f), "Right");

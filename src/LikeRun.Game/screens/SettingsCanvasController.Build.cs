@@ -34,6 +34,7 @@ public sealed partial class SettingsCanvasController
         var exit = UiFactory.Button(card.Object, ExitButtonName, "X", new Vector2(1f, 1f), new Vector2(130f, 130f), new Vector2(-40f, -40f), UiTheme.Accent);
         exit.Object.GetComponent<Image>()!.CornerRadius = 65f;
         exit.Object.AddComponent<ButtonAnimator>();
+        exit.Shortcut = ButtonShortcut.Cancel;
 
         var haptic = Row(card.Object, "Haptic", "HAPTICS", 0, SettingsArt.HapticOn, SettingsArt.HapticOff);
         var sound = Row(card.Object, "Sound", "SOUND", 1, SettingsArt.SoundOn, SettingsArt.SoundOff);

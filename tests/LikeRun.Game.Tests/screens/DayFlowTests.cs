@@ -10,18 +10,21 @@ namespace LikeRun.Game.Tests.Screens;
 
 public sealed class DayFlowTests
 {
-    private static bool Shown<T>() where T : Engine.Scenes.SceneComponent =>
+    internal static bool Shown<T>() where T : Engine.Scenes.SceneComponent =>
         Singleton<T>.Instance!.GetComponent<Canvas>()!.Enabled;
+
+    // The game on the sixth level, the day's last, with the day's end and the leaderboard's landing on.
+    internal static GameDriver StartOnTheDaysLastLevel() => GameDriver.Start(new GameDriverOptions
+    {
+        Modes = ProbeMode.Everywhere,
+        RemoteValues = new Dictionary<string, string> { ["day_complete_active_v1.0"] = "true", ["leaderboard_autoland_v1.0"] = "true" },
+        Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 5),
+    });
 
     [Fact]
     public void A_days_end_goes_through_its_collection_and_the_leaderboard_where_the_player_names_herself_and_a_restart_keeps_name_and_rank()
     {
-        using var game = GameDriver.Start(new GameDriverOptions
-        {
-            Modes = ProbeMode.Everywhere,
-            RemoteValues = new Dictionary<string, string> { ["day_complete_active_v1.0"] = "true", ["leaderboard_autoland_v1.0"] = "true" },
-            Prepare = () => DeviceStorage.Store.SetInt(VexoGameManager.LevelSaveString, 5),
-        });
+        using var game = StartOnTheDaysLastLevel();
         var played = GameModeManager.Current;
 
         // The sixth level is won and claimed: the day is over.

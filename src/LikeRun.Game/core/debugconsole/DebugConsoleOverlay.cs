@@ -51,6 +51,7 @@ public sealed class DebugConsoleOverlay : SceneComponent
         UiFactory.Label(card, "Title", Title, 64f, UiTheme.Ink, new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -75f));
         var list = UiFactory.Rect(card, "List", new Vector2(0.5f, 1f), new Vector2(CardSize.X, CardSize.Y - 280f), new Vector2(0f, -150f - (CardSize.Y - 280f) / 2f));
         var close = UiFactory.Button(card, "Close Console", "Close", new Vector2(0.5f, 0f), new Vector2(420f, RowHeight), new Vector2(0f, 80f), UiTheme.Accent);
+        close.Shortcut = ButtonShortcut.Cancel;
         panel.SetActive(false);
         var overlay = root.AddComponent<DebugConsoleOverlay>(o =>
         {

@@ -35,7 +35,7 @@ public static class BrumalonDialog
             {
                 var ok = Child(box, "ok", new Vector2(0.32f, 0.06f), new Vector2(0.68f, 0.28f));
                 ok.AddComponent<Image>(i => { i.Color = LoaderArt.ButtonColor; i.CornerRadius = LoaderArt.BoxCornerRadius; });
-                ok.AddComponent<Button>().OnClick.AddListener(root.Destroy);
+                ok.AddComponent<Button>(b => b.Shortcut = ButtonShortcut.Submit).OnClick.AddListener(root.Destroy);
                 var caption = Label(ok, "text", "OK", Vector2.Zero, Vector2.One, bold: true, 56f);
                 caption.Color = Color.White;
             }

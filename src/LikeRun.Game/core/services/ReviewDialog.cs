@@ -70,6 +70,7 @@ public sealed class ReviewDialog : SceneComponent
         var notNow = UiFactory.Button(card, "Not Now", NotNow, new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 100f), UiTheme.Lavender);
         notNow.GetComponentInChildren<Text>()!.Color = UiTheme.Ink;
         notNow.OnClick.AddListener(() => dialog.Answer(0));
+        notNow.Shortcut = ButtonShortcut.Cancel;
         card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         card.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true);
         Log.Info(Tag + "Asking for a review");

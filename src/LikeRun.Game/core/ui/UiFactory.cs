@@ -189,7 +189,8 @@ public static class UiFactory
 
     /// <summary>
     /// The white button of a plain way on without an ad (Skip, "No thanks"): its label in <paramref name="labelColor"/>,
-    /// a canvas group of its own (so it can fade in after its delay) and the press bounce.
+    /// a canvas group of its own (so it can fade in after its delay) and the press bounce. Escape presses it: it turns
+    /// the screen's offer down.
     /// </summary>
     public static Button PlainWayButton(SceneObject parent, string name, string label, Vector2 anchor, Vector2 size, Vector2 position, Color labelColor)
     {
@@ -197,6 +198,7 @@ public static class UiFactory
         button.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Color = labelColor;
         button.Object.AddComponent<CanvasGroup>();
         button.Object.AddComponent<ButtonAnimator>();
+        button.Shortcut = ButtonShortcut.Cancel;
         return button;
     }
 

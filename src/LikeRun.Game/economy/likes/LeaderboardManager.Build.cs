@@ -84,6 +84,7 @@ public sealed partial class LeaderboardManager
         var next = LevelLabel(levels, "Next Level", 250f, UiTheme.Gold, UiTheme.GoldDeep);
         var play = UiFactory.Button(root, "Play Button", "PLAY", Top, new Vector2(560f, 170f), new Vector2(0f, -1680f), UiTheme.Rewarded);
         play.Object.AddComponent<ButtonAnimator>();
+        play.Shortcut = ButtonShortcut.Submit;
 
         var (panel, input, saveImage, save) = NamePanel(root);
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
@@ -128,7 +129,7 @@ public sealed partial class LeaderboardManager
             bar.RectTransform.Rotation = angle;
         }
         obj.AddComponent<ButtonAnimator>();
-        return obj.AddComponent<Button>();
+        return obj.AddComponent<Button>(b => b.Shortcut = ButtonShortcut.Cancel);
     }
 
     private static ShadowTextComponent LevelLabel(SceneObject parent, string name, float x, Engine.Rendering.Color plate, Engine.Rendering.Color shadow)
@@ -168,6 +169,7 @@ public sealed partial class LeaderboardManager
 
         var save = UiFactory.Button(card.Object, "Save Button", "SAVE", new Vector2(0.5f, 0f), new Vector2(420f, 140f), new Vector2(0f, 110f), UiTheme.Disabled);
         save.Object.AddComponent<ButtonAnimator>();
+        save.Shortcut = ButtonShortcut.Submit;
         panel.SetActive(false);
         return (group, input, save.GetComponent<Image>()!, save);
     }

@@ -179,8 +179,9 @@ public sealed partial class LeaderboardManager : SceneComponent, IScrollListData
     }
 
     /// <summary>
-    /// Opens the name panel: the save button grey and off until the field holds text; the leaderboard's own save
-    /// handler takes the place of the one an earlier opening added (handlers other screens added stay).
+    /// Opens the name panel with the keyboard in its field: the save button grey and off until the field holds text;
+    /// the leaderboard's own save handler takes the place of the one an earlier opening added (handlers other screens
+    /// added stay).
     /// </summary>
     public void RegisterName(Action? onPlay = null)
     {
@@ -193,6 +194,7 @@ public sealed partial class LeaderboardManager : SceneComponent, IScrollListData
         NameInput.OnValueChanged.AddListener(text => SetSaveEnabled(text.Length > 0));
         NameSaveButton.OnClick.RemoveListener(_saveName);
         NameSaveButton.OnClick.AddListener(_saveName);
+        NameInput.ActivateInputField();
     }
 
     /// <summary>"leaderboard_closed", then the day frame closes (running the way on it holds, if any) and the close control hides.</summary>

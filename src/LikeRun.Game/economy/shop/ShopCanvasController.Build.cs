@@ -49,6 +49,7 @@ public sealed partial class ShopCanvasController
         UiFactory.Fit(cash, 30f, 60f, wrap: false);
         var exit = UiFactory.Button(root, "Exit Button", "X", top, new Vector2(120f, 120f), new Vector2(420f, -80f), UiTheme.Panel);
         exit.Object.GetComponent<Image>()!.CornerRadius = 60f;
+        exit.Shortcut = ButtonShortcut.Cancel;
         exit.Object.GetComponentsInChildren<Text>().First().Color = UiTheme.Ink;
 
         // The show-room's picture.

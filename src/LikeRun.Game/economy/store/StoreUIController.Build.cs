@@ -50,6 +50,7 @@ public sealed partial class StoreUIController
         var (cashImage, cashText) = UiFactory.LikePill(root, "Cash", new Vector2(0.5f, 1f), new Vector2(0f, -150f));
         var exit = UiFactory.Button(root, "Store Exit Button", ExitText, new Vector2(0.5f, 0f), new Vector2(420f, 150f), new Vector2(0f, 170f));
         exit.Object.AddComponent<ButtonAnimator>();
+        exit.Shortcut = ButtonShortcut.Cancel;
         var panel = SelectPanel(root);
         UiFactory.KeepClearOfBanner(root);
 
@@ -127,6 +128,8 @@ public sealed partial class StoreUIController
         var back = UiFactory.Button(card.Object, "Back Button", BackText, new Vector2(0f, 1f), new Vector2(220f, 110f), new Vector2(150f, -90f), UiTheme.Lavender);
         back.Object.GetComponentsInChildren<Text>().First(t => t.Name == "Label").Color = UiTheme.Ink;
         back.Object.AddComponent<ButtonAnimator>();
+        // The card covers the store's Exit while it is open, so Escape goes back first and leaves the store after.
+        back.Shortcut = ButtonShortcut.Cancel;
 
         var options = new List<OptionData>();
         const float cardSize = 200f;

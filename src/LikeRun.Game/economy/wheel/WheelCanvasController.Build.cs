@@ -255,6 +255,7 @@ public sealed partial class WheelCanvasController
         UiFactory.Gloss(top.Object, new Vector2(14f, 6f), new Vector2(-14f, -12f), UiTheme.ButtonRadius, 0.06f);
         BigWord(UiFactory.Label(top.Object, "Label", "Spin", 96f, UiTheme.OnButton, UiFactory.Middle, SpinSize - new Vector2(40f, 10f)));
         drop.Object.AddComponent<ButtonAnimator>();
+        button.Shortcut = ButtonShortcut.Submit;
         return button;
     }
 
@@ -277,7 +278,7 @@ public sealed partial class WheelCanvasController
         var obj = UiFactory.Rect(parent, "No Thanks Button", new Vector2(0.5f, 0f), new Vector2(460f, 110f), new Vector2(0f, 140f));
         obj.AddComponent<Image>(i => i.Color = Color.Clear);
         obj.AddComponent<CanvasGroup>();
-        var button = obj.AddComponent<Button>();
+        var button = obj.AddComponent<Button>(b => b.Shortcut = ButtonShortcut.Cancel);
         UiFactory.Label(obj, "Label", "No thanks", 60f, UiTheme.OnButton.WithA(0.85f), UiFactory.Middle, new Vector2(440f, 100f));
         obj.AddComponent<ButtonAnimator>();
         return button;

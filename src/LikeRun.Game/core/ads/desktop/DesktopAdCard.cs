@@ -21,6 +21,7 @@ internal sealed record DesktopAdCard(SceneObject Root, SceneObject Panel, Image 
         UiFactory.Label(panel, "Sponsored", "Sponsored", 40f, UiTheme.Shadow, new Vector2(0f, 1f), new Vector2(260f, 70f), new Vector2(330f, -90f));
         var close = UiFactory.Button(panel, "Close", "CLOSE", new Vector2(1f, 1f), new Vector2(250f, 110f), new Vector2(-165f, -90f), UiTheme.Ink);
         close.Object.AddComponent<ButtonAnimator>();
+        close.Shortcut = ButtonShortcut.Cancel;
         var shine = DesktopAdArt.Product(panel, product, new Vector2(0.5f, artHeight));
         UiFactory.Fit(UiFactory.Label(panel, "Title", product.Title, UiTheme.TitleSize, UiTheme.Ink, new Vector2(0.5f, 0.44f), new Vector2(860f, 130f)),
             48f, UiTheme.TitleSize, wrap: false);

@@ -41,7 +41,7 @@ public static class ConsentScreen
                 var page = Child(panel, "page" + n);
                 page.AddComponent<Image>(i => i.Color = Color.White);
                 ScrollView(page, detail.data, new Vector2(0f, 0.15f), new Vector2(1f, 1f));
-                NavigationButton(page, "back", "BACK", GDPRButtonAction.OPEN_PAGE, page, main, "");
+                NavigationButton(page, "back", "BACK", GDPRButtonAction.OPEN_PAGE, page, main, "").GetComponent<Button>()!.Shortcut = ButtonShortcut.Cancel;
                 page.SetActive(false);
 
                 var bottom = 0.375f - 0.126f * (n - 1);
@@ -66,6 +66,7 @@ public static class ConsentScreen
 
             var play = NavigationButton(main, "play", "PLAY", GDPRButtonAction.PLAY, main, null, "");
             ui.playBtn = play.GetComponent<Button>();
+            ui.playBtn!.Shortcut = ButtonShortcut.Submit;
             ui.playBtn!.Interactable = false;
             return panel;
         });

@@ -102,6 +102,30 @@ public class ConsentScreenTests : PublisherFixture
     }
 
     [Fact]
+    public void Escape_leaves_an_inner_page_and_Enter_plays_only_once_all_three_switches_are_on()
+    {
+        var (director, ui, _) = OpenConsentScreen("https://example.com/analytics");
+        void Press(char key)
+        {
+            director.Current!.Input.TypeCharacter(key);
+            director.Step(1f / 60f);
+        }
+        var main = ui.gdprUI!.FindChild("main")!;
+        Tap(director, main.FindChild("option_1/arrow")!);
+        Assert.False(main.ActiveSelf);
+        Press(Engine.Input.InputState.Escape);
+        Assert.True(main.ActiveSelf);
+
+        Press(Engine.Input.InputState.Enter);
+        Assert.Equal(LoaderScene.Name, director.Current!.Name);
+        foreach (var toggle in ui.toggles)
+            SlideOn(director, toggle);
+        Press(Engine.Input.InputState.Enter);
+        Assert.Equal(GameScene.Name, director.Current!.Name);
+        Assert.True(Brumalon.UserGDPRConsent());
+    }
+
+    [Fact]
     public void Two_switches_sliding_together_share_one_progress()
     {
         var (director, ui, _) = OpenConsentScreen("https://example.com/analytics");

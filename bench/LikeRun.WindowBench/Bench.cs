@@ -15,7 +15,7 @@ internal sealed class Bench(HostFrame host, BareFrame bare, CarefulFrame careful
     private const int Rounds = 10;
 
     /// <summary>The groups of scenes <c>--only</c> picks from.</summary>
-    public static readonly string[] Groups = ["canvas", "primitives", "crowd", "race", "unboxing", "facemask", "rollinglipsticks", "wheel", "faceprank", "creampress", "besties", "matchmakeups", "duel", "whack", "jumppad", "reversemakeup"];
+    public static readonly string[] Groups = ["canvas", "primitives", "crowd", "race", "unboxing", "facemask", "rollinglipsticks", "wheel", "faceprank", "creampress", "besties", "matchmakeups", "duel", "whack", "jumppad", "reversemakeup", "faceslam"];
 
     public bool Wants(string group) => only == null || only.Contains(group);
 

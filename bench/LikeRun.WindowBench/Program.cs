@@ -16,6 +16,7 @@ using LikeRun.Game.Levels.Character;
 using LikeRun.Game.Levels.Race;
 using LikeRun.Game.Minigames.CreamPress;
 using LikeRun.Game.Minigames.FaceMask;
+using LikeRun.Game.Minigames.FaceSlam;
 using LikeRun.Game.Minigames.Besties;
 using LikeRun.Game.Minigames.RollingLipsticks;
 using LikeRun.Game.Minigames.FacePrank;
@@ -181,6 +182,17 @@ public static class Program
                     Steps(director, 150, () => false);
                     Singleton<HintCanvasController>.Instance?.Hide();
                     bench.Compare("cream press riding", director);
+                });
+            if (bench.Wants("faceslam"))
+                Game(null, _ => FaceSlamBuilder.Manager(startBeauty: true), director =>
+                {
+                    // Its play started as the intro's tap would, the belt riding and the rival slamming the girl's face
+                    // onto every object that comes under it: the shake, the splats and sparkles, her blemishes.
+                    Started(director, () => FaceSlamGameManager.Instance);
+                    director.Current!.CreateObject("Hand").AddComponent<FaceSlamHand>();
+                    Steps(director, 60, () => false);
+                    Singleton<HintCanvasController>.Instance?.Hide();
+                    bench.Compare("face slam slamming", director);
                 });
             if (bench.Wants("duel"))
                 Game(null, _ => DuelMakeupBuilder.Manager(), director =>

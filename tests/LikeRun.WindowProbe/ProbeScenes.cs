@@ -36,6 +36,8 @@ namespace LikeRun.WindowProbe;
 /// make-up (<see cref="JumpPadProbe"/>) or left to the mouse.
 /// "reverse-makeup" and "reverse-makeup-play": every level is reverse make-up, played by a hand of test code that
 /// slides her into the make-up's lane (<see cref="ReverseMakeupProbe"/>) or left to the mouse.
+/// "face-slam" and "face-slam-play": every level is face slam, played by a hand of test code that slams the girl's face
+/// onto each nasty thing (<see cref="FaceSlamProbe"/>) or left to the mouse.
 /// "face-prank": every level is the face prank, a hand of test code drawing part of the moustache (<see cref="FacePrankProbe"/>).
 /// "makeup-duel": every level is the duel, a hand of test code slapping from the strong zone (<see cref="MakeupDuelProbe"/>).
 /// "besties": the first level, choose your besties, started, its first girl waiting on the podium (<see cref="BestiesProbe"/>).
@@ -81,6 +83,8 @@ public static class ProbeScenes
         ["jump-pad-play"] = () => JumpPadProbe.Build(hand: false),
         ["reverse-makeup"] = () => ReverseMakeupProbe.Build(hand: true),
         ["reverse-makeup-play"] = () => ReverseMakeupProbe.Build(hand: false),
+        ["face-slam"] = () => FaceSlamProbe.Build(hand: true),
+        ["face-slam-play"] = () => FaceSlamProbe.Build(hand: false),
         ["cream-press"] = CreamPressProbe.Build,
         ["prize-wheel"] = () => WheelProbeScenes.Wheel(golden: false),
         ["prize-wheel-golden"] = () => WheelProbeScenes.Wheel(golden: true),

@@ -19,23 +19,37 @@ public sealed class HeadCollector : SceneComponent, ITriggerHandler
     /// <inheritdoc />
     public void OnTriggerEnter(Collider other)
     {
-        if (Controller == null)
-            return;
-        if (other.Object.GetComponent<ObstacleController>() is { } obstacle)
-        {
-            Tap();
-            Controller.SetInteractor(obstacle);
-        }
-        else if (other.Object.GetComponent<CollectableController>() is { } collectable)
-        {
-            Tap();
-            Controller.SetInteractor(collectable);
-        }
+        if (Controller != null)
+            HandOver(Controller, PlayTapticsOnCollect, other.Object);
     }
 
-    private void Tap()
+    /// <summary>
+    /// The one rule of a head's touch: an obstacle or a make-up item on <paramref name="item"/> goes to
+    /// <paramref name="controller"/>'s scoring, after a medium haptic tap when <paramref name="playTaptics"/>. Returns
+    /// whether it was one of them (anything else is left alone).
+    /// </summary>
+    public static bool HandOver(CharacterObstacleController controller, bool playTaptics, SceneObject item)
     {
-        if (PlayTapticsOnCollect)
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(item);
+        if (item.GetComponent<ObstacleController>() is { } obstacle)
+        {
+            Tap(playTaptics);
+            controller.SetInteractor(obstacle);
+            return true;
+        }
+        if (item.GetComponent<CollectableController>() is { } collectable)
+        {
+            Tap(playTaptics);
+            controller.SetInteractor(collectable);
+            return true;
+        }
+        return false;
+    }
+
+    private static void Tap(bool playTaptics)
+    {
+        if (playTaptics)
             TapticVexo.Medium();
     }
 }

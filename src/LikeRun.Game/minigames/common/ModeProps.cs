@@ -38,12 +38,27 @@ public static class ModeProps
     }
 
     /// <summary>A virtual camera under <paramref name="parent"/> at <paramref name="position"/> looking at <paramref name="lookAt"/>, switched off.</summary>
-    public static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView = 55f)
+    public static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView = 55f) =>
+        View(parent, name, position, lookAt).AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
+
+    /// <summary>
+    /// A virtual camera as <see cref="Camera"/> makes, with the noise a <c>ShakeManager</c> drives, still until it shakes;
+    /// the noise comes first, so that the camera takes it up when it is made.
+    /// </summary>
+    public static VirtualCamera ShakingCamera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView = 55f)
+    {
+        var obj = View(parent, name, position, lookAt);
+        obj.AddComponent<CameraNoise>(n => n.AmplitudeGain = 0f);
+        return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
+    }
+
+    // The switched-off object of a view at its place, looking at its point.
+    private static SceneObject View(SceneObject parent, string name, Vector3 position, Vector3 lookAt)
     {
         var obj = parent.Scene.CreateObject(name, parent);
         obj.Transform.Position = position;
         obj.Transform.LookAt(lookAt);
         obj.SetActive(false);
-        return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
+        return obj;
     }
 }

@@ -378,16 +378,4 @@ public static class FaceMaskBuilder
         root.AddComponent<SlicePlane>(s => s.Mask = 1 << FaceMaskLayers.Interactable(root.Scene.Run));
         root.AddComponent<KnifeController>();
     }
-
-    // The view of play, off until it is set, with its noise (still until a bad cut shakes it), which the view takes up
-    // when it is made.
-    private static VirtualCamera ShakingCamera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, float fieldOfView)
-    {
-        var obj = parent.Scene.CreateObject(name, parent);
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
-        obj.SetActive(false);
-        obj.AddComponent<CameraNoise>(n => n.AmplitudeGain = 0f);
-        return obj.AddComponent<VirtualCamera>(c => c.FieldOfView = fieldOfView);
-    }
 }

@@ -64,6 +64,12 @@ public sealed class TemplateOrderTests
         "not playing, hide bar, complete screen, blend to end, own end, wait 2 s, ended, completed",
         "not playing, fail screen, blend to end, hide bar, own end, ended, failed",
         "unloaded")]
+    [InlineData(ModeId.FaceSlam,
+        "intro make her text, intro start, cameras off, cut to intro, loaded",
+        "own start, playing, hide intro, hint, show bar, blend to gameplay, started",
+        "not playing, hide bar, complete screen, blend to end, ended, completed, own end",
+        "not playing, fail screen, blend to end, hide bar, ended, failed, own end",
+        "unloaded")]
     [InlineData(ModeId.PrizeWheel,
         "intro without start, cameras off, cut to intro, own load, loaded, start",
         "playing, hide intro, own start, wait 0.5 s, started",

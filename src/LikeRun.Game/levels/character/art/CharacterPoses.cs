@@ -30,15 +30,26 @@ public static class CharacterPoses
             body.AddAnyStateTransition(state.Name, state, duration: state == hit ? 0.12f : 0.22f);
         hitFail.AddExitTransition(moving, 1f, 0.2f);
 
+        AddMood(controller, Cheer(), Stomp());
+        return controller;
+    }
+
+    /// <summary>
+    /// Adds the mood layer to <paramref name="controller"/>: "Happy" plays <paramref name="happy"/> and "Angry"
+    /// <paramref name="angry"/> over whatever the layers below do (each trigger restarting its clip), then it lets them
+    /// through again.
+    /// </summary>
+    public static void AddMood(AnimatorController controller, AnimationClip happy, AnimationClip angry)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
         var mood = controller.AddLayer("Mood");
         var calm = mood.AddState("Calm", null);
-        var happy = mood.AddState("Happy", Cheer());
-        var angry = mood.AddState("Angry", Stomp());
-        mood.AddAnyStateTransition("Happy", happy, 0.12f, canTransitionToSelf: true);
-        mood.AddAnyStateTransition("Angry", angry, 0.12f, canTransitionToSelf: true);
-        happy.AddExitTransition(calm, 1f, 0.3f);
-        angry.AddExitTransition(calm, 1f, 0.3f);
-        return controller;
+        var happyState = mood.AddState("Happy", happy);
+        var angryState = mood.AddState("Angry", angry);
+        mood.AddAnyStateTransition("Happy", happyState, 0.12f, canTransitionToSelf: true);
+        mood.AddAnyStateTransition("Angry", angryState, 0.12f, canTransitionToSelf: true);
+        happyState.AddExitTransition(calm, 1f, 0.3f);
+        angryState.AddExitTransition(calm, 1f, 0.3f);
     }
 
     /// <summary>

@@ -113,6 +113,8 @@ public abstract class UnboxingRewardScreen<T> : CanvasController<T> where T : Un
         UiFactory.Label(badge.Object, "AD", "AD", 46f, UiTheme.Ink, UiFactory.Middle, new Vector2(110f, 70f));
         var skip = UiFactory.Button(card, "Skip Button", skipLabel, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 90f),
             UiTheme.Shadow.WithA(0.55f));
+        // The way on without an ad: Escape presses it, as it presses every screen's Skip.
+        skip.Shortcut = ButtonShortcut.Cancel;
         UiFactory.KeepClearOfBanner(root);
         return (root, card, ad, skip);
     }

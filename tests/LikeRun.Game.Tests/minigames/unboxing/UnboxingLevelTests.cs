@@ -151,6 +151,7 @@ public sealed class UnboxingLevelTests
     [Theory]
     [InlineData("Ad Button", "Necklace1")]
     [InlineData("Skip Button", null)]
+    [InlineData("Escape", null)]
     public void The_gift_level_ends_through_its_claim_screen_and_only_its_rewarded_claim_stores_the_accessory(string button, string? stored)
     {
         using var game = GiftLevel(new ScriptedAdNetwork());
@@ -162,7 +163,11 @@ public sealed class UnboxingLevelTests
         var events = new List<string>();
         MiniGameManager.OnMiniGameEnded += () => events.Add("ended " + (GameModeManager.Current == mode));
         MiniGameManager.OnMiniGameCompleted += () => events.Add("completed " + (GameModeManager.Current == mode));
-        game.StepSeconds(2.1f).Press(button);
+        game.StepSeconds(2.1f);
+        if (button == "Escape")
+            game.PressKey(LikeRun.Engine.Input.InputState.Escape);
+        else
+            game.Press(button);
         Assert.True(game.StepUntil(() => GameModeManager.Current != mode && GameModeManager.HasCurrent, 600));
 
         // Gift mode 1 at level 5: index 0, the first gift, the pearl necklace.
